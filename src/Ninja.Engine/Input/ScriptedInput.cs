@@ -1,0 +1,150 @@
+using System.Numerics;
+
+namespace Ninja.Engine;
+
+/// <summary>
+/// Input driven by code: tests and the headless driver press, move and release, and the next frame sees it.
+/// A press and a release requested before the same frame are spread over two frames, so a tap is never lost.
+/// </summary>
+public sealed class ScriptedInput : IInput
+{
+    private readonly HashSet<Key> keysDown = new();
+    private readonly HashSet<Key> keysPressed = new();
+    private readonly HashSet<Key> keysReleased = new();
+    private readonly Queue<(Edge Kind, Action Apply)> pending = new();
+    private readonly HashSet<GamepadButton> padDown = new();
+    private readonly HashSet<GamepadButton> padPressed = new();
+    private readonly Dictionary<GamepadAxis, float> axes = new();
+    private readonly System.Text.StringBuilder typed = new();
+    private Vector2 pointer;
+    private float wheel;
+    private bool pointerDownNext;
+    private bool pointerPressedNext;
+    private bool pointerReleasedNext;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    public string TypedText { get; private set; } = "";
+
+    public bool GamepadAvailable { get; set; }
+
+    private enum Edge
+    {
+        None,
+        Down,
+        Up,
+    }
+
+    public void MovePointer(Vector2 position) => Enqueue(() => pointer = position);
+
+    public void PressPointer(Vector2 position) => Enqueue(Edge.Down, () =>
+    {
+        pointer = position;
+        if (!pointerDownNext)
+        {
+            pointerDownNext = true;
+            pointerPressedNext = true;
+        }
+    });
+
+    public void ReleasePointer() => Enqueue(Edge.Up, () =>
+    {
+        if (pointerDownNext)
+        {
+            pointerDownNext = false;
+            pointerReleasedNext = true;
+        }
+    });
+
+    public void Scroll(float notches) => Enqueue(() => wheel += notches);
+
+    public void PressKey(Key key) => Enqueue(() =>
+    {
+        if (keysDown.Add(key))
+        {
+            keysPressed.Add(key);
+        }
+    });
+
+    public void ReleaseKey(Key key) => Enqueue(() =>
+    {
+        if (keysDown.Remove(key))
+        {
+            keysReleased.Add(key);
+        }
+    });
+
+    public void Type(string text) => Enqueue(() => typed.Append(text));
+
+    public void PressButton(GamepadButton b) => Enqueue(() =>
+    {
+        if (padDown.Add(b))
+        {
+            padPressed.Add(b);
+        }
+    });
+
+    public void ReleaseButton(GamepadButton b) => Enqueue(() => padDown.Remove(b));
+
+    public void SetAxis(GamepadAxis axis, float value) => Enqueue(() => axes[axis] = value);
+
+    private void Enqueue(Action a) => pending.Enqueue((Edge.None, a));
+
+    private void Enqueue(Edge kind, Action a) => pending.Enqueue((kind, a));
+
+    public void BeginFrame(Engine engine)
+    {
+        keysPressed.Clear();
+        keysReleased.Clear();
+        padPressed.Clear();
+        pointerPressedNext = false;
+        pointerReleasedNext = false;
+        wheel = 0;
+        typed.Clear();
+
+        // Apply queued changes in order, but never a pointer press and release in one frame.
+        var edgeTaken = Edge.None;
+        while (pending.Count > 0)
+        {
+            var (kind, apply) = pending.Peek();
+            if (kind != Edge.None && edgeTaken != Edge.None && kind != edgeTaken)
+            {
+                break;
+            }
+
+            pending.Dequeue();
+            apply();
+            if (kind != Edge.None)
+            {
+                edgeTaken = kind;
+            }
+        }
+
+        PointerPosition = pointer;
+        PointerDown = pointerDownNext;
+        PointerPressed = pointerPressedNext;
+        PointerReleased = pointerReleasedNext;
+        WheelDelta = wheel;
+        TypedText = typed.ToString();
+    }
+
+    public bool IsKeyDown(Key key) => keysDown.Contains(key);
+
+    public bool IsKeyPressed(Key key) => keysPressed.Contains(key);
+
+    public bool IsKeyReleased(Key key) => keysReleased.Contains(key);
+
+    public bool IsGamepadButtonDown(GamepadButton button) => padDown.Contains(button);
+
+    public bool IsGamepadButtonPressed(GamepadButton button) => padPressed.Contains(button);
+
+    public float GetGamepadAxis(GamepadAxis axis) => axes.TryGetValue(axis, out var v) ? v : 0f;
+}

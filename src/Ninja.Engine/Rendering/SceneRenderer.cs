@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Ninja.Engine;
+
+/// <summary>Draws a frame: the sprites through the main camera, sorted back to front, then the canvases.</summary>
+public static class SceneRenderer
+{
+    private static SpriteRenderer[] buffer = new SpriteRenderer[256];
+
+    public static void Render(Engine engine, IRenderer renderer)
+    {
+        var w = engine.ScreenWidth;
+        var h = engine.ScreenHeight;
+        var cam = engine.MainCamera;
+        var clear = cam?.BackgroundColor ?? Color.Black;
+        renderer.BeginFrame(w, h, clear);
+        if (cam != null && cam.IsActiveAndEnabled)
+        {
+            DrawSprites(engine, renderer, cam, w, h);
+        }
+
+        CanvasRenderer.DrawCanvases(engine, renderer);
+        renderer.EndFrame();
+    }
+
+    /// <summary>The sprites in draw order (layer, then sorting order, then creation), for the renderer and for tests.</summary>
+    public static int CollectSorted(Engine engine, ref SpriteRenderer[] into)
+    {
+        var items = engine.SpriteRegistry.Items;
+        if (into.Length < items.Count)
+        {
+            into = new SpriteRenderer[Math.Max(items.Count, into.Length * 2)];
+        }
+
+        var n = 0;
+        foreach (var s in items)
+        {
+            if (s.Sprite != null && s.Enabled && s.Color.a > 0f)
+            {
+                into[n++] = s;
+            }
+        }
+
+        Array.Sort(into, 0, n, DrawOrder.Instance);
+        return n;
+    }
+
+    private static void DrawSprites(Engine engine, IRenderer renderer, Camera cam, int w, int h)
+    {
+        var n = CollectSorted(engine, ref buffer);
+        var view = cam.WorldToScreenMatrix(w, h);
+        var screen = new RectF(0, 0, w, h);
+        for (var i = 0; i < n; i++)
+        {
+            var s = buffer[i];
+            buffer[i] = null!;
+            var sprite = s.Sprite!;
+            var m = sprite.UnitQuadToLocal(s.FlipX, s.FlipY) * s.Transform.LocalToWorldMatrix * view;
+            if (!OnScreen(m, screen))
+            {
+                continue;
+            }
+
+            renderer.DrawTexture(sprite.Texture, sprite.Rect, m, s.Color);
+        }
+    }
+
+    private static bool OnScreen(in Matrix3x2 m, RectF screen)
+    {
+        var a = Vector2.Transform(Vector2.Zero, m);
+        var b = Vector2.Transform(Vector2.UnitX, m);
+        var c = Vector2.Transform(Vector2.UnitY, m);
+        var d = Vector2.Transform(Vector2.One, m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X >= screen.X && min.X <= screen.XMax && max.Y >= screen.Y && min.Y <= screen.YMax;
+    }
+
+    private sealed class DrawOrder : IComparer<SpriteRenderer>
+    {
+        public static readonly DrawOrder Instance = new();
+
+        public int Compare(SpriteRenderer? x, SpriteRenderer? y)
+        {
+            var c = x!.SortingLayerIndex.CompareTo(y!.SortingLayerIndex);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = x.SortingOrder.CompareTo(y.SortingOrder);
+            return c != 0 ? c : x.CreationIndex.CompareTo(y.CreationIndex);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+namespace Ninja.Engine;
+
+/// <summary>
+/// A texture made on the CPU: RGBA bytes, rows top to bottom. The backend uploads it on first draw and again
+/// whenever <see cref="Version"/> changes.
+/// </summary>
+public sealed class Texture2D
+{
+    public Texture2D(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture size must be positive, got {width} x {height}.");
+        }
+
+        Width = width;
+        Height = height;
+        Name = name;
+        Pixels = new byte[width * height * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public string Name { get; }
+
+    /// <summary>RGBA, 4 bytes per pixel, row 0 at the top.</summary>
+    public byte[] Pixels { get; }
+
+    public int Version { get; private set; }
+
+    /// <summary>Smooth (bilinear) sampling; off gives crisp pixels.</summary>
+    public bool Filtered { get; set; } = true;
+
+    /// <summary>The backend's handle for the uploaded copy.</summary>
+    public object? BackendHandle { get; set; }
+
+    public int BackendVersion { get; set; } = -1;
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            return;
+        }
+
+        var i = (y * Width + x) * 4;
+        Pixels[i] = Color.ToByte(c.r);
+        Pixels[i + 1] = Color.ToByte(c.g);
+        Pixels[i + 2] = Color.ToByte(c.b);
+        Pixels[i + 3] = Color.ToByte(c.a);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+        {
+            return Color.Clear;
+        }
+
+        var i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
+    public void Apply() => Version++;
+
+    public static Texture2D Solid(Color c, int size = 4, string name = "solid")
+    {
+        var t = new Texture2D(size, size, name);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                t.SetPixel(x, y, c);
+            }
+        }
+
+        return t;
+    }
+
+    private static Texture2D? white;
+
+    /// <summary>A shared plain white texture for solid shapes.</summary>
+    public static Texture2D White => white ??= Solid(Color.White, 4, "white");
+}

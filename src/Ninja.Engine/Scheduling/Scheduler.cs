@@ -1,0 +1,306 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Ninja.Engine;
+
+/// <summary>Timed invocation of named operations and resumption of coroutines, both driven by the frame loop.</summary>
+public sealed class Scheduler
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private readonly Engine engine;
+    private readonly List<PendingInvoke> invokes = new();
+    private readonly List<Coroutine> coroutines = new();
+    private readonly List<Coroutine> resumeBuffer = new();
+    private readonly List<PendingInvoke> dueBuffer = new();
+
+    internal Scheduler(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    public int InvokeCount => invokes.Count;
+
+    public int CoroutineCount => coroutines.Count;
+
+    internal void Invoke(Behaviour owner, string name, float delay, float repeat)
+    {
+        var method = Resolve(owner.GetType(), name);
+        if (method == null)
+        {
+            Debug.LogError($"Trying to invoke '{name}' on {owner.GetType().Name}: no parameterless method of that name.");
+            return;
+        }
+
+        invokes.Add(new PendingInvoke(owner, name, method, engine.Clock.TimeExact + Math.Max(0f, delay), repeat));
+    }
+
+    internal void CancelInvoke(Behaviour owner, string? name) =>
+        invokes.RemoveAll(i => i.Owner == owner && (name == null || i.Name == name));
+
+    internal bool IsInvoking(Behaviour owner, string? name)
+    {
+        foreach (var i in invokes)
+        {
+            if (i.Owner == owner && (name == null || i.Name == name))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static MethodInfo? Resolve(Type type, string name)
+    {
+        lock (MethodCache)
+        {
+            if (!MethodCache.TryGetValue((type, name), out var m))
+            {
+                for (var t = type; t != null && m == null; t = t.BaseType)
+                {
+                    m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                }
+
+                MethodCache[(type, name)] = m;
+            }
+
+            return m;
+        }
+    }
+
+    /// <summary>Runs every invocation whose time has come, in order of due time.</summary>
+    internal void RunInvokes()
+    {
+        if (invokes.Count == 0)
+        {
+            return;
+        }
+
+        var now = engine.Clock.TimeExact + 1e-7;
+        dueBuffer.Clear();
+        foreach (var i in invokes)
+        {
+            if (i.Due <= now)
+            {
+                dueBuffer.Add(i);
+            }
+        }
+
+        if (dueBuffer.Count == 0)
+        {
+            return;
+        }
+
+        dueBuffer.Sort(static (a, b) => a.Due.CompareTo(b.Due));
+        foreach (var i in dueBuffer)
+        {
+            if (!invokes.Contains(i))
+            {
+                continue; // cancelled by an earlier invocation this frame
+            }
+
+            if (i.Owner.IsDestroyed)
+            {
+                invokes.Remove(i);
+                continue;
+            }
+
+            if (i.Repeat > 0)
+            {
+                i.Due += i.Repeat;
+            }
+            else
+            {
+                invokes.Remove(i);
+            }
+
+            try
+            {
+                i.Method.Invoke(i.Method.IsStatic ? null : i.Owner, null);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                Report(e.InnerException, i.Owner);
+            }
+        }
+    }
+
+    internal Coroutine StartCoroutine(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner);
+        if (!owner.SceneObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            Debug.LogWarning($"Coroutine could not start: '{owner.Name}' is inactive or destroyed.");
+            co.IsDone = true;
+            return co;
+        }
+
+        co.Stack.Push(routine);
+        coroutines.Add(co);
+        Step(co);
+        return co;
+    }
+
+    internal void StopCoroutines(Behaviour owner)
+    {
+        foreach (var c in coroutines)
+        {
+            if (c.Owner == owner)
+            {
+                c.IsDone = true;
+            }
+        }
+    }
+
+    internal void StopCoroutinesOf(SceneObject o)
+    {
+        foreach (var c in coroutines)
+        {
+            if (c.Owner.SceneObject == o)
+            {
+                c.IsDone = true;
+            }
+        }
+    }
+
+    /// <summary>Resumes coroutines waiting on frames, time, predicates or tasks (everything but fixed-step waits).</summary>
+    internal void RunCoroutines() => Resume(fixedStep: false);
+
+    /// <summary>Resumes coroutines that yielded <see cref="WaitForFixedUpdate"/>.</summary>
+    internal void RunFixedCoroutines() => Resume(fixedStep: true);
+
+    private void Resume(bool fixedStep)
+    {
+        if (coroutines.Count == 0)
+        {
+            return;
+        }
+
+        resumeBuffer.Clear();
+        resumeBuffer.AddRange(coroutines);
+        foreach (var co in resumeBuffer)
+        {
+            if (co.IsDone || co.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
+            if ((co.Waiting is WaitForFixedUpdate) != fixedStep)
+            {
+                continue;
+            }
+
+            if (!Ready(co.Waiting))
+            {
+                continue;
+            }
+
+            Step(co);
+        }
+
+        coroutines.RemoveAll(static c => c.IsDone || c.Owner.IsDestroyed);
+    }
+
+    private bool Ready(object? waiting) => waiting switch
+    {
+        null => true,
+        YieldInstruction y => !y.KeepWaiting(engine.Clock),
+        Task t => t.IsCompleted,
+        _ => true,
+    };
+
+    /// <summary>Advances a coroutine to its next real wait, descending into nested routines.</summary>
+    private void Step(Coroutine co)
+    {
+        while (!co.IsDone)
+        {
+            if (co.Stack.Count == 0)
+            {
+                co.IsDone = true;
+                return;
+            }
+
+            var top = co.Stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                co.IsDone = true;
+                Report(e, co.Owner);
+                return;
+            }
+
+            if (!moved)
+            {
+                co.Stack.Pop();
+                co.Waiting = null;
+                if (co.Stack.Count == 0)
+                {
+                    co.IsDone = true;
+                    return;
+                }
+
+                continue; // the parent routine goes on at once, as if the nested call returned
+            }
+
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested)
+            {
+                co.Stack.Push(nested);
+                continue;
+            }
+
+            if (yielded is YieldInstruction y)
+            {
+                y.Begin(engine.Clock);
+            }
+
+            co.Waiting = yielded;
+            return;
+        }
+    }
+
+    private void Report(Exception e, Behaviour owner)
+    {
+        if (engine.ThrowBehaviourExceptions)
+        {
+            throw new BehaviourException(owner, e);
+        }
+
+        Debug.LogException(e, owner);
+    }
+
+    private sealed class PendingInvoke
+    {
+        public PendingInvoke(Behaviour owner, string name, MethodInfo method, double due, float repeat)
+        {
+            Owner = owner;
+            Name = name;
+            Method = method;
+            Due = due;
+            Repeat = repeat;
+        }
+
+        public Behaviour Owner { get; }
+
+        public string Name { get; }
+
+        public MethodInfo Method { get; }
+
+        public double Due { get; set; }
+
+        public float Repeat { get; }
+    }
+}
+
+/// <summary>Wraps an exception thrown by a behaviour when the engine is told to rethrow (tests).</summary>
+public sealed class BehaviourException : Exception
+{
+    public BehaviourException(Behaviour owner, Exception inner)
+        : base($"{owner.GetType().Name} on '{owner.Name}' threw: {inner.Message}", inner)
+    {
+    }
+}
