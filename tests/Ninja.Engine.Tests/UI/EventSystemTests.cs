@@ -164,3 +164,29 @@ internal static class ComponentExtensions
 {
     public static RectTransform RectTransform(this Component c) => c.SceneObject.RectTransform!;
 }
+
+public class WorldSpaceCanvasTests
+{
+    [Fact]
+    public void A_world_space_canvas_is_drawn_and_hit_through_the_camera()
+    {
+        // Orthographic size 5 on a 480-pixel-high screen: 48 pixels per unit, the origin at the screen centre.
+        var ui = new UiFixture();
+        new SceneObject("Camera").AddComponent<Camera>();
+        var canvas = Canvas.Create("Display");
+        canvas.RenderMode = RenderMode.WorldSpace;
+        canvas.Transform.LocalPosition = new Vector3(1, 1, 0);
+        canvas.Transform.LocalScale = Vector3.One;
+        canvas.SceneObject.RectTransform!.SizeDelta = new Vector2(2, 2);
+        var image = DefaultControls.CreateImage(canvas.Transform, "Image", new Vector2(1, 1), Color.White);
+        var clicks = 0;
+        image.SceneObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+
+        ui.Tap(448, 288);
+        Assert.Equal(1, clicks);
+        ui.Tap(400, 240);
+        Assert.Equal(1, clicks);
+        var (quad, _) = Assert.Single(ui.Renderer.Rectangles);
+        Assert.Equal(new RectF(424, 168, 48, 48), RecordingRenderer.QuadBounds(quad));
+    }
+}
