@@ -74,6 +74,16 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void ABehaviourAddedDisabledIsAwokenOnly()
+    {
+        var p = new SceneObject("P").AddComponent(new Probe { Journal = journal, Enabled = false });
+        engine.Tick(1f / 60f);
+
+        Assert.Equal(new[] { "P.Awake" }, journal);
+        Assert.False(p.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void ABehaviourAddedDuringUpdateIsAwokenAtOnceAndStartsNextFrame()
     {
         var spawner = Add(new SceneObject("Spawner"));
