@@ -26,6 +26,7 @@ public static class JsonForm
     private static readonly JsonWriterOptions IndentedWriter = new()
     {
         Indented = true,
+        NewLine = "\n",
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 

@@ -25,7 +25,7 @@ internal static class RecordContract
             return;
         }
 
-        var kept = new List<(JsonPropertyInfo Info, FieldInfo? Field, int Depth, int Token)>();
+        var kept = new List<(JsonPropertyInfo Info, int Depth, int Token)>();
         foreach (var p in typeInfo.Properties)
         {
             var member = p.AttributeProvider as MemberInfo;
@@ -35,7 +35,7 @@ internal static class RecordContract
             }
 
             var declaring = member.DeclaringType ?? typeInfo.Type;
-            kept.Add((p, member as FieldInfo, Depth(declaring), member.MetadataToken));
+            kept.Add((p, Depth(declaring), member.MetadataToken));
         }
 
         // The serializer lists a derived type's members before its base's; records put base fields first.
@@ -43,7 +43,7 @@ internal static class RecordContract
 
         typeInfo.Properties.Clear();
         var fillers = new List<Filler>();
-        foreach (var (info, _, _, _) in kept)
+        foreach (var (info, _, _) in kept)
         {
             typeInfo.Properties.Add(info);
             var factory = DefaultFactory(info.PropertyType);
