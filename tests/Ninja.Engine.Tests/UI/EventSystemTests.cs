@@ -114,6 +114,25 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_button_added_before_its_image_still_tints_it_and_a_group_can_disable_it()
+    {
+        var ui = new UiFixture();
+        var rt = DefaultControls.CreateRect(ui.Root, "Head", new Vector2(60, 60));
+        var button = rt.SceneObject.AddComponent<Button>();
+        var image = rt.SceneObject.AddComponent<Image>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Move(400, 240);
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(button.Colors.HighlightedColor, image.TintColor);
+
+        ui.Root.SceneObject.AddComponent<CanvasGroup>().Interactable = false;
+        ui.Tap(400, 240);
+        Assert.Equal(0, clicks);
+        Assert.Equal(SelectionState.Disabled, button.CurrentState);
+    }
+
+    [Fact]
     public void Groups_that_let_presses_through_and_canvas_order_decide_what_is_hit()
     {
         var f = new TwoButtons();
