@@ -93,6 +93,9 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>The non-trigger colliders that make up the moving shape, gathered at each step.</summary>
     internal List<Collider2D> Shape { get; } = new();
 
+    /// <summary>Every collider of the body taking part in this step (shape and triggers); they move with it.</summary>
+    internal List<Collider2D> Attached { get; } = new();
+
     internal List<Collider2D> SolidContacts { get; private set; } = new();
 
     internal List<Collider2D> LastSolidContacts { get; private set; } = new();
