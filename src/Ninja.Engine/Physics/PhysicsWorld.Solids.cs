@@ -18,7 +18,14 @@ public sealed partial class PhysicsWorld
         {
             b.SwapContactLists();
             b.Contacts = ContactSides2D.None;
-            if (!b.InWorld || b.BodyType != RigidbodyType2D.Kinematic)
+            if (!b.InWorld)
+            {
+                // Forces added while the body sleeps out of the simulation would burst out when it comes back.
+                b.ClearPending();
+                continue;
+            }
+
+            if (b.BodyType != RigidbodyType2D.Kinematic)
             {
                 continue;
             }
