@@ -85,7 +85,7 @@ public class WidgetTests
         dropdown.OnValueChanged.AddListener(picked.Add);
         Assert.Equal("Hero", label.Content);
 
-        // Let a later sibling draw over the closed dropdown's list area: the open list must still be on top.
+        // A button lies where the list opens: the open list must take the presses there.
         ui.Tap(400, 240);
         Assert.True(dropdown.IsExpanded);
         Assert.True(dropdown.ListObject!.ActiveInHierarchy);
