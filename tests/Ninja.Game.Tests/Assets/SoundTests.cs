@@ -109,9 +109,9 @@ public class SoundTests : IClassFixture<BuiltSounds>
         Assert.InRange(samples[0], -1, 1);
         Assert.InRange(samples[^1], -1, 1);
 
-        // The last 5 ms are a fade, not a cut-off sound: far below the peak.
+        // The sound has died away by its last 5 ms (below −50 dBFS) rather than being cut off and faded.
         var tail = samples[^220..].Max(s => Math.Abs((int)s));
-        Assert.True(tail < 0.1 * 32767, $"{path} ends loud ({tail}).");
+        Assert.True(tail < 104, $"{path} is still sounding at its end ({tail}).");
     }
 
     [Theory]
