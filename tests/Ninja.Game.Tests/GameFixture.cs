@@ -37,11 +37,15 @@ public abstract class GameFixture : IDisposable
 
     protected string SavePath => GameManager.SaveFilePath(DataDirectory);
 
-    /// <summary>A controller on the object "GameManager" whose start-up has not run (it runs at the first tick).</summary>
-    protected GameManager AddController()
+    /// <summary>
+    /// A controller on the object "GameManager". Its start-up runs at the first tick when asked for; otherwise it is
+    /// kept disabled so that ticking the engine leaves the prepared state alone.
+    /// </summary>
+    protected GameManager AddController(bool startup = false)
     {
         var gm = new SceneObject("GameManager").AddComponent<GameManager>();
         gm.gameFileLocation = SavePath;
+        gm.Enabled = startup;
         return gm;
     }
 
