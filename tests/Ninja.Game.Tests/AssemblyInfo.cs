@@ -1,2 +1,2 @@
-// The game's state lives in statics; tests that touch it must not run side by side.
+// Tests create engines (Engine.Current) and touch the game's static state, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
