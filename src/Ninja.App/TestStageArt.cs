@@ -1,0 +1,245 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.App;
+
+/// <summary>
+/// The test stage's pictures, painted on the CPU: a dusk sky, a low sun, two rows of silhouetted trees, a ground
+/// strip with grass and two small ninjas. Shapes are sampled 4 x 4 per pixel so their edges are smooth.
+/// </summary>
+public static class TestStageArt
+{
+    private const int Samples = 4;
+
+    public static readonly Color SkyTop = new(0.11f, 0.09f, 0.27f);
+    public static readonly Color SkyMiddle = new(0.47f, 0.27f, 0.52f);
+    public static readonly Color SkyHorizon = new(0.98f, 0.60f, 0.40f);
+    public static readonly Color FarTrees = new(0.36f, 0.23f, 0.42f);
+    public static readonly Color NearTrees = new(0.17f, 0.10f, 0.22f);
+    public static readonly Color Ground = new(0.08f, 0.05f, 0.11f);
+    public static readonly Color Skin = new(0.98f, 0.84f, 0.70f);
+
+    /// <summary>A vertical gradient from <see cref="SkyTop"/> through <see cref="SkyMiddle"/> to <see cref="SkyHorizon"/>.</summary>
+    public static Texture2D Sky()
+    {
+        var t = new Texture2D(8, 256, "TestStage/Sky");
+        for (var y = 0; y < t.Height; y++)
+        {
+            var v = y / (t.Height - 1f);
+            var c = v < 0.55f ? Color.Lerp(SkyTop, SkyMiddle, v / 0.55f) : Color.Lerp(SkyMiddle, SkyHorizon, (v - 0.55f) / 0.45f);
+            for (var x = 0; x < t.Width; x++)
+            {
+                t.SetPixel(x, y, c);
+            }
+        }
+
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A warm disc with a soft halo.</summary>
+    public static Texture2D Sun()
+    {
+        var t = new Texture2D(128, 128, "TestStage/Sun");
+        var centre = new Vector2(64, 64);
+        for (var y = 0; y < t.Height; y++)
+        {
+            for (var x = 0; x < t.Width; x++)
+            {
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), centre);
+                var halo = MathF.Max(0f, 1f - d / 64f);
+                t.SetPixel(x, y, new Color(1f, 0.78f, 0.45f, halo * halo * 0.5f));
+            }
+        }
+
+        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), centre) < 30f, new Color(1f, 0.9f, 0.62f));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A row of pines of varied height, bottom edge flat, for the far or near tree line.</summary>
+    public static Texture2D TreeLine(string name, int width, int height, int trees, float treeWidth, Color color, int seed)
+    {
+        var t = new Texture2D(width, height, name);
+        var rng = new Random(seed);
+        var spacing = width / (float)trees;
+        for (var i = 0; i < trees; i++)
+        {
+            var cx = (i + 0.5f) * spacing + (float)(rng.NextDouble() - 0.5) * spacing * 0.5f;
+            var h = height * (0.55f + 0.45f * (float)rng.NextDouble());
+            var w = spacing * treeWidth * (0.8f + 0.4f * (float)rng.NextDouble());
+            Pine(t, cx, height, w, h, color);
+        }
+
+        // A band of undergrowth ties the trunks together.
+        Fill(t, (x, y) => y > height - 10 - 4 * MathF.Sin(x * 0.05f), color);
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A dark ground strip whose top edge is a fringe of grass blades.</summary>
+    public static Texture2D GroundStrip()
+    {
+        var t = new Texture2D(256, 64, "TestStage/Ground");
+        var grass = new Color(0.14f, 0.09f, 0.17f);
+        Fill(t, (x, y) => y > 10, Ground);
+        var rng = new Random(7);
+        for (var bx = 0; bx < t.Width; bx += 3)
+        {
+            var tip = new Vector2(bx + (float)rng.NextDouble() * 4 - 2, (float)rng.NextDouble() * 8);
+            var a = new Vector2(bx - 2.5f, 13);
+            var b = new Vector2(bx + 2.5f, 13);
+            Fill(t, (x, y) => InTriangle(new Vector2(x, y), a, b, tip), bx % 2 == 0 ? grass : Ground, new RectF(bx - 5, 0, 10, 14));
+        }
+
+        // A lighter line where the ground meets the sky catches the sunset.
+        Fill(t, (x, y) => y > 11 && y < 12.5f, new Color(0.35f, 0.18f, 0.28f));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A chibi ninja facing right: big head, headband with tails, eye slit, scarf, small body.</summary>
+    public static Texture2D Ninja(string name, Color suit, Color accent)
+    {
+        var t = new Texture2D(128, 160, name);
+        var outline = new Color(suit.r * 0.5f, suit.g * 0.5f, suit.b * 0.5f);
+        var head = new Vector2(64, 52);
+
+        // Legs and feet.
+        Fill(t, (x, y) => RoundRect(x, y, 44, 118, 58, 152, 5), outline);
+        Fill(t, (x, y) => RoundRect(x, y, 70, 118, 84, 152, 5), outline);
+        Fill(t, (x, y) => RoundRect(x, y, 46, 118, 56, 150, 4), suit);
+        Fill(t, (x, y) => RoundRect(x, y, 72, 118, 82, 150, 4), suit);
+
+        // Body and arms.
+        Fill(t, (x, y) => RoundRect(x, y, 38, 84, 90, 128, 14), outline);
+        Fill(t, (x, y) => RoundRect(x, y, 41, 87, 87, 125, 12), suit);
+        Fill(t, (x, y) => RoundRect(x, y, 84, 94, 104, 108, 6), outline);
+        Fill(t, (x, y) => RoundRect(x, y, 86, 96, 102, 106, 5), suit);
+        Fill(t, (x, y) => RoundRect(x, y, 26, 92, 44, 106, 6), outline);
+
+        // A belt in the accent colour.
+        Fill(t, (x, y) => y > 110 && y < 115 && x > 41 && x < 87, accent);
+
+        // Scarf: a band at the neck and a tail blowing back.
+        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(44, 84), new(50, 94), new(6, 104)), accent);
+        Fill(t, (x, y) => RoundRect(x, y, 38, 80, 90, 92, 6), accent);
+
+        // Head with headband, tails and an eye slit.
+        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), head) < 40f, outline);
+        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), head) < 37f, suit);
+        Fill(t, (x, y) => y > 30 && y < 40 && Vector2.Distance(new Vector2(x, y), head) < 37f, accent);
+        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(28, 33), new(30, 40), new(8, 30)), accent);
+        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(28, 36), new(30, 42), new(12, 48)), accent);
+        Fill(t, (x, y) => RoundRect(x, y, 58, 46, 100, 62, 7), Skin);
+        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), new(76, 54)) < 4.5f, Color.Black);
+        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), new(91, 54)) < 4.5f, Color.Black);
+        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), new(48, 28)) < 7f, new Color(1, 1, 1, 0.25f));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A downward marker that floats over the hero's head.</summary>
+    public static Texture2D Marker()
+    {
+        var t = new Texture2D(48, 40, "TestStage/Marker");
+        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(2, 2), new(46, 2), new(24, 38)), new Color(0.25f, 0.15f, 0f));
+        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(8, 5), new(40, 5), new(24, 31)), new Color(1f, 0.82f, 0.1f));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A small framed bar, green, three quarters full.</summary>
+    public static Texture2D LifeBar()
+    {
+        var t = new Texture2D(64, 10, "TestStage/LifeBar");
+        Fill(t, (x, y) => true, new Color(0.05f, 0.05f, 0.05f));
+        Fill(t, (x, y) => x > 2 && x < 46 && y > 2 && y < 8, new Color(0.2f, 0.85f, 0.3f));
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>Blends <paramref name="color"/> over every pixel by the share of its 4 x 4 samples inside the shape.</summary>
+    public static void Fill(Texture2D t, Func<float, float, bool> inside, Color color, RectF? bounds = null)
+    {
+        var b = bounds ?? new RectF(0, 0, t.Width, t.Height);
+        var xs = Math.Max(0, (int)MathF.Floor(b.X));
+        var ys = Math.Max(0, (int)MathF.Floor(b.Y));
+        var xe = Math.Min(t.Width, (int)MathF.Ceiling(b.XMax));
+        var ye = Math.Min(t.Height, (int)MathF.Ceiling(b.YMax));
+        for (var py = ys; py < ye; py++)
+        {
+            for (var px = xs; px < xe; px++)
+            {
+                var hits = 0;
+                for (var sy = 0; sy < Samples; sy++)
+                {
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        if (inside(px + (sx + 0.5f) / Samples, py + (sy + 0.5f) / Samples))
+                        {
+                            hits++;
+                        }
+                    }
+                }
+
+                if (hits > 0)
+                {
+                    Blend(t, px, py, color, hits / (float)(Samples * Samples));
+                }
+            }
+        }
+    }
+
+    private static void Pine(Texture2D t, float cx, float baseY, float width, float height, Color color)
+    {
+        var top = baseY - height;
+        var area = new RectF(cx - width, top - 1, width * 2, height + 2);
+        Fill(t, (x, y) => MathF.Abs(x - cx) < width * 0.06f && y > baseY - height * 0.3f, color, area);
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var tierTop = top + tier * height * 0.22f;
+            var tierBottom = tierTop + height * 0.45f;
+            var half = width * (0.28f + tier * 0.11f);
+            var tip = new Vector2(cx, tierTop);
+            var a = new Vector2(cx - half, tierBottom);
+            var b = new Vector2(cx + half, tierBottom);
+            Fill(t, (x, y) => InTriangle(new Vector2(x, y), a, b, tip), color, area);
+        }
+    }
+
+    private static bool RoundRect(float x, float y, float x0, float y0, float x1, float y1, float r)
+    {
+        var qx = MathF.Max(MathF.Max(x0 + r - x, x - (x1 - r)), 0f);
+        var qy = MathF.Max(MathF.Max(y0 + r - y, y - (y1 - r)), 0f);
+        return x >= x0 && x <= x1 && y >= y0 && y <= y1 && qx * qx + qy * qy <= r * r;
+    }
+
+    private static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Cross(Vector2 o, Vector2 u, Vector2 v) => (u.X - o.X) * (v.Y - o.Y) - (u.Y - o.Y) * (v.X - o.X);
+        var d1 = Cross(a, b, p);
+        var d2 = Cross(b, c, p);
+        var d3 = Cross(c, a, p);
+        var neg = d1 < 0 || d2 < 0 || d3 < 0;
+        var pos = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(neg && pos);
+    }
+
+    private static void Blend(Texture2D t, int x, int y, Color c, float coverage)
+    {
+        var a = c.a * coverage;
+        var under = t.GetPixel(x, y);
+        var outA = a + under.a * (1 - a);
+        if (outA <= 0f)
+        {
+            return;
+        }
+
+        t.SetPixel(x, y, new Color(
+            (c.r * a + under.r * under.a * (1 - a)) / outA,
+            (c.g * a + under.g * under.a * (1 - a)) / outA,
+            (c.b * a + under.b * under.a * (1 - a)) / outA,
+            outA));
+    }
+}
