@@ -52,7 +52,7 @@ public static class TestStageArt
             }
         }
 
-        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), centre) < 30f, new Color(1f, 0.9f, 0.62f));
+        Circle(t, centre, 30f, new Color(1f, 0.9f, 0.62f));
         t.Apply();
         return t;
     }
@@ -72,7 +72,7 @@ public static class TestStageArt
         }
 
         // A band of undergrowth ties the trunks together.
-        Fill(t, (x, y) => y > height - 10 - 4 * MathF.Sin(x * 0.05f), color);
+        Fill(t, (x, y) => y > height - 10 - 4 * MathF.Sin(x * 0.05f), color, new RectF(0, height - 15, width, 15));
         t.Apply();
         return t;
     }
@@ -82,18 +82,18 @@ public static class TestStageArt
     {
         var t = new Texture2D(256, 64, "TestStage/Ground");
         var grass = new Color(0.14f, 0.09f, 0.17f);
-        Fill(t, (x, y) => y > 10, Ground);
+        Fill(t, (x, y) => y > 10, Ground, new RectF(0, 10, t.Width, t.Height - 10));
         var rng = new Random(7);
         for (var bx = 0; bx < t.Width; bx += 3)
         {
             var tip = new Vector2(bx + (float)rng.NextDouble() * 4 - 2, (float)rng.NextDouble() * 8);
             var a = new Vector2(bx - 2.5f, 13);
             var b = new Vector2(bx + 2.5f, 13);
-            Fill(t, (x, y) => InTriangle(new Vector2(x, y), a, b, tip), bx % 2 == 0 ? grass : Ground, new RectF(bx - 5, 0, 10, 14));
+            Triangle(t, a, b, tip, bx % 2 == 0 ? grass : Ground);
         }
 
         // A lighter line where the ground meets the sky catches the sunset.
-        Fill(t, (x, y) => y > 11 && y < 12.5f, new Color(0.35f, 0.18f, 0.28f));
+        Fill(t, (x, y) => y > 11 && y < 12.5f, new Color(0.35f, 0.18f, 0.28f), new RectF(0, 11, t.Width, 2));
         t.Apply();
         return t;
     }
@@ -106,35 +106,35 @@ public static class TestStageArt
         var head = new Vector2(64, 52);
 
         // Legs and feet.
-        Fill(t, (x, y) => RoundRect(x, y, 44, 118, 58, 152, 5), outline);
-        Fill(t, (x, y) => RoundRect(x, y, 70, 118, 84, 152, 5), outline);
-        Fill(t, (x, y) => RoundRect(x, y, 46, 118, 56, 150, 4), suit);
-        Fill(t, (x, y) => RoundRect(x, y, 72, 118, 82, 150, 4), suit);
+        RoundRect(t, 44, 118, 58, 152, 5, outline);
+        RoundRect(t, 70, 118, 84, 152, 5, outline);
+        RoundRect(t, 46, 118, 56, 150, 4, suit);
+        RoundRect(t, 72, 118, 82, 150, 4, suit);
 
         // Body and arms.
-        Fill(t, (x, y) => RoundRect(x, y, 38, 84, 90, 128, 14), outline);
-        Fill(t, (x, y) => RoundRect(x, y, 41, 87, 87, 125, 12), suit);
-        Fill(t, (x, y) => RoundRect(x, y, 84, 94, 104, 108, 6), outline);
-        Fill(t, (x, y) => RoundRect(x, y, 86, 96, 102, 106, 5), suit);
-        Fill(t, (x, y) => RoundRect(x, y, 26, 92, 44, 106, 6), outline);
+        RoundRect(t, 38, 84, 90, 128, 14, outline);
+        RoundRect(t, 41, 87, 87, 125, 12, suit);
+        RoundRect(t, 84, 94, 104, 108, 6, outline);
+        RoundRect(t, 86, 96, 102, 106, 5, suit);
+        RoundRect(t, 26, 92, 44, 106, 6, outline);
 
         // A belt in the accent colour.
-        Fill(t, (x, y) => y > 110 && y < 115 && x > 41 && x < 87, accent);
+        RoundRect(t, 41, 110, 87, 115, 0, accent);
 
         // Scarf: a band at the neck and a tail blowing back.
-        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(44, 84), new(50, 94), new(6, 104)), accent);
-        Fill(t, (x, y) => RoundRect(x, y, 38, 80, 90, 92, 6), accent);
+        Triangle(t, new(44, 84), new(50, 94), new(6, 104), accent);
+        RoundRect(t, 38, 80, 90, 92, 6, accent);
 
         // Head with headband, tails and an eye slit.
-        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), head) < 40f, outline);
-        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), head) < 37f, suit);
-        Fill(t, (x, y) => y > 30 && y < 40 && Vector2.Distance(new Vector2(x, y), head) < 37f, accent);
-        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(28, 33), new(30, 40), new(8, 30)), accent);
-        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(28, 36), new(30, 42), new(12, 48)), accent);
-        Fill(t, (x, y) => RoundRect(x, y, 58, 46, 100, 62, 7), Skin);
-        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), new(76, 54)) < 4.5f, Color.Black);
-        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), new(91, 54)) < 4.5f, Color.Black);
-        Fill(t, (x, y) => Vector2.Distance(new Vector2(x, y), new(48, 28)) < 7f, new Color(1, 1, 1, 0.25f));
+        Circle(t, head, 40f, outline);
+        Circle(t, head, 37f, suit);
+        Fill(t, (x, y) => y > 30 && y < 40 && Vector2.Distance(new Vector2(x, y), head) < 37f, accent, new RectF(27, 30, 74, 10));
+        Triangle(t, new(28, 33), new(30, 40), new(8, 30), accent);
+        Triangle(t, new(28, 36), new(30, 42), new(12, 48), accent);
+        RoundRect(t, 58, 46, 100, 62, 7, Skin);
+        Circle(t, new(76, 54), 4.5f, Color.Black);
+        Circle(t, new(91, 54), 4.5f, Color.Black);
+        Circle(t, new(48, 28), 7f, new Color(1, 1, 1, 0.25f));
         t.Apply();
         return t;
     }
@@ -143,8 +143,8 @@ public static class TestStageArt
     public static Texture2D Marker()
     {
         var t = new Texture2D(48, 40, "TestStage/Marker");
-        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(2, 2), new(46, 2), new(24, 38)), new Color(0.25f, 0.15f, 0f));
-        Fill(t, (x, y) => InTriangle(new Vector2(x, y), new(8, 5), new(40, 5), new(24, 31)), new Color(1f, 0.82f, 0.1f));
+        Triangle(t, new(2, 2), new(46, 2), new(24, 38), new Color(0.25f, 0.15f, 0f));
+        Triangle(t, new(8, 5), new(40, 5), new(24, 31), new Color(1f, 0.82f, 0.1f));
         t.Apply();
         return t;
     }
@@ -204,11 +204,24 @@ public static class TestStageArt
             var tip = new Vector2(cx, tierTop);
             var a = new Vector2(cx - half, tierBottom);
             var b = new Vector2(cx + half, tierBottom);
-            Fill(t, (x, y) => InTriangle(new Vector2(x, y), a, b, tip), color, area);
+            Triangle(t, a, b, tip, color);
         }
     }
 
-    private static bool RoundRect(float x, float y, float x0, float y0, float x1, float y1, float r)
+    private static void Circle(Texture2D t, Vector2 c, float r, Color color) =>
+        Fill(t, (x, y) => Vector2.DistanceSquared(new Vector2(x, y), c) < r * r, color, new RectF(c.X - r, c.Y - r, 2 * r, 2 * r));
+
+    private static void RoundRect(Texture2D t, float x0, float y0, float x1, float y1, float r, Color color) =>
+        Fill(t, (x, y) => InRoundRect(x, y, x0, y0, x1, y1, r), color, new RectF(x0, y0, x1 - x0, y1 - y0));
+
+    private static void Triangle(Texture2D t, Vector2 a, Vector2 b, Vector2 c, Color color)
+    {
+        var min = Vector2.Min(Vector2.Min(a, b), c);
+        var max = Vector2.Max(Vector2.Max(a, b), c);
+        Fill(t, (x, y) => InTriangle(new Vector2(x, y), a, b, c), color, RectF.FromMinMax(min, max));
+    }
+
+    private static bool InRoundRect(float x, float y, float x0, float y0, float x1, float y1, float r)
     {
         var qx = MathF.Max(MathF.Max(x0 + r - x, x - (x1 - r)), 0f);
         var qy = MathF.Max(MathF.Max(y0 + r - y, y - (y1 - r)), 0f);
