@@ -65,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
         options ??= new DesktopWindowOptions();
         if (opened)
         {
-            throw new InvalidOperationException("Only one desktop window can be opened per process.");
+            throw new InvalidOperationException("A desktop window is already open; raylib drives one window per process.");
         }
 
         var problem = DisplayCheck.FindProblem();
@@ -80,7 +80,8 @@ public sealed class DesktopWindow : IDisposable
         }
 
         RaylibLog.Install();
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
@@ -94,7 +95,16 @@ public sealed class DesktopWindow : IDisposable
         // Sprites may be mirrored (negative scale); with culling on, raylib would drop them.
         Rlgl.DisableBackfaceCulling();
         Debug.LogDebug($"Window open: {RL.GetScreenWidth()} x {RL.GetScreenHeight()}.");
-        return new DesktopWindow(options);
+        try
+        {
+            return new DesktopWindow(options);
+        }
+        catch
+        {
+            RL.CloseWindow();
+            opened = false;
+            throw;
+        }
     }
 
     /// <summary>Plugs this window's renderer, input and audio into an engine and gives it the window size.</summary>
@@ -164,6 +174,7 @@ public sealed class DesktopWindow : IDisposable
         Renderer.Dispose();
         (Audio as IDisposable)?.Dispose();
         RL.CloseWindow();
+        opened = false;
     }
 
     private void HandleWindowKeys()
