@@ -26,5 +26,4 @@ public sealed class BackendTableTests
         Assert.DoesNotContain(Raylib_cs.GamepadButton.Unknown, buttons);
         Assert.Equal(buttons.Length, buttons.Distinct().Count());
     }
-
 }
