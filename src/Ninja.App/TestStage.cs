@@ -9,11 +9,17 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>
 /// A small scene that exercises the desktop backend: a dusk sky, a sun, far and near tree lines, a ground strip and
 /// two ninjas on their own sorting layers (the enemy mirrored by a negative scale), a marker and a life bar on the
-/// display layer, seen by an orthographic camera of size 5.
+/// display layer, seen by an orthographic camera of size 5. A crate falls onto a platform (physics), and an
+/// overlay canvas has a rich-text title and a "Jump!" button that kicks the crate up (UI and pointer input).
 /// </summary>
 public static class TestStage
 {
     public const float GroundTop = -2.5f;
+
+    /// <summary>Upward speed the "Jump!" button gives the crate, in units per second.</summary>
+    public const float JumpSpeed = 7f;
+
+    public const string TitleText = "<b>Ninja</b> <color=#FFD000>engine</color> <i>test stage</i>";
 
     /// <summary>Builds the stage into <paramref name="engine"/>; returns its root object.</summary>
     public static SceneObject Build(Engine engine)
@@ -54,11 +60,63 @@ public static class TestStage
         var marker = Place(root, "Marker", Sprite.Create(TestStageArt.Marker(), 64f), "Display", 0, new Vector3(-0.7f, GroundTop + 2.75f, 0), Vector3.One);
         Place(root, "EnemyLife", Sprite.Create(TestStageArt.LifeBar(), 48f), "Display", 0, new Vector3(0.6f, GroundTop + 2.7f, 0), Vector3.One);
 
+        var crate = BuildPhysics(root);
+        BuildCanvas(engine, crate);
+
         var motion = root.AddComponent<TestStageMotion>();
         motion.Hero = hero.Transform;
         motion.Enemy = enemy.Transform;
         motion.Marker = marker.Transform;
+        motion.Crate = crate;
         return root;
+    }
+
+    /// <summary>Gives the crate its upward kick (the button and the space key).</summary>
+    public static void Jump(Rigidbody2D crate) => crate.Velocity = new Vector2(crate.Velocity.X, JumpSpeed);
+
+    /// <summary>A static platform, the ground as a solid, and a crate that drops onto the platform.</summary>
+    private static Rigidbody2D BuildPhysics(SceneObject root)
+    {
+        var platformSprite = Sprite.Create(TestStageArt.Plank(), 64f);
+        var platform = Place(root, "Platform", platformSprite, "Platform", 0, new Vector3(-4.6f, -0.6f, 0), Vector3.One);
+        platform.AddComponent<BoxCollider2D>().Size = platformSprite.Size;
+
+        var floor = new SceneObject(root.Engine, "Floor", root.Transform);
+        floor.Transform.LocalPosition = new Vector3(0, GroundTop - 1f, 0);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(200f, 2f);
+
+        var crateSprite = Sprite.Create(TestStageArt.Crate(), 64f);
+        var crate = Place(root, "Crate", crateSprite, "Platform", 1, new Vector3(-4.6f, 3.5f, 0), Vector3.One);
+        crate.AddComponent<BoxCollider2D>().Size = crateSprite.Size;
+        var body = crate.AddComponent<Rigidbody2D>();
+        body.Mass = 1f;
+        return body;
+    }
+
+    /// <summary>An overlay canvas: the rich-text title at the top, the "Jump!" button at the bottom right.</summary>
+    private static void BuildCanvas(Engine engine, Rigidbody2D crate)
+    {
+        var canvas = Canvas.Create(engine, "Canvas");
+
+        var title = DefaultControls.CreateText(canvas.Transform, "Title", TitleText, new Vector2(600, 50), 34, TextAnchor.MiddleCenter);
+        var titleRect = title.RectTransform!;
+        titleRect.AnchorMin = titleRect.AnchorMax = new Vector2(0.5f, 1f);
+        titleRect.Pivot = new Vector2(0.5f, 1f);
+        titleRect.AnchoredPosition = new Vector2(0, -14);
+        title.Color = Color.White;
+        title.SceneObject.AddComponent<Shadow>().EffectDistance = new Vector2(2, -2);
+
+        var button = DefaultControls.CreateButton(canvas.Transform, "JumpButton", "Jump!", new Vector2(150, 54));
+        var buttonRect = button.SceneObject.RectTransform!;
+        buttonRect.AnchorMin = buttonRect.AnchorMax = new Vector2(1f, 0f);
+        buttonRect.Pivot = new Vector2(1f, 0f);
+        buttonRect.AnchoredPosition = new Vector2(-18, 18);
+        var label = button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
+        label.FontSize = 26;
+        label.FontStyle = FontStyle.Bold;
+        label.Color = new Color(0.16f, 0.08f, 0.2f);
+        ((Image)button.TargetGraphic!).Color = new Color(1f, 0.82f, 0.25f);
+        button.OnClick.AddListener(() => Jump(crate));
     }
 
     private static SceneObject Place(SceneObject root, string name, Sprite sprite, string layer, int order, Vector3 position, Vector3 scale)
@@ -74,7 +132,7 @@ public static class TestStage
     }
 }
 
-/// <summary>Keeps the test stage alive: the ninjas breathe and the marker bobs.</summary>
+/// <summary>Keeps the test stage alive: the ninjas breathe, the marker bobs, and space kicks the crate up.</summary>
 public sealed class TestStageMotion : Behaviour
 {
     public Transform? Hero { get; set; }
@@ -82,6 +140,8 @@ public sealed class TestStageMotion : Behaviour
     public Transform? Enemy { get; set; }
 
     public Transform? Marker { get; set; }
+
+    public Rigidbody2D? Crate { get; set; }
 
     private Vector3 markerHome;
 
@@ -106,6 +166,11 @@ public sealed class TestStageMotion : Behaviour
         if (Marker != null)
         {
             Marker.LocalPosition = markerHome + new Vector3(0, 0.12f * MathF.Sin(t * 4f), 0);
+        }
+
+        if (Crate != null && Input.GetKeyDown(Key.Space))
+        {
+            TestStage.Jump(Crate);
         }
     }
 }

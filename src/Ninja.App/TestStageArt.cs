@@ -139,6 +139,37 @@ public static class TestStageArt
         return t;
     }
 
+    /// <summary>A stone ledge with a lit top edge.</summary>
+    public static Texture2D Plank()
+    {
+        var t = new Texture2D(192, 24, "TestStage/Platform");
+        RoundRect(t, 0, 0, 192, 24, 6, new Color(0.12f, 0.08f, 0.14f));
+        RoundRect(t, 2, 2, 190, 22, 5, new Color(0.30f, 0.22f, 0.30f));
+        RoundRect(t, 2, 2, 190, 7, 3, new Color(0.62f, 0.42f, 0.46f));
+        for (var x = 40; x < 192; x += 48)
+        {
+            RoundRect(t, x, 8, x + 2, 22, 0, new Color(0.12f, 0.08f, 0.14f));
+        }
+
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A wooden crate with a cross brace.</summary>
+    public static Texture2D Crate()
+    {
+        var t = new Texture2D(48, 48, "TestStage/Crate");
+        var dark = new Color(0.28f, 0.15f, 0.08f);
+        var wood = new Color(0.72f, 0.46f, 0.24f);
+        RoundRect(t, 0, 0, 48, 48, 3, dark);
+        RoundRect(t, 4, 4, 44, 44, 1, wood);
+        Fill(t, (x, y) => MathF.Abs(x - y) < 3.5f || MathF.Abs(x + y - 48) < 3.5f, dark, new RectF(4, 4, 40, 40));
+        RoundRect(t, 4, 4, 44, 8, 0, dark);
+        RoundRect(t, 4, 40, 44, 44, 0, dark);
+        t.Apply();
+        return t;
+    }
+
     /// <summary>A downward marker that floats over the hero's head.</summary>
     public static Texture2D Marker()
     {

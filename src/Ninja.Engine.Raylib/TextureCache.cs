@@ -1,5 +1,6 @@
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using RImage = Raylib_cs.Image;
 using RTexture = Raylib_cs.Texture2D;
 
 namespace Ninja.Engine.Raylib;
@@ -38,7 +39,7 @@ internal sealed class TextureCache : IDisposable
             RTexture gpu;
             fixed (byte* p = texture.Pixels)
             {
-                gpu = RL.LoadTextureFromImage(new Image
+                gpu = RL.LoadTextureFromImage(new RImage
                 {
                     Data = p,
                     Width = texture.Width,
