@@ -1,0 +1,19 @@
+using Ninja.Engine;
+using Ninja.Game;
+
+namespace Ninja.Game.Tests.Fighter;
+
+/// <summary>A fresh engine, fresh game statics, a seeded random generator and the fighter test stage.</summary>
+internal static class FighterTestBed
+{
+    public static FighterStage NewStage(int seed = 1234)
+    {
+        GameManager.ResetStatics();
+        GameManager.ResetFighterStatics();
+        GameRandom.Seed(seed);
+        return FighterStage.Create(new Ninja.Engine.Engine());
+    }
+
+    /// <summary>Runs frames until the fighter stands on the ground (set-up done and first landing).</summary>
+    public static void Settle(this FighterStage stage, int frames = 30) => stage.Driver.RunFrames(frames);
+}
