@@ -2,6 +2,8 @@ using Ninja.Engine;
 
 namespace Ninja.Game;
 
+using Engine = Ninja.Engine.Engine;
+
 /// <summary>
 /// Every sound cue of the game, one operation each, so callers never deal with clips or volumes. A cue either
 /// plays a clip by path as a sound object under "SoundLayer" (cut by <see cref="GameManager.CleanAllSounds"/>) or
