@@ -99,7 +99,7 @@ public partial class Player
         Debug.LogDebug("Skipped (not built yet): GeneratePickUps for " + collector.Name);
 }
 
-/// <summary>Stand-ins: the match's hit flash, the special game's tracker and the in-battle consumables.</summary>
+/// <summary>Stand-ins: the match's hit flash and the special game's tracker.</summary>
 public partial class GameManager
 {
     /// <summary>The screen's red flash when a hero is hit (match loop).</summary>
@@ -110,37 +110,4 @@ public partial class GameManager
 
     /// <summary>One hero death on the current special game's tracker, when a special game runs (match).</summary>
     public static void CountSpecialGameDeath() => StandIn(nameof(CountSpecialGameDeath));
-
-    /// <summary>The first food of the record's food list.</summary>
-    public CurrentInventoryItem? GetInventoryFood() => FirstOfKind(settings.currentFoodInventoryList, equipmentType.food);
-
-    /// <summary>The first stamina drink of the record's drink list.</summary>
-    public CurrentInventoryItem? GetInventoryStamina() => FirstOfKind(settings.currentDrinkInventoryList, equipmentType.drink);
-
-    /// <summary>The first revive elixir of the record's drink list.</summary>
-    public CurrentInventoryItem? GetInventoryRevive() => FirstOfKind(settings.currentDrinkInventoryList, equipmentType.elixer);
-
-    /// <summary>A fighter eats a food item (in-battle consumables).</summary>
-    public void ApplyCurrentFood(CurrentInventoryItem? item, Player player) => StandIn(nameof(ApplyCurrentFood) + " in battle");
-
-    /// <summary>A fighter drinks a drink or uses an elixir (in-battle consumables).</summary>
-    public void ApplyCurrentDrink(CurrentInventoryItem? item, Player player) => StandIn(nameof(ApplyCurrentDrink));
-
-    private static CurrentInventoryItem? FirstOfKind(List<CurrentInventoryItem>? list, equipmentType kind)
-    {
-        if (list == null)
-        {
-            return null;
-        }
-
-        foreach (var item in list)
-        {
-            if (item.stats != null && item.stats.type == kind)
-            {
-                return item;
-            }
-        }
-
-        return null;
-    }
 }
