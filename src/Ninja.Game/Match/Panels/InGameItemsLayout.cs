@@ -61,7 +61,7 @@ public static class InGameItemsLayout
         marker.SliceBorder = PanelArt.PanelBorder;
         marker.RaycastTarget = false;
 
-        var close = AddImage(items, "Close", new Vector2(184, 240), new Vector2(28, 28), PanelArt.Close, Color.White);
+        var close = AddImage(items, "Close", new Vector2(182, 232), new Vector2(28, 28), PanelArt.Close, Color.White);
         Widgets.EnsureButton(close.SceneObject)!.OnClick.AddListener(() => Controller(controller)?.HideInGameItem());
 
         var pointer = AddImage(items, "Pointer", new Vector2(-344, -86), new Vector2(26, 22), PanelArt.Pointer, Color.White);
@@ -102,7 +102,7 @@ public static class InGameItemsLayout
             new Color(0.16f, 0.08f, 0.12f, 1), false);
         text.FontStyle = FontStyle.Bold;
 
-        var verify = AddImage(root.Transform, "Verify", new Vector2(0, -15), new Vector2(HolderSize + 2, 30), PanelArt.Tab, new Color(0.3f, 0.95f, 0.4f, 1));
+        var verify = AddImage(root.Transform, "Verify", new Vector2(0, -15), new Vector2(HolderSize + 2, 30), PanelArt.Pill, new Color(0.35f, 0.9f, 0.4f, 1));
         verify.Type = ImageType.Sliced;
         verify.SliceBorder = PanelArt.PanelBorder;
         verify.SceneObject.AddComponent<Button>().TargetGraphic = verify;

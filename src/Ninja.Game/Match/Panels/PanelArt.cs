@@ -32,6 +32,7 @@ public static class PanelArt
     public const string Tab = Root + "tab";
     public const string TabMarker = Root + "tabMarker";
     public const string Tile = Root + "tile";
+    public const string Pill = Root + "pill";
     public const string Food = Root + "food";
     public const string Drink = Root + "drink";
     public const string Elixir = Root + "elixir";
@@ -72,6 +73,7 @@ public static class PanelArt
         Add(store, Tab, 96, 96, DrawTab);
         Add(store, TabMarker, 96, 96, DrawTabMarker);
         Add(store, Tile, 96, 96, DrawTile);
+        Add(store, Pill, 96, 96, DrawPill);
         Add(store, Food, 128, 128, DrawRiceBall);
         Add(store, Drink, 128, 128, c => DrawBottle(c, new Color(0.2f, 0.72f, 1f, 1), false));
         Add(store, Elixir, 128, 128, c => DrawBottle(c, new Color(0.85f, 0.35f, 1f, 1), true));
@@ -270,6 +272,14 @@ public static class PanelArt
         c.FillRoundedRectangle(2, 2, 92, 92, 18, Ink);
         c.FillRoundedRectangle(5, 5, 86, 86, 15, new RadialGradient(new Vector2(48, 36), 70,
             new Color(0.98f, 0.93f, 0.85f, 1), new Color(0.82f, 0.72f, 0.66f, 1)));
+    }
+
+    /// <summary>A light rounded button face with a dark rim; tinted for confirm buttons.</summary>
+    private static void DrawPill(PixelCanvas c)
+    {
+        c.FillRoundedRectangle(2, 2, 92, 92, 22, Ink);
+        c.FillRoundedRectangle(6, 6, 84, 84, 18, new LinearGradient(new Vector2(0, 6), new Vector2(0, 90), Color.White, new Color(0.75f, 0.75f, 0.75f, 1)));
+        c.Fill(VectorPath.RoundedRectangle(14, 12, 68, 10, 5), new Color(1, 1, 1, 0.5f));
     }
 
     private static void DrawRiceBall(PixelCanvas c)
