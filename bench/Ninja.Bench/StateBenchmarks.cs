@@ -35,6 +35,10 @@ public class SaveBenchmarks
     private Settings record = null!;
     private string directory = "";
 
+    /// <summary>Whether each save waits for the disk (the default) or only for the operating system.</summary>
+    [Params(true, false)]
+    public bool FlushToDisk { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -64,9 +68,14 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save()
     {
+        SaveFile.FlushToDisk = FlushToDisk;
         GameManager.settings = record;
         gm.Save();
     }
+
+    /// <summary>The record's file bytes alone: digest, JSON, cipher and Base64, no file.</summary>
+    [Benchmark]
+    public int EncodeOnly() => SaveFormat.ToFileBytes(record).Length;
 
     [Benchmark]
     public int Load()
@@ -76,5 +85,9 @@ public class SaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(directory, recursive: true);
+    public void Cleanup()
+    {
+        SaveFile.FlushToDisk = true;
+        Directory.Delete(directory, recursive: true);
+    }
 }
