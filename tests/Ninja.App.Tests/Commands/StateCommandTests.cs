@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Ninja.App.Commands;
 using Ninja.Game;
 
 namespace Ninja.App.Tests.Commands;
@@ -10,7 +9,7 @@ public sealed class StateCommandTests : IDisposable
 
     private (int Code, string Output, string Error) Run(params string[] args)
     {
-        var root = new RootCommand { CatalogueCommand.Create(), SaveCommand.Create() };
+        var root = Program.BuildRoot();
         var output = new StringWriter();
         var error = new StringWriter();
         var code = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
