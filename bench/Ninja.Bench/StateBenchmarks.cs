@@ -4,7 +4,11 @@ using Ninja.Game;
 
 namespace Ninja.Bench;
 
-/// <summary>Start-up cost of the item catalogue.</summary>
+/// <summary>
+/// Start-up cost of the item catalogue. <see cref="BuildCatalogue"/> builds one after another, so each build also
+/// pays for collecting the one before; <see cref="BuildOnCleanHeap"/> builds once per iteration on a collected
+/// heap, as start-up does.
+/// </summary>
 [MemoryDiagnoser]
 public class CatalogueBenchmarks
 {
@@ -19,6 +23,23 @@ public class CatalogueBenchmarks
     public int BuildCatalogue()
     {
         GameManager.ResetStatics();
+        _ = new GameSetup();
+        return GameManager.primaryWeaponList.Count;
+    }
+
+    [IterationSetup(Target = nameof(BuildOnCleanHeap))]
+    public void CleanHeap()
+    {
+        GameManager.ResetStatics();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public int BuildOnCleanHeap()
+    {
         _ = new GameSetup();
         return GameManager.primaryWeaponList.Count;
     }
