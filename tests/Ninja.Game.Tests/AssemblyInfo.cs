@@ -1,2 +1,2 @@
-// Game tests share the game's statics and the current engine: run them one at a time.
+// Tests create engines (Engine.Current) and touch the game's static state, so they run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

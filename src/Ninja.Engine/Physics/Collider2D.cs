@@ -58,6 +58,10 @@ public abstract class Collider2D : Behaviour
     /// <summary>Identity of the current registration: a collider that leaves and re-enters the world starts new pairs.</summary>
     internal int PairId { get; set; }
 
+    /// <summary>Trigger pairs this collider holds (those where its pair id is the lower one), reused between steps.</summary>
+    internal List<PairSlot>? PairSlots;
+    internal bool HoldsPairs;
+
     // Filled at each step by the world.
     internal Rigidbody2D? StepBody;
     internal bool StepLive;
@@ -68,13 +72,10 @@ public abstract class Collider2D : Behaviour
     {
         for (var t = Transform; t != null; t = t.Parent)
         {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
+            var body = t.SceneObject.GetComponent<Rigidbody2D>();
+            if (body != null)
             {
-                if (components[i] is Rigidbody2D body && !body.IsDestroyed)
-                {
-                    return body;
-                }
+                return body;
             }
         }
 

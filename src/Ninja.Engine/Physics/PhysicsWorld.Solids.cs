@@ -1,35 +1,46 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ninja.Engine;
 
-/// <summary>Moving the bodies: kinematic bodies by velocity, dynamic bodies per axis with stops at solids.</summary>
+/// <summary>
+/// Moving the bodies: kinematic bodies by velocity, dynamic bodies per axis with stops at solids. The solids are
+/// kept sorted by left edge so each body only looks at the few near its path.
+/// </summary>
 public sealed partial class PhysicsWorld
 {
+    private readonly List<Collider2D> nearby = new();
+    private float widestSolid;
+
     private void MoveBodies(float dt)
     {
         foreach (var b in bodies)
         {
             b.SwapContactLists();
             b.Contacts = ContactSides2D.None;
-            if (!b.InWorld || b.BodyType != RigidbodyType2D.Kinematic)
+            if (!b.InWorld)
+            {
+                // Forces added while the body sleeps out of the simulation would burst out when it comes back.
+                b.ClearPending();
+                continue;
+            }
+
+            if (b.BodyType != RigidbodyType2D.Kinematic)
             {
                 continue;
             }
 
             b.ClearPending();
-            var v = b.Velocity;
-            if (v != Vector2.Zero)
+            var move = b.Velocity * dt;
+            if (move != Vector2.Zero)
             {
-                b.Position += v * dt;
+                b.Position += move;
+                ShiftAttached(b, move.X, move.Y);
             }
         }
 
-        // Solids are measured once, after the kinematic bodies moved; dynamic bodies never move a solid.
-        foreach (var s in solids)
-        {
-            s.StepBounds = s.ComputeAabb();
-        }
-
+        // Solids are placed now, after the kinematic moves; dynamic bodies never move a solid.
+        SortSolids();
         foreach (var b in bodies)
         {
             if (!b.InWorld)
@@ -48,6 +59,14 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    private static void ShiftAttached(Rigidbody2D b, float dx, float dy)
+    {
+        foreach (var c in b.Attached)
+        {
+            c.StepBounds.Shift(dx, dy);
+        }
+    }
+
     private void MoveDynamic(Rigidbody2D b, float dt)
     {
         var shapeColliders = b.Shape;
@@ -55,64 +74,133 @@ public sealed partial class PhysicsWorld
         if (shapeColliders.Count == 0)
         {
             // Only triggers (or nothing): the body flies free.
-            if (v != Vector2.Zero)
+            var free = v * dt;
+            if (free != Vector2.Zero)
             {
-                b.Position += v * dt;
+                b.Position += free;
+                ShiftAttached(b, free.X, free.Y);
             }
 
             return;
         }
 
-        var shape = shapeColliders[0].ComputeAabb();
+        var shape = shapeColliders[0].StepBounds;
         var layers = 1u << shapeColliders[0].Layer;
         var bounce = shapeColliders[0].Bounciness;
         var friction = shapeColliders[0].Friction;
         for (var i = 1; i < shapeColliders.Count; i++)
         {
             var c = shapeColliders[i];
-            shape.Encapsulate(c.ComputeAabb());
+            shape.Encapsulate(c.StepBounds);
             layers |= 1u << c.Layer;
             bounce = MathF.Max(bounce, c.Bounciness);
             friction = MathF.Max(friction, c.Friction);
         }
 
         var start = shape;
-        Depenetrate(b, ref shape, ref v, layers);
-
-        var ax = Gravity.X * b.GravityScale;
-        var ay = Gravity.Y * b.GravityScale;
+        FindNearby(b, layers, shape.MinX - Skin, shape.MinY - Skin, shape.MaxX + Skin, shape.MaxY + Skin);
+        Depenetrate(ref shape, ref v);
 
         var dx = v.X * dt;
+        var dy = v.Y * dt;
+        FindNearby(
+            b,
+            layers,
+            shape.MinX + MathF.Min(dx, 0f) - Skin,
+            shape.MinY + MathF.Min(dy, 0f) - Skin,
+            shape.MaxX + MathF.Max(dx, 0f) + Skin,
+            shape.MaxY + MathF.Max(dy, 0f) + Skin);
+
         if (dx != 0f)
         {
-            var hit = SweepX(b, in shape, layers, ref dx);
+            var hit = SweepX(in shape, ref dx);
             shape.Shift(dx, 0f);
             if (hit != null)
             {
-                v.X = Rebound(v.X, MathF.Max(bounce, hit.Bounciness), ax, dt);
+                v.X = Rebound(v.X, MathF.Max(bounce, hit.Bounciness), Gravity.X * b.GravityScale, dt);
             }
         }
 
-        var dy = v.Y * dt;
         if (dy != 0f)
         {
-            var hit = SweepY(b, in shape, layers, ref dy);
+            var hit = SweepY(in shape, ref dy);
             shape.Shift(0f, dy);
             if (hit != null)
             {
                 var before = v.Y;
-                v.Y = Rebound(v.Y, MathF.Max(bounce, hit.Bounciness), ay, dt);
+                v.Y = Rebound(v.Y, MathF.Max(bounce, hit.Bounciness), Gravity.Y * b.GravityScale, dt);
                 v.X = ApplyFriction(v.X, MathF.Abs(before - v.Y), MathF.Sqrt(friction * hit.Friction));
             }
         }
 
         b.Velocity = v;
-        CollectTouching(b, in shape, layers);
+        CollectTouching(b, in shape);
         var moveX = shape.MinX - start.MinX;
         var moveY = shape.MinY - start.MinY;
         if (moveX != 0f || moveY != 0f)
         {
             b.Position += new Vector2(moveX, moveY);
+            ShiftAttached(b, moveX, moveY);
+        }
+    }
+
+    /// <summary>Insertion sort by left edge (the order barely changes between steps), noting the widest solid.</summary>
+    private void SortSolids()
+    {
+        var span = CollectionsMarshal.AsSpan(solids);
+        widestSolid = 0f;
+        for (var i = 0; i < span.Length; i++)
+        {
+            var c = span[i];
+            var key = c.StepBounds.MinX;
+            widestSolid = MathF.Max(widestSolid, c.StepBounds.MaxX - key);
+            var j = i - 1;
+            while (j >= 0 && span[j].StepBounds.MinX > key)
+            {
+                span[j + 1] = span[j];
+                j--;
+            }
+
+            span[j + 1] = c;
+        }
+    }
+
+    /// <summary>Fills <see cref="nearby"/> with the solids that stop this body and touch the given box.</summary>
+    private void FindNearby(Rigidbody2D b, uint layers, float minX, float minY, float maxX, float maxY)
+    {
+        nearby.Clear();
+        var span = CollectionsMarshal.AsSpan(solids);
+
+        // First solid whose left edge is at least minX - widest: nothing before it can reach minX.
+        var lo = 0;
+        var hi = span.Length;
+        var from = minX - widestSolid;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (span[mid].StepBounds.MinX < from)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        for (var i = lo; i < span.Length; i++)
+        {
+            var s = span[i];
+            ref readonly var o = ref s.StepBounds;
+            if (o.MinX > maxX)
+            {
+                break;
+            }
+
+            if (o.MaxX >= minX && o.MinY <= maxY && o.MaxY >= minY && Blocks(b, s, layers))
+            {
+                nearby.Add(s);
+            }
         }
     }
 
@@ -120,15 +208,10 @@ public sealed partial class PhysicsWorld
     /// Pushes the shape out of solids it overlaps by more than the skin (it was teleported or walked into them),
     /// along the axis of least overlap, and drops the velocity into each.
     /// </summary>
-    private void Depenetrate(Rigidbody2D b, ref Aabb shape, ref Vector2 v, uint layers)
+    private void Depenetrate(ref Aabb shape, ref Vector2 v)
     {
-        foreach (var s in solids)
+        foreach (var s in nearby)
         {
-            if (!Blocks(b, s, layers))
-            {
-                continue;
-            }
-
             ref readonly var o = ref s.StepBounds;
             var overlapX = MathF.Min(shape.MaxX, o.MaxX) - MathF.Max(shape.MinX, o.MinX);
             var overlapY = MathF.Min(shape.MaxY, o.MaxY) - MathF.Max(shape.MinY, o.MinY);
@@ -164,13 +247,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Shortens <paramref name="dx"/> to the nearest solid ahead that shares the shape's rows; returns it.</summary>
-    private Collider2D? SweepX(Rigidbody2D b, in Aabb shape, uint layers, ref float dx)
+    private Collider2D? SweepX(in Aabb shape, ref float dx)
     {
         Collider2D? hit = null;
-        foreach (var s in solids)
+        foreach (var s in nearby)
         {
             ref readonly var o = ref s.StepBounds;
-            if (o.MaxY <= shape.MinY + Skin || o.MinY >= shape.MaxY - Skin || !Blocks(b, s, layers))
+            if (o.MaxY <= shape.MinY + Skin || o.MinY >= shape.MaxY - Skin)
             {
                 continue;
             }
@@ -194,13 +277,13 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Shortens <paramref name="dy"/> to the nearest solid ahead that shares the shape's columns; returns it.</summary>
-    private Collider2D? SweepY(Rigidbody2D b, in Aabb shape, uint layers, ref float dy)
+    private Collider2D? SweepY(in Aabb shape, ref float dy)
     {
         Collider2D? hit = null;
-        foreach (var s in solids)
+        foreach (var s in nearby)
         {
             ref readonly var o = ref s.StepBounds;
-            if (o.MaxX <= shape.MinX + Skin || o.MinX >= shape.MaxX - Skin || !Blocks(b, s, layers))
+            if (o.MaxX <= shape.MinX + Skin || o.MinX >= shape.MaxX - Skin)
             {
                 continue;
             }
@@ -230,9 +313,9 @@ public sealed partial class PhysicsWorld
     /// Records the solids whose faces the moved shape touches (within the skin) and the sides they are on, so a
     /// body lying against a wall or floor reports it even when nothing pushed it there this step.
     /// </summary>
-    private void CollectTouching(Rigidbody2D b, in Aabb shape, uint layers)
+    private void CollectTouching(Rigidbody2D b, in Aabb shape)
     {
-        foreach (var s in solids)
+        foreach (var s in nearby)
         {
             ref readonly var o = ref s.StepBounds;
             var side = ContactSides2D.None;
@@ -259,7 +342,7 @@ public sealed partial class PhysicsWorld
                 }
             }
 
-            if (side != ContactSides2D.None && Blocks(b, s, layers))
+            if (side != ContactSides2D.None)
             {
                 b.Contacts |= side;
                 b.SolidContacts.Add(s);

@@ -13,8 +13,10 @@ public sealed partial class PhysicsWorld
 {
     private readonly List<PhysicsEvent> events = new();
     private readonly List<Behaviour> receivers = new();
-    private Dictionary<long, TriggerPair> pairs = new();
-    private Dictionary<long, TriggerPair> nextPairs = new();
+    private readonly List<Collider2D> pairHolders = new();
+    private Proxy[] proxies = new Proxy[64];
+    private int stepStamp;
+    private int pairCount;
 
     private enum EventKind
     {
@@ -23,90 +25,189 @@ public sealed partial class PhysicsWorld
         CollisionEnter,
     }
 
+    /// <summary>Sweeps the boxes for overlapping trigger pairs, stamping each pair found with this step.</summary>
     private void FindTriggerPairs()
     {
-        nextPairs.Clear();
-        var span = CollectionsMarshal.AsSpan(colliders);
-        foreach (var c in span)
+        stepStamp++;
+        events.Clear();
+        var count = BuildProxies();
+        for (var i = 0; i < count; i++)
         {
-            c.StepBounds = c.ComputeAabb();
-        }
-
-        SortByLeftEdge(span);
-        for (var i = 0; i < span.Length; i++)
-        {
-            var a = span[i];
-            if (!a.StepLive)
+            ref readonly var a = ref proxies[i];
+            if (!a.Live)
             {
                 continue;
             }
 
-            var maxX = a.StepBounds.MaxX;
-            for (var j = i + 1; j < span.Length; j++)
+            for (var j = i + 1; j < count; j++)
             {
-                var b = span[j];
-                if (b.StepBounds.MinX > maxX)
+                ref readonly var b = ref proxies[j];
+                if (b.MinX > a.MaxX)
                 {
                     break;
                 }
 
-                if (!b.StepLive || (!a.IsTrigger && !b.IsTrigger) || (!a.StepMoves && !b.StepMoves))
+                if (!b.Live || !(a.Trigger | b.Trigger) || !(a.Moves | b.Moves) || (a.Meets & b.LayerBit) == 0)
                 {
                     continue;
                 }
 
-                if ((a.StepBody != null && a.StepBody == b.StepBody) || !LayersCollide(a.Layer, b.Layer))
+                if (a.MinY > b.MaxY || b.MinY > a.MaxY || (a.Body != null && a.Body == b.Body))
                 {
                     continue;
                 }
 
-                if (a.StepBounds.MinY <= b.StepBounds.MaxY && b.StepBounds.MinY <= a.StepBounds.MaxY)
-                {
-                    var pair = a.PairId < b.PairId ? new TriggerPair(a, b) : new TriggerPair(b, a);
-                    nextPairs[pair.Key] = pair;
-                }
+                var (first, second) = a.Collider.PairId < b.Collider.PairId ? (a.Collider, b.Collider) : (b.Collider, a.Collider);
+                StampPair(first, second);
             }
         }
     }
 
-    /// <summary>Insertion sort: the order changes little from step to step, so this is close to one pass.</summary>
-    private static void SortByLeftEdge(Span<Collider2D> span)
+    /// <summary>
+    /// Marks the pair as overlapping this step. A pair lives in the slot list of its side with the lower pair id and
+    /// is matched on both sides' pair ids, so a collider that left and re-entered the world starts a new pair.
+    /// </summary>
+    private void StampPair(Collider2D first, Collider2D second)
     {
-        for (var i = 1; i < span.Length; i++)
+        var slots = first.PairSlots;
+        if (slots != null)
+        {
+            var span = CollectionsMarshal.AsSpan(slots);
+            for (var k = 0; k < span.Length; k++)
+            {
+                ref var slot = ref span[k];
+                if (slot.Other == second && slot.OtherId == second.PairId && slot.HolderId == first.PairId)
+                {
+                    slot.Stamp = stepStamp;
+                    return;
+                }
+            }
+        }
+        else
+        {
+            slots = first.PairSlots = new List<PairSlot>(4);
+        }
+
+        if (slots.Count == 0 && !first.HoldsPairs)
+        {
+            first.HoldsPairs = true;
+            pairHolders.Add(first);
+        }
+
+        slots.Add(new PairSlot(second, first.PairId, second.PairId, stepStamp));
+        pairCount++;
+        events.Add(new PhysicsEvent(EventKind.TriggerEnter, first, second));
+    }
+
+    /// <summary>
+    /// Copies the colliders' boxes and flags into a flat array sorted by left edge (insertion sort: the order barely
+    /// changes between steps) and keeps the collider list in that order for the next step.
+    /// </summary>
+    private int BuildProxies()
+    {
+        var span = CollectionsMarshal.AsSpan(colliders);
+        if (proxies.Length < span.Length)
+        {
+            proxies = new Proxy[Math.Max(span.Length, proxies.Length * 2)];
+        }
+
+        for (var i = 0; i < span.Length; i++)
         {
             var c = span[i];
-            var key = c.StepBounds.MinX;
-            var j = i - 1;
-            while (j >= 0 && span[j].StepBounds.MinX > key)
+            var layer = c.Layer;
+            var p = new Proxy
             {
-                span[j + 1] = span[j];
+                MinX = c.StepBounds.MinX,
+                MinY = c.StepBounds.MinY,
+                MaxX = c.StepBounds.MaxX,
+                MaxY = c.StepBounds.MaxY,
+                LayerBit = 1u << layer,
+                Meets = layerMasks[layer],
+                Live = c.StepLive,
+                Trigger = c.IsTrigger,
+                Moves = c.StepMoves,
+                Body = c.StepBody,
+                Collider = c,
+            };
+
+            var j = i - 1;
+            while (j >= 0 && proxies[j].MinX > p.MinX)
+            {
+                proxies[j + 1] = proxies[j];
                 j--;
             }
 
-            span[j + 1] = c;
+            proxies[j + 1] = p;
+        }
+
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i] = proxies[i].Collider;
+        }
+
+        return span.Length;
+    }
+
+    /// <summary>Pairs not stamped this step have ended: queue their exits ahead of the enters and forget them.</summary>
+    private void CollectExits()
+    {
+        var enters = events.Count;
+        for (var h = pairHolders.Count - 1; h >= 0; h--)
+        {
+            var holder = pairHolders[h];
+            var slots = holder.PairSlots!;
+            for (var k = slots.Count - 1; k >= 0; k--)
+            {
+                var slot = slots[k];
+                if (slot.Stamp != stepStamp)
+                {
+                    events.Add(new PhysicsEvent(EventKind.TriggerExit, holder, slot.Other));
+                    RemoveSlot(slots, k);
+                }
+            }
+
+            if (slots.Count == 0)
+            {
+                holder.HoldsPairs = false;
+                pairHolders[h] = pairHolders[^1];
+                pairHolders.RemoveAt(pairHolders.Count - 1);
+            }
+        }
+
+        if (events.Count > enters && enters > 0)
+        {
+            // Exits first: a detector leaving one platform and touching the next in the same step ends up touching.
+            var span = CollectionsMarshal.AsSpan(events);
+            span[..enters].Reverse();
+            span[enters..].Reverse();
+            span.Reverse();
         }
     }
 
-    private void DiffPairs()
+    private void RemoveSlot(List<PairSlot> slots, int index)
     {
-        events.Clear();
-        foreach (var (key, pair) in pairs)
+        slots[index] = slots[^1];
+        slots.RemoveAt(slots.Count - 1);
+        pairCount--;
+    }
+
+    /// <summary>Forgets a pair that was found this step but whose enter was not delivered.</summary>
+    private void ForgetPair(Collider2D holder, Collider2D other)
+    {
+        var slots = holder.PairSlots;
+        if (slots == null)
         {
-            if (!nextPairs.ContainsKey(key))
-            {
-                events.Add(new PhysicsEvent(EventKind.TriggerExit, pair.A, pair.B, key));
-            }
+            return;
         }
 
-        foreach (var (key, pair) in nextPairs)
+        for (var k = 0; k < slots.Count; k++)
         {
-            if (!pairs.ContainsKey(key))
+            if (slots[k].Other == other && slots[k].Stamp == stepStamp)
             {
-                events.Add(new PhysicsEvent(EventKind.TriggerEnter, pair.A, pair.B, key));
+                RemoveSlot(slots, k);
+                return;
             }
         }
-
-        (pairs, nextPairs) = (nextPairs, pairs);
     }
 
     private void CollectCollisionEnters()
@@ -117,7 +218,7 @@ public sealed partial class PhysicsWorld
             {
                 if (!b.LastSolidContacts.Contains(s) && b.Shape.Count > 0)
                 {
-                    events.Add(new PhysicsEvent(EventKind.CollisionEnter, b.Shape[0], s, 0));
+                    events.Add(new PhysicsEvent(EventKind.CollisionEnter, b.Shape[0], s));
                 }
             }
         }
@@ -125,7 +226,7 @@ public sealed partial class PhysicsWorld
 
     private void Dispatch()
     {
-        // Callbacks may add events' objects or destroy them; the list itself is only read here.
+        // Callbacks may create, move, disable or destroy objects; the event list itself is only read here.
         for (var i = 0; i < events.Count; i++)
         {
             var e = events[i];
@@ -139,7 +240,7 @@ public sealed partial class PhysicsWorld
                     if (!StillLive(e.A) || !StillLive(e.B))
                     {
                         // An earlier callback took one side out of the world: the pair never began, so it never ends.
-                        pairs.Remove(e.Key);
+                        ForgetPair(e.A, e.B);
                         break;
                     }
 
@@ -209,10 +310,21 @@ public sealed partial class PhysicsWorld
         receivers.Clear();
     }
 
-    private readonly record struct TriggerPair(Collider2D A, Collider2D B)
+    /// <summary>A collider's box and filter flags, flat for the sweep.</summary>
+    private struct Proxy
     {
-        public long Key => ((long)A.PairId << 32) | (uint)B.PairId;
+        public float MinX;
+        public float MinY;
+        public float MaxX;
+        public float MaxY;
+        public uint LayerBit;
+        public uint Meets;
+        public bool Live;
+        public bool Trigger;
+        public bool Moves;
+        public Rigidbody2D? Body;
+        public Collider2D Collider;
     }
 
-    private readonly record struct PhysicsEvent(EventKind Kind, Collider2D A, Collider2D B, long Key);
+    private readonly record struct PhysicsEvent(EventKind Kind, Collider2D A, Collider2D B);
 }

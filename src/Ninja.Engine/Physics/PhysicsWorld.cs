@@ -76,7 +76,7 @@ public sealed partial class PhysicsWorld
     public int BodyCount => registeredBodies;
 
     /// <summary>Trigger pairs overlapping after the last step.</summary>
-    public int TriggerPairCount => pairs.Count;
+    public int TriggerPairCount => pairCount;
 
     /// <summary>Stops (or restores) solid contacts and trigger callbacks between two layers, both ways.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld
             Gather();
             MoveBodies(dt);
             FindTriggerPairs();
-            DiffPairs();
+            CollectExits();
             CollectCollisionEnters();
             Dispatch();
         }
@@ -265,12 +265,16 @@ public sealed partial class PhysicsWorld
         bodiesDirty = false;
     }
 
-    /// <summary>Finds each collider's body, which colliders take part, each dynamic body's shape and the solids.</summary>
+    /// <summary>
+    /// Finds each collider's body and box, which colliders take part, each body's colliders and dynamic shape,
+    /// and the solids. Boxes are measured once here and then shifted with their body's moves.
+    /// </summary>
     private void Gather()
     {
         foreach (var b in bodies)
         {
             b.Shape.Clear();
+            b.Attached.Clear();
         }
 
         solids.Clear();
@@ -280,7 +284,14 @@ public sealed partial class PhysicsWorld
             c.StepBody = body;
             c.StepLive = body == null || body.InWorld;
             c.StepMoves = body != null && body.BodyType != RigidbodyType2D.Static;
-            if (!c.StepLive || c.IsTrigger)
+            c.StepBounds = c.ComputeAabb();
+            if (!c.StepLive)
+            {
+                continue;
+            }
+
+            body?.Attached.Add(c);
+            if (c.IsTrigger)
             {
                 continue;
             }

@@ -13,6 +13,7 @@ public sealed class Rigidbody2D : Behaviour
 
     private float mass = 1f;
     private float drag;
+    private Vector2 velocity;
     private Vector2 pendingForce;
     private Vector2 pendingImpulse;
 
@@ -22,7 +23,7 @@ public sealed class Rigidbody2D : Behaviour
         get => mass;
         set
         {
-            if (!(value >= MinimumMass))
+            if (!(value >= MinimumMass) || float.IsPositiveInfinity(value))
             {
                 Debug.LogWarning($"{this}: mass {value} is not usable; using {MinimumMass}.");
                 value = MinimumMass;
@@ -35,8 +36,21 @@ public sealed class Rigidbody2D : Behaviour
     /// <summary>Multiplier of the world gravity; a negative value makes the body fall upward.</summary>
     public float GravityScale { get; set; } = 1f;
 
-    /// <summary>Velocity in units per second.</summary>
-    public Vector2 Velocity { get; set; }
+    /// <summary>Velocity in units per second; a value that is not finite is refused (logged) so the body stays usable.</summary>
+    public Vector2 Velocity
+    {
+        get => velocity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                Debug.LogWarning($"{this}: ignored a velocity that is not finite ({value}).");
+                return;
+            }
+
+            velocity = value;
+        }
+    }
 
     /// <summary>Linear drag per second: each step velocity is divided by (1 + drag * step).</summary>
     public float Drag
@@ -92,6 +106,9 @@ public sealed class Rigidbody2D : Behaviour
 
     /// <summary>The non-trigger colliders that make up the moving shape, gathered at each step.</summary>
     internal List<Collider2D> Shape { get; } = new();
+
+    /// <summary>Every collider of the body taking part in this step (shape and triggers); they move with it.</summary>
+    internal List<Collider2D> Attached { get; } = new();
 
     internal List<Collider2D> SolidContacts { get; private set; } = new();
 

@@ -12,7 +12,7 @@ public enum RenderMode
 }
 
 /// <summary>
-/// The root of a UI tree. An overlay canvas puts its own transform at the screen centre with scale
+/// The root of a UI tree. An overlay canvas (on a root object) puts its own transform at the screen centre with scale
 /// <see cref="ScaleFactor"/>, so its children are laid out in design units (480 units high) from the centre,
 /// and its rectangle is the whole screen in those units.
 /// </summary>

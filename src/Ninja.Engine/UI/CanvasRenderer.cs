@@ -110,15 +110,14 @@ public static class CanvasRenderer
 
     private static void DrawGraphic(UiDrawContext ctx, Graphic g, SceneObject obj, in Matrix3x2 m, float alpha, RectF clip)
     {
-        var rt = obj.RectTransform!;
-        if (g.CullByRect && !ScreenBounds(rt.Rect, m).Overlaps(clip))
-        {
-            return;
-        }
-
         ctx.Alpha = alpha;
         ctx.Tint = g.TintColor;
         ctx.PixelScale = PixelScale(m);
+        ctx.LocalToScreen = m;
+        if (!ScreenBounds(g.CullRect(ctx), m).Overlaps(clip))
+        {
+            return;
+        }
 
         // Shadows and outlines first, underneath.
         var comps = obj.Components;

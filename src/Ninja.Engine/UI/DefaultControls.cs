@@ -23,9 +23,8 @@ public static class DefaultControls
     /// <summary>A rectangle that fills its parent, inset by <paramref name="inset"/> on every side.</summary>
     public static RectTransform CreateStretched(Transform parent, string name, float inset = 0f)
     {
-        var rt = CreateRect(parent, name, new Vector2(-2 * inset, -2 * inset));
-        rt.AnchorMin = Vector2.Zero;
-        rt.AnchorMax = Vector2.One;
+        var rt = CreateRect(parent, name, Vector2.Zero);
+        Stretch(rt, inset);
         return rt;
     }
 

@@ -124,9 +124,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         var root = popup.Transform;
 
         var blocker = NewChild("Blocker", root);
-        blocker.AnchorMin = Vector2.Zero;
-        blocker.AnchorMax = Vector2.One;
-        blocker.SizeDelta = Vector2.Zero;
+        DefaultControls.Stretch(blocker);
         blocker.SceneObject.AddComponent<Image>().Color = Color.Clear;
         blocker.SceneObject.AddComponent<Button>().OnClick.AddListener(Hide);
 
@@ -146,9 +144,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         scroll.Horizontal = false;
 
         var viewport = NewChild("Viewport", list);
-        viewport.AnchorMin = Vector2.Zero;
-        viewport.AnchorMax = Vector2.One;
-        viewport.SizeDelta = Vector2.Zero;
+        DefaultControls.Stretch(viewport);
         scroll.Viewport = viewport;
 
         var content = NewChild("Content", viewport);
@@ -212,9 +208,7 @@ public class Dropdown : Selectable, IPointerClickHandler
         });
 
         var label = NewChild("Item Label", item);
-        label.AnchorMin = Vector2.Zero;
-        label.AnchorMax = Vector2.One;
-        label.SizeDelta = new Vector2(-16, 0);
+        DefaultControls.Stretch(label, 8f);
         var text = label.SceneObject.AddComponent<Text>();
         text.Content = Options[index].Text;
         text.FontSize = ItemFontSize;

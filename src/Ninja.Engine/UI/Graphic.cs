@@ -21,8 +21,8 @@ public abstract class Graphic : Behaviour
     /// <summary>The canvas this graphic is drawn on, or null outside any canvas.</summary>
     public Canvas? Canvas => Canvas.FindRoot(Transform);
 
-    /// <summary>Whether the graphic may be skipped when its rectangle lies outside the clip (text that overflows says no).</summary>
-    internal virtual bool CullByRect => true;
+    /// <summary>The local area the graphic may draw in, used to skip it when it lies wholly outside the clip.</summary>
+    internal virtual RectF CullRect(UiDrawContext context) => RectTransform?.Rect ?? default;
 
     /// <summary>Draws the graphic; every colour passes through <see cref="UiDrawContext.Shade"/>.</summary>
     protected internal abstract void OnDraw(UiDrawContext context);

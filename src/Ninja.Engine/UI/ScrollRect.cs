@@ -83,7 +83,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public void OnBeginDrag(PointerEventData eventData)
     {
         var view = ViewRect;
-        if (Content == null || view == null || !IsActiveAndEnabled || !view.ScreenPointToLocal(eventData.Position, out dragStartLocal))
+        // Measured from where the press began, so the content stays under the finger from the first pixel.
+        if (Content == null || view == null || !IsActiveAndEnabled || !view.ScreenPointToLocal(eventData.PressPosition, out dragStartLocal))
         {
             return;
         }

@@ -35,6 +35,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 {
     private bool interactable = true;
     private Graphic? targetGraphic;
+    private bool targetGraphicSet;
     private ColorBlock colors = ColorBlock.Default;
     private Transition transition = Transition.ColorTint;
 
@@ -58,10 +59,18 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         }
     }
 
-    /// <summary>The graphic tinted by the state; the first graphic on the object unless set.</summary>
+    /// <summary>The graphic tinted by the state; unless set, the first graphic on the object (looked up when needed).</summary>
     public Graphic? TargetGraphic
     {
-        get => targetGraphic;
+        get
+        {
+            if (!targetGraphicSet && (targetGraphic == null || targetGraphic.IsDestroyed) && !IsDestroyed)
+            {
+                targetGraphic = SceneObject.GetComponent<Graphic>();
+            }
+
+            return targetGraphic;
+        }
         set
         {
             if (targetGraphic != null && targetGraphic != value)
@@ -70,6 +79,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
             }
 
             targetGraphic = value;
+            targetGraphicSet = true;
             UpdateVisual();
         }
     }
@@ -180,11 +190,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         UpdateVisual();
     }
 
-    protected internal override void Awake()
-    {
-        targetGraphic ??= SceneObject.GetComponent<Graphic>();
-        UpdateVisual();
-    }
+    protected internal override void Awake() => UpdateVisual();
 
     protected internal override void OnEnable() => UpdateVisual();
 
@@ -198,16 +204,24 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         }
 
         HasSelection = false;
-        if (targetGraphic != null && transition == Transition.ColorTint)
+        var target = TargetGraphic;
+        if (target != null && transition == Transition.ColorTint)
         {
-            targetGraphic.TintColor = colors.NormalColor * new Color(colors.ColorMultiplier, colors.ColorMultiplier, colors.ColorMultiplier, colors.ColorMultiplier);
+            var k = colors.ColorMultiplier;
+            target.TintColor = colors.NormalColor * new Color(k, k, k, k);
         }
     }
 
     /// <summary>Puts the tint of the current state on the target graphic.</summary>
     protected void UpdateVisual()
     {
-        if (targetGraphic == null || transition != Transition.ColorTint || IsDestroyed)
+        if (transition != Transition.ColorTint || IsDestroyed || !IsAttached)
+        {
+            return;
+        }
+
+        var target = TargetGraphic;
+        if (target == null)
         {
             return;
         }
@@ -221,7 +235,7 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
             _ => colors.NormalColor,
         };
         var k = colors.ColorMultiplier;
-        targetGraphic.TintColor = c * new Color(k, k, k, k);
+        target.TintColor = c * new Color(k, k, k, k);
     }
 }
 

@@ -150,8 +150,34 @@ public class Text : Graphic
     /// <summary>Height of all lines wrapped at the current width, in canvas units.</summary>
     public float PreferredHeight => GetLayout(Engine.Renderer, 1f).Height;
 
-    internal override bool CullByRect =>
-        HorizontalOverflow == HorizontalWrapMode.Wrap && VerticalOverflow == VerticalWrapMode.Truncate;
+    /// <summary>The rectangle joined with the lines' block, which may overflow it.</summary>
+    internal override RectF CullRect(UiDrawContext context)
+    {
+        var rect = RectTransform?.Rect ?? default;
+        if (content.Length == 0)
+        {
+            return rect;
+        }
+
+        var l = GetLayout(context.Renderer, context.PixelScale);
+        var shown = ShownLines(l);
+        if (shown == 0)
+        {
+            return rect;
+        }
+
+        var top = LineOrigin(l, 0, shown).Y;
+        var bottom = top;
+        for (var i = 0; i < shown; i++)
+        {
+            bottom -= l.Lines[i].Height * l.LineSpacing;
+        }
+
+        var x0 = rect.X + (rect.Width - l.Width) * ((int)Alignment % 3) * 0.5f;
+        var min = new Vector2(MathF.Min(rect.X, x0), MathF.Min(rect.Y, bottom));
+        var max = new Vector2(MathF.Max(rect.XMax, x0 + l.Width), MathF.Max(rect.YMax, top));
+        return RectF.FromMinMax(min, max);
+    }
 
     /// <summary>The line layout for the current rectangle, measured at <paramref name="pixelScale"/> renderer pixels per unit.</summary>
     public TextLayout GetLayout(IRenderer renderer, float pixelScale)

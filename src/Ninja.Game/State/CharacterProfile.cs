@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Ninja.Engine.Json;
 
 namespace Ninja.Game;
 
@@ -61,8 +61,7 @@ public partial class CharacterProfile
     public int deaths;
 
     /// <summary>Derived maxima of the character, rebuilt by the fighter; never written to the file.</summary>
-    [JsonIgnore]
-    public StaticStats? staticStats { get; set; }
+    public StaticStats? staticStats;
 
     /// <summary>
     /// Empties a special slot when it holds this item; the slot name is "special", "special2" or "special3".
@@ -88,7 +87,8 @@ public partial class CharacterProfile
     }
 }
 
-/// <summary>Derived maxima of a fighter (not saved).</summary>
+/// <summary>Derived maxima of a fighter; never saved or sent.</summary>
+[JsonSkip]
 public class StaticStats
 {
     public int maxAttack;

@@ -1,5 +1,3 @@
-using System.Text.Json.Serialization;
-
 namespace Ninja.Game;
 
 /// <summary>The player's house; <see cref="uniqueId"/> is absent or empty when the player has none.</summary>
@@ -50,7 +48,6 @@ public class ShopListItem
     public ItemClass? ownStats;
 
     /// <summary>Whether the row is shown; held in a property so that it is not written.</summary>
-    [JsonIgnore]
     public bool active { get; set; }
 
     public ItemClass? GetStats() => ownStats;

@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Ninja.Engine.Json;
 
 namespace Ninja.Game;
 
@@ -53,32 +53,31 @@ public partial class Settings
     public int currentLevel;
     public int highestLevel;
 
-    // The per-level battle tallies are not written to the file and live only for the run. They are sparse tables
-    // (most levels are never played), held in properties so that the JSON form leaves them out.
+    // The per-level battle tallies are not written to the file and live only for the run. They are sparse tables:
+    // most levels are never played.
 
-    [JsonIgnore]
-    public AccumulationTable? singleArcade { get; set; }
+    [JsonSkip]
+    public AccumulationTable? singleArcade;
 
-    [JsonIgnore]
-    public AccumulationTable? onlineHouseArcade { get; set; }
+    [JsonSkip]
+    public AccumulationTable? onlineHouseArcade;
 
-    [JsonIgnore]
-    public AccumulationTable? onnlineHouseBattle { get; set; }
+    [JsonSkip]
+    public AccumulationTable? onnlineHouseBattle;
 
-    [JsonIgnore]
-    public AccumulationTable? onlineHouseBoss { get; set; }
+    [JsonSkip]
+    public AccumulationTable? onlineHouseBoss;
 
-    [JsonIgnore]
-    public AccumulationTable? onlineSinglecharm { get; set; }
+    [JsonSkip]
+    public AccumulationTable? onlineSinglecharm;
 
-    [JsonIgnore]
-    public AccumulationTable? onlineSingleDungeon { get; set; }
+    [JsonSkip]
+    public AccumulationTable? onlineSingleDungeon;
 
-    [JsonIgnore]
-    public AccumulationTable? onlineSingleStat { get; set; }
+    [JsonSkip]
+    public AccumulationTable? onlineSingleStat;
 
     /// <summary>Number of slots of each per-level accumulation table.</summary>
-    [JsonIgnore]
     public int MaxLevels => maxLevels;
 
     /// <summary>Prepares a brand-new game: the consumable lists, level 1 and the first character.</summary>

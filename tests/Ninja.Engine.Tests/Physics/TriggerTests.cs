@@ -110,6 +110,23 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ExitsAreDeliveredBeforeEntersOfTheSameStep()
+    {
+        // A trigger moving 1 unit per step from platform A (ending at x = 0.4) to platform B (starting at 0.6):
+        // in one step it leaves A and reaches B, and its log must end "touching B".
+        var stage = new PhysicsStage();
+        stage.Box("A", new Vector2(-1.1f, 0), new Vector2(3, 1));
+        stage.Box("B", new Vector2(2.1f, 0), new Vector2(3, 1));
+        var probe = stage.Body("Probe", new Vector2(0, 0), new Vector2(0.2f, 0.2f), gravityScale: 0, trigger: true);
+        var log = probe.SceneObject.AddComponent<ContactLog>();
+        stage.Steps(1);
+        probe.Velocity = new Vector2(50, 0);
+        stage.Steps(1);
+
+        Assert.Equal(new[] { "enter A", "exit A", "enter B" }, log.Lines);
+    }
+
+    [Fact]
     public void ReactivatedColliderThatStillOverlapsEntersAgain()
     {
         var stage = new PhysicsStage();

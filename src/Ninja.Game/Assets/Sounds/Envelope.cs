@@ -41,8 +41,11 @@ internal readonly struct Envelope
     /// A struck or plucked sound: a short linear attack, then an exponential fall with time constant
     /// <paramref name="timeConstant"/>, reaching silence (−60 dB, then exactly zero) after about 6.9 time constants.
     /// </summary>
-    public static Envelope Percussive(float attack, float timeConstant) =>
-        new(attack, timeConstant, 0f, attack, timeConstant * 6.9f, true);
+    public static Envelope Percussive(float attack, float timeConstant)
+    {
+        var tau = MathF.Max(timeConstant, 0.0005f);
+        return new(attack, tau, 0f, attack, tau * 6.9f, true);
+    }
 
     public float At(float t)
     {
@@ -69,13 +72,9 @@ internal readonly struct Envelope
         return t < gate ? Held(t) : Held(gate) * Tail((t - gate) / release);
     }
 
+    /// <summary>The level while the gate is held, from the end of the attack on.</summary>
     private float Held(float t)
     {
-        if (t < attack)
-        {
-            return 0.5f - (0.5f * MathF.Cos(t / attack * MathF.PI));
-        }
-
         if (decay <= 0f || t >= attack + decay)
         {
             return sustain;

@@ -8,12 +8,12 @@ internal static class RewardSounds
     /// <summary>A coin picked up: the classic bright two-note "ba-ding" (B5 then E6), short and clean.</summary>
     public static AudioClip CoinPickup(string name)
     {
-        var b = new SoundBuffer(0.35f);
+        var b = new SoundBuffer(0.45f);
         var soft = FilterSweep.LowPass(5500f);
         b.Tone(0f, Wave.Pulse, Pitch.Of(Notes.Hz("B5")), Envelope.Adsr(0.002f, 0.03f, 0.6f, 0.06f, 0.01f), 0.35f, filter: soft);
         b.Tone(0f, Wave.Sine, Pitch.Of(Notes.Hz("B5")), Envelope.Adsr(0.002f, 0.03f, 0.6f, 0.06f, 0.01f), 0.4f);
-        b.Tone(0.065f, Wave.Pulse, Pitch.Of(Notes.Hz("E6")), Envelope.Percussive(0.002f, 0.06f), 0.35f, filter: soft);
-        b.Tone(0.065f, Wave.Sine, Pitch.Of(Notes.Hz("E6")), Envelope.Percussive(0.002f, 0.07f), 0.45f);
+        b.Tone(0.065f, Wave.Pulse, Pitch.Of(Notes.Hz("E6")), Envelope.Percussive(0.002f, 0.045f), 0.35f, filter: soft);
+        b.Tone(0.065f, Wave.Sine, Pitch.Of(Notes.Hz("E6")), Envelope.Percussive(0.002f, 0.052f), 0.45f);
         return b.ToEffect(name);
     }
 
@@ -23,12 +23,12 @@ internal static class RewardSounds
     /// </summary>
     public static AudioClip RubyPickup(string name)
     {
-        var b = new SoundBuffer(0.6f);
+        var b = new SoundBuffer(0.75f);
         string[] notes = ["E6", "B6", "E7"];
         for (var i = 0; i < notes.Length; i++)
         {
             var hz = Notes.Hz(notes[i]);
-            var ring = Envelope.Percussive(0.001f, 0.07f + (0.02f * i));
+            var ring = Envelope.Percussive(0.001f, 0.06f + (0.015f * i));
             b.Tone(i * 0.045f, Wave.Sine, Pitch.Of(hz), ring, 0.4f);
             b.Tone(i * 0.045f, Wave.Sine, Pitch.Of(hz * 2.76f), Envelope.Percussive(0.001f, 0.03f), 0.14f);
         }
@@ -68,7 +68,7 @@ internal static class RewardSounds
     /// <summary>A freebie granted: a happy major chime, four bells up a G major arpeggio, ringing together.</summary>
     public static AudioClip Freebie(string name)
     {
-        var b = new SoundBuffer(0.9f);
+        var b = new SoundBuffer(1.2f);
         string[] notes = ["G5", "B5", "D6", "G6"];
         for (var i = 0; i < notes.Length; i++)
         {
@@ -131,9 +131,9 @@ internal static class RewardSounds
     /// <summary>Welcome back: a gentle rising "ding-dong" of two soft bells (E5, A5) over a warm swell.</summary>
     public static AudioClip WelcomeBack(string name)
     {
-        var b = new SoundBuffer(1.2f);
-        b.Fm(0f, Pitch.Of(Notes.Hz("E5")), 1f, 0.9f, Envelope.Percussive(0.002f, 0.12f), Envelope.Percussive(0.003f, 0.2f), 0.4f);
-        b.Fm(0.22f, Pitch.Of(Notes.Hz("A5")), 1f, 0.9f, Envelope.Percussive(0.002f, 0.12f), Envelope.Percussive(0.003f, 0.22f), 0.4f);
+        var b = new SoundBuffer(1.4f);
+        b.Fm(0f, Pitch.Of(Notes.Hz("E5")), 1f, 0.9f, Envelope.Percussive(0.002f, 0.12f), Envelope.Percussive(0.003f, 0.16f), 0.4f);
+        b.Fm(0.22f, Pitch.Of(Notes.Hz("A5")), 1f, 0.9f, Envelope.Percussive(0.002f, 0.12f), Envelope.Percussive(0.003f, 0.16f), 0.4f);
         b.Tone(0f, Wave.Triangle, Pitch.Of(Notes.Hz("A3")), Envelope.Swell(0.3f, 0.7f), 0.18f, filter: FilterSweep.LowPass(900f));
         b.Tone(0f, Wave.Triangle, Pitch.Of(Notes.Hz("E4")), Envelope.Swell(0.35f, 0.65f), 0.12f, filter: FilterSweep.LowPass(900f));
         return b.ToEffect(name);

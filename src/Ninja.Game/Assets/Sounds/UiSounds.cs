@@ -49,11 +49,11 @@ internal static class UiSounds
     /// <summary>An item upgraded: a bright bell arpeggio climbing over a rising, glittering noise shimmer.</summary>
     public static AudioClip EquipmentUpgrade(string name)
     {
-        var b = new SoundBuffer(0.95f);
+        var b = new SoundBuffer(1.2f);
         string[] notes = ["C5", "E5", "G5", "C6", "E6", "G6"];
         for (var i = 0; i < notes.Length; i++)
         {
-            var ring = Envelope.Percussive(0.002f, 0.12f + (0.02f * i));
+            var ring = Envelope.Percussive(0.002f, 0.08f + (0.01f * i));
             b.Fm(i * 0.06f, Pitch.Of(Notes.Hz(notes[i])), 2f, 1.2f, Envelope.Percussive(0.001f, 0.05f), ring, 0.28f);
         }
 
@@ -61,7 +61,7 @@ internal static class UiSounds
             Envelope.Adsr(0.05f, 0.1f, 0.6f, 0.35f, 0.3f), 0.12f);
         b.Noise(0f, Envelope.Adsr(0.25f, 0.05f, 0.8f, 0.4f, 0.3f), 0.25f,
             FilterSweep.Sweep(FilterMode.BandPass, 2500f, 9000f, 0.45f, 3f), seed: 15);
-        return b.ToEffect(name);
+        return b.ToEffect(name, fadeOutMs: 30f);
     }
 
     /// <summary>An action refused: a short low buzz, two close pulse waves beating against each other.</summary>
