@@ -1,0 +1,276 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace Ninja.Engine;
+
+/// <summary>
+/// Minimal PNG support for textures: writes 8-bit RGBA, reads 8-bit RGB or RGBA without interlacing (all five row
+/// filters). Enough for screenshots, contact sheets and test fixtures without an imaging package.
+/// </summary>
+public static class PngFile
+{
+    private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
+    private static readonly uint[] CrcTable = BuildCrcTable();
+
+    public static void Save(Texture2D texture, string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(dir))
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        using var file = File.Create(path);
+        Write(texture, file);
+    }
+
+    public static void Write(Texture2D texture, Stream stream)
+    {
+        stream.Write(Signature);
+        var header = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), texture.Width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), texture.Height);
+        header[8] = 8;
+        header[9] = 6;
+        WriteChunk(stream, "IHDR", header);
+
+        using var packed = new MemoryStream();
+        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var stride = texture.Width * 4;
+            for (var y = 0; y < texture.Height; y++)
+            {
+                z.WriteByte(0);
+                z.Write(texture.Pixels, y * stride, stride);
+            }
+        }
+
+        WriteChunk(stream, "IDAT", packed.ToArray());
+        WriteChunk(stream, "IEND", Array.Empty<byte>());
+    }
+
+    /// <summary>Reads a PNG file; anything outside the supported subset fails with <see cref="InvalidDataException"/>.</summary>
+    public static Texture2D Read(string path)
+    {
+        using var file = File.OpenRead(path);
+        return Read(file, Path.GetFileNameWithoutExtension(path));
+    }
+
+    public static Texture2D Read(Stream stream, string name = "")
+    {
+        var sig = new byte[8];
+        if (stream.ReadAtLeast(sig, 8, throwOnEndOfStream: false) != 8 || !sig.AsSpan().SequenceEqual(Signature))
+        {
+            throw new InvalidDataException("Not a PNG file (bad signature).");
+        }
+
+        int width = 0, height = 0, channels = 0;
+        using var idat = new MemoryStream();
+        var sawHeader = false;
+        while (true)
+        {
+            var (type, body) = ReadChunk(stream);
+            if (type == "IHDR")
+            {
+                if (body.Length != 13)
+                {
+                    throw new InvalidDataException("PNG header chunk has the wrong length.");
+                }
+
+                width = BinaryPrimitives.ReadInt32BigEndian(body.AsSpan(0));
+                height = BinaryPrimitives.ReadInt32BigEndian(body.AsSpan(4));
+                var depth = body[8];
+                var colourType = body[9];
+                channels = colourType switch { 2 => 3, 6 => 4, _ => 0 };
+                if (depth != 8 || channels == 0 || body[10] != 0 || body[11] != 0 || body[12] != 0)
+                {
+                    throw new InvalidDataException(
+                        $"Unsupported PNG format (bit depth {depth}, colour type {colourType}, interlace {body[12]}); only 8-bit RGB or RGBA without interlacing is read.");
+                }
+
+                if (width <= 0 || height <= 0 || (long)width * height > 64_000_000)
+                {
+                    throw new InvalidDataException($"PNG size {width} x {height} is out of range.");
+                }
+
+                sawHeader = true;
+            }
+            else if (type == "IDAT")
+            {
+                idat.Write(body);
+            }
+            else if (type == "IEND")
+            {
+                break;
+            }
+        }
+
+        if (!sawHeader)
+        {
+            throw new InvalidDataException("PNG has no header chunk.");
+        }
+
+        var stride = width * channels;
+        var raw = new byte[(stride + 1) * height];
+        idat.Position = 0;
+        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
+        {
+            if (z.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false) != raw.Length)
+            {
+                throw new InvalidDataException("PNG image data is shorter than its size says.");
+            }
+        }
+
+        var texture = new Texture2D(width, height, name);
+        var prev = new byte[stride];
+        var cur = new byte[stride];
+        for (var y = 0; y < height; y++)
+        {
+            var filter = raw[y * (stride + 1)];
+            Array.Copy(raw, y * (stride + 1) + 1, cur, 0, stride);
+            Unfilter(filter, cur, prev, channels);
+            for (var x = 0; x < width; x++)
+            {
+                var o = (y * width + x) * 4;
+                texture.Pixels[o] = cur[x * channels];
+                texture.Pixels[o + 1] = cur[x * channels + 1];
+                texture.Pixels[o + 2] = cur[x * channels + 2];
+                texture.Pixels[o + 3] = channels == 4 ? cur[x * channels + 3] : (byte)255;
+            }
+
+            (prev, cur) = (cur, prev);
+        }
+
+        texture.Apply();
+        return texture;
+    }
+
+    private static void Unfilter(byte filter, byte[] cur, byte[] prev, int bpp)
+    {
+        switch (filter)
+        {
+            case 0:
+                return;
+            case 1:
+                for (var i = bpp; i < cur.Length; i++)
+                {
+                    cur[i] += cur[i - bpp];
+                }
+
+                return;
+            case 2:
+                for (var i = 0; i < cur.Length; i++)
+                {
+                    cur[i] += prev[i];
+                }
+
+                return;
+            case 3:
+                for (var i = 0; i < cur.Length; i++)
+                {
+                    var left = i >= bpp ? cur[i - bpp] : 0;
+                    cur[i] += (byte)((left + prev[i]) >> 1);
+                }
+
+                return;
+            case 4:
+                for (var i = 0; i < cur.Length; i++)
+                {
+                    var a = i >= bpp ? cur[i - bpp] : 0;
+                    var b = prev[i];
+                    var c = i >= bpp ? prev[i - bpp] : 0;
+                    cur[i] += Paeth(a, b, c);
+                }
+
+                return;
+            default:
+                throw new InvalidDataException($"PNG row filter {filter} is not defined.");
+        }
+    }
+
+    private static byte Paeth(int a, int b, int c)
+    {
+        var p = a + b - c;
+        var pa = Math.Abs(p - a);
+        var pb = Math.Abs(p - b);
+        var pc = Math.Abs(p - c);
+        return (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+    }
+
+    private static (string Type, byte[] Body) ReadChunk(Stream s)
+    {
+        var head = new byte[8];
+        if (s.ReadAtLeast(head, 8, throwOnEndOfStream: false) != 8)
+        {
+            throw new InvalidDataException("PNG ends before its IEND chunk.");
+        }
+
+        var length = BinaryPrimitives.ReadInt32BigEndian(head);
+        if (length < 0 || length > 1 << 28)
+        {
+            throw new InvalidDataException($"PNG chunk length {length} is out of range.");
+        }
+
+        var type = Encoding.ASCII.GetString(head, 4, 4);
+        var body = new byte[length];
+        var crc = new byte[4];
+        if (s.ReadAtLeast(body, length, throwOnEndOfStream: false) != length || s.ReadAtLeast(crc, 4, throwOnEndOfStream: false) != 4)
+        {
+            throw new InvalidDataException($"PNG chunk {type} is cut short.");
+        }
+
+        var expected = Crc(head.AsSpan(4, 4), body);
+        if (BinaryPrimitives.ReadUInt32BigEndian(crc) != expected)
+        {
+            throw new InvalidDataException($"PNG chunk {type} fails its checksum.");
+        }
+
+        return (type, body);
+    }
+
+    private static void WriteChunk(Stream s, string type, byte[] body)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, body.Length);
+        s.Write(word);
+        var typeBytes = Encoding.ASCII.GetBytes(type);
+        s.Write(typeBytes);
+        s.Write(body);
+        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typeBytes, body));
+        s.Write(word);
+    }
+
+    private static uint Crc(ReadOnlySpan<byte> type, ReadOnlySpan<byte> body)
+    {
+        var c = 0xFFFFFFFFu;
+        foreach (var b in type)
+        {
+            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        }
+
+        foreach (var b in body)
+        {
+            c = CrcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        }
+
+        return c ^ 0xFFFFFFFFu;
+    }
+
+    private static uint[] BuildCrcTable()
+    {
+        var table = new uint[256];
+        for (var n = 0u; n < 256; n++)
+        {
+            var c = n;
+            for (var k = 0; k < 8; k++)
+            {
+                c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
+            }
+
+            table[n] = c;
+        }
+
+        return table;
+    }
+}
