@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Ninja.Engine;
 
 namespace Ninja.Game;
@@ -39,17 +40,10 @@ public partial class GameSetup
     /// <summary>The star rating of an entry made for level L: floor(L / starMax × 5), at most 5.</summary>
     public static int Star(float level, float starMax) => Math.Min((int)MathF.Floor(level / starMax * 5f), 5);
 
-    private IEnumerable<int> Levels()
-    {
-        for (var level = 1; level < maxLevel; level += levelJump)
-        {
-            yield return level;
-        }
-    }
-
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildWeapons()
     {
-        foreach (var level in Levels())
+        for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in WeaponRecipes)
             {
@@ -66,6 +60,7 @@ public partial class GameSetup
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddWeapon(Setup s)
     {
         float l = s.level;
@@ -99,7 +94,7 @@ public partial class GameSetup
 
     private void BuildScarves()
     {
-        foreach (var level in Levels())
+        for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in ScarfRecipes)
             {
@@ -110,7 +105,7 @@ public partial class GameSetup
 
     private void BuildHeadbands()
     {
-        foreach (var level in Levels())
+        for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in HeadbandRecipes)
             {
@@ -119,6 +114,7 @@ public partial class GameSetup
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BuildCloth(ClothRecipe r, int level, Action<Setup> add)
     {
         if (level >= r.From)
@@ -159,6 +155,7 @@ public partial class GameSetup
         };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddScarf(Setup s)
     {
         float l = s.level;
@@ -177,6 +174,7 @@ public partial class GameSetup
             GameManager.GetUniqueId(), scarfIndex++, s.level, s.level + 2, s.color, s.isWorld));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddHeadband(Setup s)
     {
         float l = s.level;
@@ -195,9 +193,10 @@ public partial class GameSetup
             GameManager.GetUniqueId(), headBandIndex++, s.level, s.level + 2, s.color, s.isWorld));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildSpecials()
     {
-        foreach (var level in Levels())
+        for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in SpecialRecipes)
             {
@@ -214,6 +213,7 @@ public partial class GameSetup
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddOrdinarySpecial(SpecialRecipe r, int level)
     {
         float a = level - 5;
@@ -233,6 +233,7 @@ public partial class GameSetup
             GameManager.GetUniqueId(), specialIndex++, level, level + 2, GameManager.colorDefault, false));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddWorldSpecial(SpecialRecipe r, int level)
     {
         float a = level - 5;
@@ -253,9 +254,10 @@ public partial class GameSetup
             GameManager.GetUniqueId(), specialIndex++, level, level + 2, GameManager.colorDefault, true));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildFoods()
     {
-        foreach (var level in Levels())
+        for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in FoodRecipes)
             {
@@ -292,9 +294,10 @@ public partial class GameSetup
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BuildDrinks()
     {
-        foreach (var level in Levels())
+        for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in DrinkRecipes)
             {

@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Security.Cryptography;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Ninja.Game;
@@ -20,15 +19,29 @@ public partial class GameManager
     /// number from 1 to 999. The running number makes every identifier of the run distinct, even for calls in the
     /// same clock tick (the catalogue and a new character's starter items take many in one tick).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string GetUniqueId()
     {
+        // Built straight into bytes: the catalogue takes tens of thousands of these at start-up.
         var n = Interlocked.Increment(ref uniqueIdCounter);
-        var text = string.Concat(
-            deviceId,
-            Now.Ticks.ToString(CultureInfo.InvariantCulture),
-            "#" + n.ToString(CultureInfo.InvariantCulture) + "#",
-            Random(1, 999).ToString(CultureInfo.InvariantCulture));
-        return MD5(text);
+        var device = deviceId;
+        Span<byte> text = stackalloc byte[device.Length + 64];
+        var length = Encoding.ASCII.GetBytes(device, text);
+        length += Digits(Now.Ticks, text[length..]);
+        text[length++] = (byte)'#';
+        length += Digits(n, text[length..]);
+        text[length++] = (byte)'#';
+        length += Digits(Random(1, 999), text[length..]);
+        Span<byte> hash = stackalloc byte[16];
+        Md5.HashData(text[..length], hash);
+        return FormatDigest(hash);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int Digits(long value, Span<byte> into)
+    {
+        System.Buffers.Text.Utf8Formatter.TryFormat(value, into, out var written);
+        return written;
     }
 
     /// <summary>The MD5 digest of the text's ASCII bytes as 16 uppercase hex pairs joined by "-".</summary>
@@ -38,10 +51,11 @@ public partial class GameManager
         Span<byte> bytes = length <= 512 ? stackalloc byte[length] : new byte[length];
         Encoding.ASCII.GetBytes(text, bytes);
         Span<byte> hash = stackalloc byte[16];
-        System.Security.Cryptography.MD5.HashData(bytes, hash);
+        Md5.HashData(bytes, hash);
         return FormatDigest(hash);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string FormatDigest(ReadOnlySpan<byte> hash)
     {
         Span<char> chars = stackalloc char[47];

@@ -110,8 +110,8 @@ public partial class GameManager
         GameRandom.Seed(StartupSeed ?? Now.Millisecond);
 
         // 7. Fighters, stars and falling objects (8) do not touch each other or pickups (12).
-        IgnoreLayerCollision(8, 8);
-        IgnoreLayerCollision(8, 12);
+        Engine.Physics.IgnoreLayerCollision(8, 8);
+        Engine.Physics.IgnoreLayerCollision(8, 12);
 
         // 8. Scene bindings.
         BindScene();
@@ -179,28 +179,6 @@ public partial class GameManager
         {
             audio.PlayOneShot(clip);
             audio.Volume = 1f;
-        }
-    }
-
-    private void IgnoreLayerCollision(int a, int b)
-    {
-        // The physics world offers the per-layer switch once its collision module is in; until then there is
-        // nothing to switch off.
-        var method = Engine.Physics.GetType().GetMethod("IgnoreLayerCollision", [typeof(int), typeof(int), typeof(bool)]);
-        if (method != null)
-        {
-            method.Invoke(Engine.Physics, [a, b, true]);
-            return;
-        }
-
-        var twoArgs = Engine.Physics.GetType().GetMethod("IgnoreLayerCollision", [typeof(int), typeof(int)]);
-        if (twoArgs != null)
-        {
-            twoArgs.Invoke(Engine.Physics, [a, b]);
-        }
-        else
-        {
-            Debug.LogDebug($"Layer collision {a}/{b} not switched off: the physics world has no layer switch.");
         }
     }
 

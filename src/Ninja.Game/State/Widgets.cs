@@ -1,19 +1,15 @@
 using System.Numerics;
-using System.Reflection;
 using Ninja.Engine;
 
 namespace Ninja.Game;
 
 /// <summary>
-/// The few widget settings that the state, item and reward code makes on canvas objects (text, colour, sprite,
-/// interactable, click actions, canvas scale), applied to whichever widget component the object carries. The
-/// widget classes are found by member name so that this code does not depend on one widget set; objects or
-/// widgets that are missing are skipped, which is how screens that are not built yet are passed over.
+/// The few settings that the state, item and reward code makes on canvas objects (text, colour, sprite,
+/// interactable, click actions, sizes), each skipped when the object or its widget is missing. That is how steps
+/// whose screens are not built yet pass over them.
 /// </summary>
 public static class Widgets
 {
-    private static readonly Dictionary<(Type, string), MemberInfo?> Members = new();
-
     /// <summary>A child of <paramref name="root"/> by slash path, or null (also when the root is null).</summary>
     public static SceneObject? Child(SceneObject? root, string path) => root?.Transform.Find(path)?.SceneObject;
 
@@ -23,17 +19,77 @@ public static class Widgets
 
     public static void SetActive(SceneObject? obj, bool active) => obj?.SetActive(active);
 
-    public static bool SetText(SceneObject? obj, string text) => Set(obj, "text", text);
+    /// <summary>Writes the object's text; false when it has no text widget.</summary>
+    public static bool SetText(SceneObject? obj, string text)
+    {
+        if (obj?.GetComponent<Text>() is not { } widget)
+        {
+            return false;
+        }
 
-    public static string? GetText(SceneObject? obj) => Get(obj, "text") as string;
+        widget.Content = text;
+        return true;
+    }
 
-    public static bool SetColor(SceneObject? obj, Color color) => Set(obj, "color", color);
+    public static string? GetText(SceneObject? obj) => obj?.GetComponent<Text>()?.Content;
 
-    public static bool SetSprite(SceneObject? obj, Sprite? sprite) => Set(obj, "sprite", sprite);
+    /// <summary>Tints the object's UI graphic, or else its sprite.</summary>
+    public static bool SetColor(SceneObject? obj, Color color)
+    {
+        if (obj?.GetComponent<Graphic>() is { } graphic)
+        {
+            graphic.Color = color;
+            return true;
+        }
 
-    public static bool SetInteractable(SceneObject? obj, bool interactable) => Set(obj, "interactable", interactable);
+        if (obj?.GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            sprite.Color = color;
+            return true;
+        }
 
-    public static bool SetScaleFactor(SceneObject? obj, float scale) => Set(obj, "scaleFactor", scale);
+        return false;
+    }
+
+    /// <summary>Shows a sprite in the object's UI image, or else its sprite renderer.</summary>
+    public static bool SetSprite(SceneObject? obj, Sprite? sprite)
+    {
+        if (obj?.GetComponent<Image>() is { } image)
+        {
+            image.Sprite = sprite;
+            return true;
+        }
+
+        if (obj?.GetComponent<SpriteRenderer>() is { } renderer)
+        {
+            renderer.Sprite = sprite;
+            return true;
+        }
+
+        return false;
+    }
+
+    public static bool SetInteractable(SceneObject? obj, bool interactable)
+    {
+        if (obj?.GetComponent<Selectable>() is not { } selectable)
+        {
+            return false;
+        }
+
+        selectable.Interactable = interactable;
+        return true;
+    }
+
+    public static bool SetScaleFactor(SceneObject? obj, float scale)
+    {
+        if (obj?.GetComponent<Canvas>() is not { } canvas)
+        {
+            return false;
+        }
+
+        canvas.ScaleFactor = scale;
+        return true;
+    }
 
     /// <summary>Sets the size of the object's UI rectangle.</summary>
     public static void SetSize(SceneObject? obj, Vector2 size)
@@ -45,30 +101,24 @@ public static class Widgets
     }
 
     /// <summary>The size of the object's UI rectangle (zero without one).</summary>
-    public static Vector2 GetSize(SceneObject? obj) => obj?.RectTransform?.SizeDelta ?? Vector2.Zero;
+    public static Vector2 GetSize(SceneObject? obj) => obj?.RectTransform?.Size ?? Vector2.Zero;
 
-    /// <summary>Places the object's UI rectangle (its anchored position where the layout has one, else its local x, y).</summary>
+    /// <summary>Places the object's UI rectangle (or, for a plain object, its local x and y).</summary>
     public static void SetAnchoredPosition(SceneObject? obj, Vector2 position)
     {
-        if (obj == null)
+        if (obj?.RectTransform is { } rect)
         {
-            return;
+            rect.AnchoredPosition = position;
         }
-
-        var anchored = obj.Transform.GetType().GetProperty("AnchoredPosition", BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase);
-        if (anchored != null && anchored.CanWrite && anchored.PropertyType == typeof(Vector2))
+        else if (obj != null)
         {
-            anchored.SetValue(obj.Transform, position);
-            return;
+            obj.Transform.LocalPosition = new Vector3(position, obj.Transform.LocalPosition.Z);
         }
-
-        var p = obj.Transform.LocalPosition;
-        obj.Transform.LocalPosition = new Vector3(position.X, position.Y, p.Z);
     }
 
     /// <summary>
-    /// Shows or hides a sliding panel: through its tween's <c>Activate(bool)</c> when it has one, else by switching
-    /// the object on or off.
+    /// Shows or hides a sliding panel: through its tween's <c>Activate(bool)</c> when it has one (the menus' tweens),
+    /// else by switching the object on or off.
     /// </summary>
     public static void Slide(SceneObject? obj, bool show)
     {
@@ -79,8 +129,7 @@ public static class Widgets
 
         foreach (var c in obj.Components)
         {
-            var activate = c.GetType().GetMethod("Activate", [typeof(bool)]);
-            if (activate != null)
+            if (c.GetType().GetMethod("Activate", [typeof(bool)]) is { } activate)
             {
                 obj.SetActive(true);
                 activate.Invoke(c, [show]);
@@ -91,135 +140,34 @@ public static class Widgets
         obj.SetActive(show);
     }
 
-    /// <summary>Adds a click action to the object's button (after removing earlier ones when asked).</summary>
+    /// <summary>Sets the click action of the object's button (after removing earlier ones when asked).</summary>
     public static bool OnClick(SceneObject? obj, Action action, bool replace = true)
     {
-        var onClick = Get(obj, "onClick");
-        if (onClick == null)
+        if (obj?.GetComponent<Button>() is not { } button)
         {
             return false;
         }
 
         if (replace)
         {
-            onClick.GetType().GetMethod("RemoveAllListeners", Type.EmptyTypes)?.Invoke(onClick, null);
+            button.OnClick.RemoveAllListeners();
         }
 
-        var add = onClick.GetType().GetMethod("AddListener", [typeof(Action)]);
-        if (add == null)
-        {
-            return false;
-        }
-
-        add.Invoke(onClick, [action]);
+        button.OnClick.AddListener(action);
         return true;
     }
 
     /// <summary>Removes every click action of the object's button.</summary>
-    public static void ClearClicks(SceneObject? obj)
+    public static void ClearClicks(SceneObject? obj) => obj?.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+
+    /// <summary>Gives the object a button when it has none yet.</summary>
+    public static Button? EnsureButton(SceneObject? obj)
     {
-        var onClick = Get(obj, "onClick");
-        onClick?.GetType().GetMethod("RemoveAllListeners", Type.EmptyTypes)?.Invoke(onClick, null);
-    }
-
-    /// <summary>Gives the object a button when the widget set has one and the object has none yet.</summary>
-    public static bool EnsureButton(SceneObject? obj)
-    {
-        if (obj == null)
-        {
-            return false;
-        }
-
-        if (Get(obj, "onClick") != null)
-        {
-            return true;
-        }
-
-        var buttonType = typeof(Ninja.Engine.Engine).Assembly.GetType("Ninja.Engine.Button");
-        if (buttonType == null || !typeof(Component).IsAssignableFrom(buttonType) || buttonType.GetConstructor(Type.EmptyTypes) == null)
-        {
-            return false;
-        }
-
-        obj.AddComponent((Component)Activator.CreateInstance(buttonType)!);
-        return true;
-    }
-
-    private static bool Set(SceneObject? obj, string name, object? value)
-    {
-        if (obj == null)
-        {
-            return false;
-        }
-
-        foreach (var c in obj.Components)
-        {
-            var member = MemberOf(c.GetType(), name, value?.GetType(), write: true);
-            switch (member)
-            {
-                case PropertyInfo p:
-                    p.SetValue(c, value);
-                    return true;
-                case FieldInfo f:
-                    f.SetValue(c, value);
-                    return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static object? Get(SceneObject? obj, string name)
-    {
-        if (obj == null)
+        if (obj == null || obj.IsDestroyed)
         {
             return null;
         }
 
-        foreach (var c in obj.Components)
-        {
-            var member = MemberOf(c.GetType(), name, null, write: false);
-            switch (member)
-            {
-                case PropertyInfo p:
-                    return p.GetValue(c);
-                case FieldInfo f:
-                    return f.GetValue(c);
-            }
-        }
-
-        return null;
+        return obj.GetComponent<Button>() ?? obj.AddComponent<Button>();
     }
-
-    /// <summary>A public property or field of that name (any case), whose type accepts the value when one is given.</summary>
-    private static MemberInfo? MemberOf(Type type, string name, Type? valueType, bool write)
-    {
-        lock (Members)
-        {
-            var key = (type, name + "|" + write + "|" + valueType?.FullName);
-            if (Members.TryGetValue(key, out var found))
-            {
-                return found;
-            }
-
-            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.IgnoreCase;
-            var property = type.GetProperty(name, flags);
-            if (property != null && (write ? property.CanWrite && Accepts(property.PropertyType, valueType) : property.CanRead))
-            {
-                found = property;
-            }
-            else
-            {
-                var field = type.GetField(name, flags);
-                found = field != null && (!write || Accepts(field.FieldType, valueType)) ? field : null;
-            }
-
-            Members[key] = found;
-            return found;
-        }
-    }
-
-    // A null value fits any reference or nullable member.
-    private static bool Accepts(Type target, Type? value) =>
-        value == null ? !target.IsValueType || Nullable.GetUnderlyingType(target) != null : target.IsAssignableFrom(value);
 }

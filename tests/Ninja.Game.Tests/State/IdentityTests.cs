@@ -9,6 +9,22 @@ public class IdentityTests : GameFixture
     }
 
     [Fact]
+    public void ManagedMd5MatchesThePlatformsAtEveryBlockBoundary()
+    {
+        var random = new Random(7);
+        for (var length = 0; length <= 300; length++)
+        {
+            var data = new byte[length];
+            random.NextBytes(data);
+            var digest = new byte[16];
+
+            Md5.HashData(data, digest);
+
+            Assert.Equal(System.Security.Cryptography.MD5.HashData(data), digest);
+        }
+    }
+
+    [Fact]
     public void UniqueIdsHaveTheDigestFormAndDifferWithinOneClockTick()
     {
         // The clock stands still and the random part has only 999 values: the running number keeps them apart.

@@ -1,0 +1,80 @@
+using BenchmarkDotNet.Attributes;
+using Ninja.Engine;
+using Ninja.Game;
+
+namespace Ninja.Bench;
+
+/// <summary>Start-up cost of the item catalogue.</summary>
+[MemoryDiagnoser]
+public class CatalogueBenchmarks
+{
+    [GlobalSetup]
+    public void Setup()
+    {
+        _ = new Ninja.Engine.Engine();
+        GameManager.ResetStatics();
+    }
+
+    [Benchmark]
+    public int BuildCatalogue()
+    {
+        GameManager.ResetStatics();
+        _ = new GameSetup();
+        return GameManager.primaryWeaponList.Count;
+    }
+}
+
+/// <summary>
+/// Saving and loading a long-played game: two characters and 500 owned items bought from the catalogue, written
+/// to and read from a real file (the save blocks the frame, so its time is the frame's).
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private GameManager gm = null!;
+    private Settings record = null!;
+    private string directory = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _ = new Ninja.Engine.Engine();
+        GameManager.ResetStatics();
+        _ = new GameSetup();
+        directory = Directory.CreateTempSubdirectory("ninja-bench-").FullName;
+        gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        gm.gameFileLocation = GameManager.SaveFilePath(directory);
+        record = GameManager.NewPreparedRecord();
+        record.AddNewCharacter();
+        var catalogue = new[] { GameManager.primaryWeaponList, GameManager.scarfList, GameManager.headBandList, GameManager.specialList };
+        for (var i = 0; OwnedCount() < 500; i++)
+        {
+            var entry = catalogue[i % 4][(i * 37) % catalogue[i % 4].Count];
+            GameManager.OwnedEquipmentList(record, entry.type)!.Add(GameManager.MakeOwnedCopy(entry));
+        }
+
+        GameManager.settings = record;
+        gm.Save();
+        Console.WriteLine($"// save file: {new FileInfo(gm.gameFileLocation).Length} bytes");
+    }
+
+    private int OwnedCount() =>
+        record.currentPrimaryWeaponList.Count + record.currentScarfList.Count + record.currentHeadBandList.Count + record.currentSpecialList.Count;
+
+    [Benchmark]
+    public void Save()
+    {
+        GameManager.settings = record;
+        gm.Save();
+    }
+
+    [Benchmark]
+    public int Load()
+    {
+        gm.LoadGame();
+        return GameManager.settings.profiles.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(directory, recursive: true);
+}
