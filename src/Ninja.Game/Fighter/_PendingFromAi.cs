@@ -6,7 +6,7 @@ namespace Ninja.Game;
 // being written on the "fighterai" branch. Delete this file when that branch is merged.
 
 /// <summary>Stand-in: the decision maker.</summary>
-public class AI : Behaviour
+public partial class AI : Behaviour
 {
     public Player? player;
 }
@@ -46,7 +46,7 @@ public class Enemy : AI
 }
 
 /// <summary>Stand-in: the sound cues.</summary>
-public static class SoundManager
+public static partial class SoundManager
 {
     public static void PlayerJump()
     {
