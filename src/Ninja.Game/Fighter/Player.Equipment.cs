@@ -306,7 +306,7 @@ public partial class Player
         return "";
     }
 
-    /// <summary>" +N" in green or " -N" in red, small; "%" for percentages; empty for 0.</summary>
+    /// <summary>" +N" in green or " -N" in red (N the size of the value), small; "%" for percentages; empty for 0.</summary>
     public static string ExtraAttributesStringFormatted(int points, bool isPercentage)
     {
         if (points == 0)
@@ -316,7 +316,7 @@ public partial class Player
 
         var positive = points > 0;
         return " <size=15><color=" + (positive ? "#00aa00" : "#ff0000") + ">" + (positive ? "+" : "-")
-            + points.ToString(CultureInfo.InvariantCulture) + (isPercentage ? "%" : "") + "</color></size>";
+            + Math.Abs(points).ToString(CultureInfo.InvariantCulture) + (isPercentage ? "%" : "") + "</color></size>";
     }
 
     /// <summary>The sum of the four raw values, and the sum of the four cached maxima.</summary>

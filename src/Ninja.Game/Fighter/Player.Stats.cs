@@ -376,7 +376,10 @@ public partial class Player
             return;
         }
 
-        staminaReplenishSetTimer = Time.time + staminaReplenishTimer;
+        // Keep the 0.05 s cadence (the next step is due one period after this one was), so the rate holds at any
+        // frame rate of 20 or more instead of losing the part of a frame by which each step came late.
+        var next = staminaReplenishSetTimer + staminaReplenishTimer;
+        staminaReplenishSetTimer = next > Time.time ? next : Time.time + staminaReplenishTimer;
         currentStamina = MathF.Min(max, currentStamina + (initOutOfStamina ? max / 100f : max / 200f));
     }
 
@@ -388,20 +391,21 @@ public partial class Player
             return;
         }
 
-        if (profile.Sp1Timer < 1)
+        profile.Sp1Timer = CoolDown(profile.Sp1Timer);
+        profile.Sp2Timer = CoolDown(profile.Sp2Timer);
+        profile.Sp3Timer = CoolDown(profile.Sp3Timer);
+    }
+
+    /// <summary>One frame of recovery; the hundredth step lands on 1 exactly (a float sum of 0.01 would fall short).</summary>
+    private static float CoolDown(float timer)
+    {
+        if (timer >= 1)
         {
-            profile.Sp1Timer += 0.01f;
+            return timer;
         }
 
-        if (profile.Sp2Timer < 1)
-        {
-            profile.Sp2Timer += 0.01f;
-        }
-
-        if (profile.Sp3Timer < 1)
-        {
-            profile.Sp3Timer += 0.01f;
-        }
+        timer += 0.01f;
+        return timer > 1 - 1e-4f ? 1 : timer;
     }
 
     /// <summary>The life bar is 100 UI units wide at full health.</summary>

@@ -220,3 +220,25 @@ public partial class GameManager
         cam?.OrthographicSize = size;
     }
 }
+
+/// <summary>The online match's tracker of what has been achieved.</summary>
+public partial class GameManager
+{
+    /// <summary>One regular-enemy kill on the online match's tracker, when an online match runs.</summary>
+    public static void CountSpecialGameRegularEnemyKill()
+    {
+        if (currentSpecialGame != null)
+        {
+            currentSpecialGame.requirementsCurrentTracker.regularEnemyKills++;
+        }
+    }
+
+    /// <summary>One hero death on the online match's tracker, when an online match runs.</summary>
+    public static void CountSpecialGameDeath()
+    {
+        if (currentSpecialGame != null)
+        {
+            currentSpecialGame.requirementsCurrentTracker.deaths++;
+        }
+    }
+}

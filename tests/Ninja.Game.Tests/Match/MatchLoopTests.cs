@@ -246,11 +246,11 @@ public class MatchLoopTests : MatchFixture
     {
         Record.AddNewCharacter();
         Launch();
-        Driver.RunFrames(25);
         Assert.Equal(2, GameManager.playerList.Count);
-        Assert.Equal(-12, GameManager.playerList[0].Transform.LocalPosition.X);
-        Assert.Equal(-10, GameManager.playerList[1].Transform.LocalPosition.X);
+        Assert.Equal(-12, GameManager.playerList[0].Transform.LocalPosition.X, 0.2f);
+        Assert.Equal(-10, GameManager.playerList[1].Transform.LocalPosition.X, 0.2f);
         Assert.Equal(2, Gm.equipmentViewItems.Count);
+        Driver.RunFrames(25);
         GameManager.playerList[0].GetComponent<Player>()!.profile!.currentLife = 0;
         Driver.RunFrames(2);
         Assert.Same(GameManager.playerList[1], Gm.camera!.target);

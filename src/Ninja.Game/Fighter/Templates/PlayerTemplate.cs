@@ -46,6 +46,8 @@ public static class PlayerTemplate
         marker.SortingLayerName = "Display";
         marker.SceneObject.SetActive(false);
 
+        root.AddComponent<CharacterBattleProfile>();
+
         // The fighter comes last so that its Awake finds the whole tree.
         var player = root.AddComponent<Player>();
         player.outOfStamina = marker.SceneObject;

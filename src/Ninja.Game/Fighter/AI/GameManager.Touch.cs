@@ -3,83 +3,35 @@ using Ninja.Engine;
 
 namespace Ninja.Game;
 
-// Stand-ins with the signatures the match calls, for the touch hand-over, the decision maker's touch fields and
-// the sound cues being written on the "fighterai" branch. Delete this file when that branch is merged.
-
-/// <summary>Stand-in: the player's last touch on the battle area.</summary>
-public class TouchTracker
-{
-    public Vector3 startPos;
-    public Vector3 endPos;
-    public Vector3 diff;
-    public float startTime;
-    public float endTime;
-    public float swipe;
-    public int attackDirection;
-}
-
-/// <summary>Stand-in: the decision maker's touch fields.</summary>
-public partial class AI
-{
-    public TouchTracker? tt;
-    public bool uMove;
-}
-
-/// <summary>Stand-in: the sound cues of the match.</summary>
-public static partial class SoundManager
-{
-    public static void MenuClick()
-    {
-    }
-
-    public static void Close()
-    {
-    }
-
-    public static void PlayGameEndWin()
-    {
-    }
-
-    public static void PlayGameEndLoose()
-    {
-    }
-
-    public static void PlayCoinGift()
-    {
-    }
-
-    public static void CoinPurse()
-    {
-    }
-
-    public static void PlayBattleMusic1()
-    {
-    }
-
-    public static void PlayBattleBoss()
-    {
-    }
-}
-
-/// <summary>Stand-in: the touch capture and the sound layer.</summary>
+/// <summary>
+/// The player's swipes on the battle area. The match loop's tick calls <see cref="CaptureTouch"/> once a frame;
+/// the touch area's press event calls <see cref="UserTouchedArea"/>; the decision maker of the followed hero acts
+/// on the finished touch.
+/// </summary>
 public partial class GameManager
 {
+    /// <summary>The current press began on the battle area.</summary>
     public bool userTouchedArea;
+
+    /// <summary>The one touch record, handed to the followed hero's decision maker.</summary>
     public TouchTracker tt = new();
+
+    /// <summary>Its x position (screen pixels) splits the battle area into a left and a right half; the middle without it.</summary>
     public SceneObject? attackCenterSpliter;
 
+    /// <summary>The touch area's press event.</summary>
     public void UserTouchedArea() => userTouchedArea = true;
 
     public void ResetUserTouchArea() => userTouchedArea = false;
 
+    /// <summary>Switches the battle's touch area on or off.</summary>
     public void ShowUserTouchArea(bool show) => userControlObject?.SetActive(show);
 
-    /// <summary>Stops every sound object.</summary>
-    public static void CleanAllSounds()
-    {
-    }
-
-    /// <summary>While a press on the battle area is under way in a fight, records it and hands it to the followed fighter.</summary>
+    /// <summary>
+    /// The touch capture of the match tick: while a press on the battle area is under way in a running fight,
+    /// the pointer going down starts the record; going up ends it and, when the camera follows a fighter with a
+    /// decision maker, hands it over (<see cref="AI.uMove"/>).
+    /// </summary>
     public void CaptureTouch(SceneObject? cameraTarget)
     {
         if (!userTouchedArea
