@@ -7,68 +7,6 @@ namespace Ninja.Game;
 // descriptor's tracker. Each does only what a test stage needs; the battles work replaces each one with the
 // real class or operation and removes it from this file.
 
-/// <summary>Stand-in: a thrown star. It hurts while <see cref="available"/> and moving fast enough.</summary>
-public class Projectile : Behaviour
-{
-    public Player? player;
-    public string fromType = "";
-    public bool available = true;
-    public Rigidbody2D? rigid;
-
-    public bool IsDamageable()
-    {
-        var v = (rigid ?? GetComponent<Rigidbody2D>())?.Velocity ?? System.Numerics.Vector2.Zero;
-        return available && (MathF.Abs(v.X) >= 2 || MathF.Abs(v.Y) >= 2);
-    }
-
-    /// <summary>A melee swing met the star: the deflecting fighter becomes its owner.</summary>
-    public void Deflect(Player deflector) => player = deflector;
-
-    public void _Destroy() => SceneObject.Destroy();
-}
-
-/// <summary>Stand-in: a bow arrow; always damageable; deflecting it keeps its owner.</summary>
-public class ProjectileBow : Behaviour
-{
-    public Player? player;
-    public string fromType = "";
-
-    public bool IsDamageable() => true;
-
-    public void Deflect(Player deflector)
-    {
-    }
-
-    public void _Destroy() => SceneObject.Destroy();
-}
-
-/// <summary>Stand-in: the flying cross of the cross special.</summary>
-public class CrossSpecial : Behaviour
-{
-    public Player? player;
-    public string fromType = "";
-    public bool dead;
-
-    public bool IsDamageable() => true;
-
-    public void _Destroy()
-    {
-        dead = true;
-        SceneObject.Destroy();
-    }
-}
-
-/// <summary>Stand-in: a falling blade of the meteor special.</summary>
-public class Fall : Behaviour
-{
-    public Player? player;
-    public string fromType = "";
-
-    public bool IsDamageable() => true;
-
-    public void _Destroy() => SceneObject.Destroy();
-}
-
 /// <summary>Stand-in: a drop waiting to be collected by a hero.</summary>
 public class Pickup : Behaviour
 {
