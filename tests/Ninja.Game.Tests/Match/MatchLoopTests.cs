@@ -227,7 +227,9 @@ public class MatchLoopTests : MatchFixture
     public void ASwipeOnTheTouchAreaIsHandedToTheFollowedHero()
     {
         Launch();
-        Driver.RunFrames(25);
+
+        // The curtains block the screen until they have opened.
+        Driver.RunUntil(() => !Gm.curtain!.active, 600);
         var hero = GameManager.playerList[0];
         Assert.Same(hero, Gm.camera!.target);
         Input.PressPointer(new System.Numerics.Vector2(100, 200));
