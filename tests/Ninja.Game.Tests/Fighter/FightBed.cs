@@ -31,6 +31,30 @@ internal static class FightBed
         return gm;
     }
 
+    /// <summary>
+    /// Runs an action inside the next frame's updates, after the fighters' own steps, as a decision maker or a
+    /// button would: a melee swing started between frames would have its one live moment already over.
+    /// </summary>
+    public static void InNextFrame(this FighterStage stage, Action action)
+    {
+        var obj = new SceneObject(stage.Engine, "InNextFrame");
+        obj.AddComponent<FrameAction>().Action = action;
+        stage.Driver.RunFrames(1);
+    }
+
     /// <summary>The clips played so far, by name, in order.</summary>
     public static List<string> Played(this FighterStage stage) => ((NullAudio)stage.Engine.Audio).Played;
+}
+
+/// <summary>Runs its action once, in its first update, then removes itself.</summary>
+internal sealed class FrameAction : Behaviour
+{
+    public Action? Action { get; set; }
+
+    protected override void Update()
+    {
+        Action?.Invoke();
+        Action = null;
+        SceneObject.Destroy();
+    }
 }

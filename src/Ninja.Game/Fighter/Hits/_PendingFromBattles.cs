@@ -13,12 +13,6 @@ public partial class GameManager
     /// <summary>The screen's red flash when a hero is hit (match loop).</summary>
     public void InitUIHit() => StandIn(nameof(InitUIHit));
 
-    /// <summary>One regular-enemy kill on the current special game's tracker, when a special game runs (match).</summary>
-    public static void CountSpecialGameRegularEnemyKill() => StandIn(nameof(CountSpecialGameRegularEnemyKill));
-
-    /// <summary>One hero death on the current special game's tracker, when a special game runs (match).</summary>
-    public static void CountSpecialGameDeath() => StandIn(nameof(CountSpecialGameDeath));
-
     /// <summary>The first food of the record's food list.</summary>
     public CurrentInventoryItem? GetInventoryFood() => FirstOfKind(settings.currentFoodInventoryList, equipmentType.food);
 
