@@ -8,7 +8,7 @@ namespace Ninja.Game;
 /// to 80 frames wakes up: from then on it flies at its collector and a hero whose body hit box touches it takes
 /// it (<see cref="TryPickUp"/>). Collecting pays into the save record and the match record at once.
 /// </summary>
-public class Pickup : Behaviour
+public class Pickup : Behaviour, IStageLeftover
 {
     public enum PickupTypes
     {
@@ -207,6 +207,9 @@ public class Pickup : Behaviour
 
     /// <summary>A heart's healing for a hero of a level: 1 % of its maximum health (15 per level), rounded up, plus 1 (whole numbers: 0.01 in floats would round 3 up to 4).</summary>
     public static int HeartHealing(int level) => (Math.Max(0, level) * 15 + 99) / 100 + 1;
+
+    /// <summary>A drop still lying there when the next level starts goes with its shadow.</summary>
+    public void RemoveFromStage() => _Destroy();
 
     /// <summary>Removes the shadow sprite and the drop.</summary>
     public void _Destroy()

@@ -8,7 +8,7 @@ namespace Ninja.Game;
 /// strike, run and idle poses driven by the decision maker's flags, death by any hit (a small tomb and a soul),
 /// and their removal. The strike moves the "generichit" hit box onto the body for one step of every few.
 /// </summary>
-public abstract class GroundCritter : GenericEnemy
+public abstract class GroundCritter : GenericEnemy, IStageLeftover
 {
     /// <summary>Where the hit box waits between strikes, out of everyone's reach.</summary>
     public static readonly Vector3 HitBoxParked = new(0, 100, 0);
@@ -180,6 +180,9 @@ public abstract class GroundCritter : GenericEnemy
                 break;
         }
     }
+
+    /// <summary>A critter still alive when the next level starts is removed the same way.</summary>
+    public void RemoveFromStage() => Destroy();
 
     /// <summary>Removes the critter with its shadow.</summary>
     public override void Destroy()
