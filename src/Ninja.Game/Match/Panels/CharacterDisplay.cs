@@ -13,6 +13,9 @@ namespace Ninja.Game;
 /// </summary>
 public class CharacterDisplay : Behaviour
 {
+    /// <summary>The panel template.</summary>
+    public const string TemplatePath = CharacterDisplayTemplate.Path;
+
     /// <summary>Stamina share at or below which the ring turns red and the spark shows.</summary>
     public const float LowStaminaShare = 0.4f;
 
@@ -59,6 +62,9 @@ public class CharacterDisplay : Behaviour
     private SceneObject? staminaShine;
     private Graphic? staminaBar;
     private CanvasGroup? group;
+
+    /// <summary>Registers the panel template with everything it draws, and the item widget template.</summary>
+    public static void Register(ResourceStore store) => GameManager.RegisterPanelAssets(store);
 
     /// <summary>Binds the panel to hero <paramref name="position"/> and places it at (x, y) on the display.</summary>
     public void Init(int position, float x, float y, bool temp)

@@ -223,17 +223,17 @@ public partial class GameManager
         var parent = display.Transform.Parent;
         var unit = display.Transform.LossyScale.Y;
         var at = display.Transform.Position;
+        var pool = EffectPool.For(Ninja.Engine.Engine.Current);
         for (var i = 0; i < 20; i++)
         {
-            var bubble = Resources.Instantiate(InGameItemsLayout.BubblePath, parent);
+            var r = SRange(-50, 50);
+            var s = SRange(-10, 10);
+            var bubble = pool.Spawn(BubblePath, new Vector3(at.X + (-30 + r) * unit, at.Y + (70 + s) * unit, 0), parent);
             if (bubble == null)
             {
                 return;
             }
 
-            var r = SRange(-50, 50);
-            var s = SRange(-10, 10);
-            bubble.Transform.Position = new Vector3(at.X + (-30 + r) * unit, at.Y + (70 + s) * unit, 0);
             bubble.Transform.LocalScale /= SRange(4, 10);
         }
     }

@@ -12,7 +12,6 @@ namespace Ninja.Game;
 public static class InGameItemsLayout
 {
     public const string HolderPath = "CurrentInventory/Holder";
-    public const string BubblePath = "Effects/CharacterDisplay/Bubble";
 
     /// <summary>The list content under "Items".</summary>
     public const string ContentPath = "ScrollView/View/Viewport/Content";
@@ -31,16 +30,30 @@ public static class InGameItemsLayout
 
     public static void Register(ResourceStore store) => store.RegisterTemplate(HolderPath, BuildHolder);
 
-    /// <summary>Adds the panels' parent, the item panel (hidden), the preview (hidden) and the item button to MainDisplay.</summary>
+    /// <summary>
+    /// Adds the panels' parent, the item panel (hidden), the preview (hidden) and the item button to MainDisplay.
+    /// An empty "Items" or "Displays" already there is filled rather than doubled; a built panel is left alone.
+    /// </summary>
     public static void Build(SceneObject mainDisplay, GameManager? controller = null)
     {
         var t = mainDisplay.Transform;
+        var store = mainDisplay.Engine.Resources;
+        if (!store.HasAsset(PanelArt.Plate))
+        {
+            GameManager.RegisterPanelAssets(store);
+        }
+
         if (t.Find("Displays") == null)
         {
             DefaultControls.CreateStretched(t, "Displays");
         }
 
-        var items = DefaultControls.CreateRect(t, "Items", Vector2.Zero);
+        if (t.Find("Items/ScrollView") != null)
+        {
+            return;
+        }
+
+        var items = t.Find("Items") as RectTransform ?? DefaultControls.CreateRect(t, "Items", Vector2.Zero);
         items.AnchoredPosition = ItemsOrigin;
         var plate = AddImage(items, "Background", new Vector2(15, 160), new Vector2(350, 176), PanelArt.Plate, Color.White);
         plate.Type = ImageType.Sliced;
