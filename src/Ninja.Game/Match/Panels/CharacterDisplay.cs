@@ -16,6 +16,9 @@ public class CharacterDisplay : Behaviour
     /// <summary>The panel template.</summary>
     public const string TemplatePath = CharacterDisplayTemplate.Path;
 
+    /// <summary>Width in world units of the fighter's head sprite when the art has none registered.</summary>
+    public const float FighterHeadWidth = 1.4f;
+
     /// <summary>Stamina share at or below which the ring turns red and the spark shows.</summary>
     public const float LowStaminaShare = 0.4f;
 
@@ -332,7 +335,11 @@ public class CharacterDisplay : Behaviour
         SoundManager.CantAttack();
     }
 
-    /// <summary>The equipped headband's sprite, native size and pivot, at half its catalogue scale, in its colour.</summary>
+    /// <summary>
+    /// The equipped headband's sprite and pivot, in its colour, at its catalogue scale. The sprite is drawn for the
+    /// fighter's head; it is sized here by how the panel's head compares with the fighter's head sprite, so the band
+    /// sits on the panel's head as it does on the fighter's.
+    /// </summary>
     private void SetHeadBand(Player fighter, CharacterProfile p)
     {
         if (headBand == null)
@@ -340,22 +347,38 @@ public class CharacterDisplay : Behaviour
             return;
         }
 
-        var owned = fighter.GetSettingItemClass(p.currentHeadbandUniqueId) ?? p.currentHeadband;
-        var sprite = p.currentHeadband?.GetSprite() ?? owned?.GetSprite();
-        if (sprite != null && headBand.RectTransform is { } rt)
+        // The owned instance counts, as for the statistics; the slot's own copy only when it is a headband.
+        var owned = fighter.GetSettingItemClass(p.currentHeadbandUniqueId);
+        var band = owned?.type == equipmentType.headband ? owned : p.currentHeadband?.type == equipmentType.headband ? p.currentHeadband : null;
+        if (band == null)
         {
-            headBand.Sprite = sprite;
-            rt.SizeDelta = sprite.Rect.Size;
-            rt.Pivot = sprite.Pivot;
-            var index = fighter.setting == null ? 0 : fighter.GetRawEquipmentIndexFromUniqueId(p.currentHeadbandUniqueId, fighter.setting.currentHeadBandList);
-            var scale = index >= 0 && index < GameManager.headBandList.Count ? GameManager.headBandList[index].scale : 1f;
-            headBand.Transform.LocalScale = new Vector3(scale * 0.5f, scale * 0.5f, 1);
+            return;
         }
 
-        if (owned != null)
+        headBand.Color = band.color;
+        var sprite = band.GetSprite();
+        if (sprite == null || headBand.RectTransform is not { } rt)
         {
-            headBand.Color = owned.color;
+            return;
         }
+
+        var index = fighter.setting == null ? 0 : fighter.GetRawEquipmentIndexFromUniqueId(p.currentHeadbandUniqueId, fighter.setting.currentHeadBandList);
+        var scale = index >= 0 && index < GameManager.headBandList.Count ? GameManager.headBandList[index].scale : 1f;
+        headBand.Sprite = sprite;
+        rt.Pivot = sprite.Pivot;
+        rt.SizeDelta = sprite.Size * PanelUnitsPerFighterUnit();
+        rt.AnchoredPosition = Vector2.Zero;
+        headBand.Transform.LocalScale = new Vector3(scale, scale, 1);
+    }
+
+    /// <summary>Panel units per world unit of the fighter's head: the hood's width over the head sprite's width.</summary>
+    private static float PanelUnitsPerFighterUnit()
+    {
+        var head = Ninja.Engine.Engine.HasCurrent && Ninja.Engine.Engine.Current.Resources.HasAsset(Assets.ArtPaths.Head)
+            ? Resources.Load<Sprite>(Assets.ArtPaths.Head)
+            : null;
+        var width = head != null && head.Size.X > 0 ? head.Size.X : FighterHeadWidth;
+        return CharacterDisplayTemplate.HoodWidth / width;
     }
 
     private void HideSpecials()

@@ -16,6 +16,9 @@ public static class CharacterDisplayTemplate
     public static readonly Vector2 HeadCentre = new(-30, 70);
 
     public const float HeadSize = 56;
+
+    /// <summary>Width of the hood in the head sprite (100 of its 128 pixels).</summary>
+    public const float HoodWidth = HeadSize * 100f / 128f;
     public const float RingSize = 78;
 
     /// <summary>The plate behind everything: x −82..106, y −22..110.</summary>
