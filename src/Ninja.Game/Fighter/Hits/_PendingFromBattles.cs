@@ -92,24 +92,33 @@ public class GroundCritterEnemyAI : Behaviour
     public bool dead;
 }
 
-/// <summary>Stand-ins: the drops of a killed fighter.</summary>
+/// <summary>Stand-ins: the drops of a killed fighter (no drops yet).</summary>
 public partial class Player
 {
-    public void GeneratePickUps(string layer, Player collector) =>
-        Debug.LogDebug("Skipped (not built yet): GeneratePickUps for " + collector.Name);
+    public void GeneratePickUps(string layer, Player collector)
+    {
+    }
 }
 
 /// <summary>Stand-ins: the match's hit flash, the special game's tracker and the in-battle consumables.</summary>
 public partial class GameManager
 {
+    // These run on hits and kills, many times a second in a fight, so unlike other stand-ins they log nothing.
+
     /// <summary>The screen's red flash when a hero is hit (match loop).</summary>
-    public void InitUIHit() => StandIn(nameof(InitUIHit));
+    public void InitUIHit()
+    {
+    }
 
     /// <summary>One regular-enemy kill on the current special game's tracker, when a special game runs (match).</summary>
-    public static void CountSpecialGameRegularEnemyKill() => StandIn(nameof(CountSpecialGameRegularEnemyKill));
+    public static void CountSpecialGameRegularEnemyKill()
+    {
+    }
 
     /// <summary>One hero death on the current special game's tracker, when a special game runs (match).</summary>
-    public static void CountSpecialGameDeath() => StandIn(nameof(CountSpecialGameDeath));
+    public static void CountSpecialGameDeath()
+    {
+    }
 
     /// <summary>The first food of the record's food list.</summary>
     public CurrentInventoryItem? GetInventoryFood() => FirstOfKind(settings.currentFoodInventoryList, equipmentType.food);
