@@ -14,10 +14,14 @@ public class FighterBenchmarks
 {
     private FighterStage stage = null!;
 
+    /// <summary>True: the fighters' own decision makers and hits; false: scripted requests only.</summary>
+    [Params(true, false)]
+    public bool DecisionMakers { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        stage = FightScene.Build(withDecisionMakers: false);
+        stage = FightScene.Build(DecisionMakers);
         stage.Engine.RenderEnabled = false;
         stage.Driver.RunFrames(600);
     }
@@ -37,6 +41,8 @@ public static class FightScene
         GameRandom.Seed(99);
         var stage = FighterStage.Create(new Ninja.Engine.Engine());
         stage.Engine.ThrowBehaviourExceptions = false;
+        var controller = new SceneObject(stage.Engine, "GameManager").AddComponent(new GameManager { Enabled = false });
+        controller.gameStatus = gameStatusType.play;
         var fighters = new List<Player>();
         for (var i = 0; i < 2; i++)
         {

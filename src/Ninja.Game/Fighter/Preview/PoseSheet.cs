@@ -22,18 +22,44 @@ public static class PoseSheet
     private const float RowHeightUnits = 4.6f;
     private const int PixelsPerUnit = 64;
 
-    /// <summary>Renders the sheet and writes it as a PNG file; returns the picture's size.</summary>
-    public static (int Width, int Height) Write(string outputPath)
+    /// <summary>
+    /// Renders the sheet and writes it as a PNG file. Returns null on success, else a one-line message saying why
+    /// the file could not be written (nothing is thrown for a bad path).
+    /// </summary>
+    public static string? Write(string outputPath)
     {
-        var picture = Render();
-        var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
-        if (!string.IsNullOrEmpty(directory))
+        if (string.IsNullOrWhiteSpace(outputPath))
         {
-            Directory.CreateDirectory(directory);
+            return "No output file given.";
         }
 
-        PngFile.Save(picture, outputPath);
-        return (picture.Width, picture.Height);
+        try
+        {
+            var picture = Render();
+            var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            PngFile.Save(picture, outputPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"Cannot write the pose sheet to '{outputPath}': {e.Message}";
+        }
+    }
+
+    /// <summary>Size of the picture in pixels.</summary>
+    public static (int Width, int Height) Size => ((int)(Stances.Length * CellWidthUnits * PixelsPerUnit), (int)(2 * RowHeightUnits * PixelsPerUnit));
+
+    /// <summary>The rectangle of one cell in the picture (pixels, y from the top): row 0 heroes, row 1 enemies.</summary>
+    public static (int X, int Y, int Width, int Height) Cell(int column, int row)
+    {
+        var w = (int)(CellWidthUnits * PixelsPerUnit);
+        var h = (int)(RowHeightUnits * PixelsPerUnit);
+        return (column * w, row * h, w, h);
     }
 
     /// <summary>Renders the sheet into a texture, in a fresh engine of its own.</summary>
@@ -58,8 +84,7 @@ public static class PoseSheet
         FighterStage.ApplyPhysicsSettings(engine);
         FighterStage.RegisterAssets(engine.Resources, registerArt: true);
 
-        var width = (int)(Stances.Length * CellWidthUnits * PixelsPerUnit);
-        var height = (int)(2 * RowHeightUnits * PixelsPerUnit);
+        var (width, height) = Size;
         engine.ScreenWidth = width;
         engine.ScreenHeight = height;
         var cameraObject = new SceneObject(engine, "MainCamera");
