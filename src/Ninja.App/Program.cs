@@ -1,6 +1,33 @@
+using System.CommandLine;
+using Ninja.App.Commands;
+
 namespace Ninja.App;
 
+/// <summary>The `ninja` executable: plays the game; subcommands inspect and convert its data.</summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    /// <summary>
+    /// Every subcommand, one factory per file under Commands/. A new subcommand is added here and nowhere else;
+    /// it reads the common options (--data-dir, --log-level) and starts with <see cref="AppSession.Start"/>.
+    /// </summary>
+    private static readonly Func<Command>[] Subcommands =
+    {
+        CatalogueCommand.Create,
+        SaveCommand.Create,
+    };
+
+    public static int Main(string[] args) => BuildRoot().Parse(args).Invoke();
+
+    public static RootCommand BuildRoot()
+    {
+        var root = new RootCommand("Ninja: a side-view ninja action RPG. Without options it opens the game window.");
+        CommonOptions.AddTo(root);
+        PlayCommand.Configure(root);
+        foreach (var make in Subcommands)
+        {
+            root.Subcommands.Add(make());
+        }
+
+        return root;
+    }
 }

@@ -4,14 +4,16 @@ namespace Ninja.Engine;
 
 /// <summary>
 /// Input driven by code: tests and the headless driver press, move and release, and the next frame sees it.
-/// A press and a release requested before the same frame are spread over two frames, so a tap is never lost.
+/// A press and a release of the same pointer, key or button requested before the same frame are spread over
+/// two frames, so a tap is never lost and is held for one whole frame.
 /// </summary>
 public sealed class ScriptedInput : IInput
 {
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<Key> keysPressed = new();
     private readonly HashSet<Key> keysReleased = new();
-    private readonly Queue<(Edge Kind, Action Apply)> pending = new();
+    private readonly Queue<(Edge Kind, (int Device, int Code) Target, Action Apply)> pending = new();
+    private readonly Dictionary<(int Device, int Code), Edge> edgesTaken = new();
     private readonly HashSet<GamepadButton> padDown = new();
     private readonly HashSet<GamepadButton> padPressed = new();
     private readonly Dictionary<GamepadAxis, float> axes = new();
@@ -43,9 +45,15 @@ public sealed class ScriptedInput : IInput
         Up,
     }
 
+    private static (int Device, int Code) Pointer => (0, 0);
+
+    private static (int Device, int Code) KeyTarget(Key key) => (1, (int)key);
+
+    private static (int Device, int Code) ButtonTarget(GamepadButton b) => (2, (int)b);
+
     public void MovePointer(Vector2 position) => Enqueue(() => pointer = position);
 
-    public void PressPointer(Vector2 position) => Enqueue(Edge.Down, () =>
+    public void PressPointer(Vector2 position) => Enqueue(Edge.Down, Pointer, () =>
     {
         pointer = position;
         if (!pointerDownNext)
@@ -55,7 +63,7 @@ public sealed class ScriptedInput : IInput
         }
     });
 
-    public void ReleasePointer() => Enqueue(Edge.Up, () =>
+    public void ReleasePointer() => Enqueue(Edge.Up, Pointer, () =>
     {
         if (pointerDownNext)
         {
@@ -66,7 +74,7 @@ public sealed class ScriptedInput : IInput
 
     public void Scroll(float notches) => Enqueue(() => wheel += notches);
 
-    public void PressKey(Key key) => Enqueue(() =>
+    public void PressKey(Key key) => Enqueue(Edge.Down, KeyTarget(key), () =>
     {
         if (keysDown.Add(key))
         {
@@ -74,7 +82,7 @@ public sealed class ScriptedInput : IInput
         }
     });
 
-    public void ReleaseKey(Key key) => Enqueue(() =>
+    public void ReleaseKey(Key key) => Enqueue(Edge.Up, KeyTarget(key), () =>
     {
         if (keysDown.Remove(key))
         {
@@ -84,7 +92,7 @@ public sealed class ScriptedInput : IInput
 
     public void Type(string text) => Enqueue(() => typed.Append(text));
 
-    public void PressButton(GamepadButton b) => Enqueue(() =>
+    public void PressButton(GamepadButton b) => Enqueue(Edge.Down, ButtonTarget(b), () =>
     {
         if (padDown.Add(b))
         {
@@ -92,13 +100,13 @@ public sealed class ScriptedInput : IInput
         }
     });
 
-    public void ReleaseButton(GamepadButton b) => Enqueue(() => padDown.Remove(b));
+    public void ReleaseButton(GamepadButton b) => Enqueue(Edge.Up, ButtonTarget(b), () => padDown.Remove(b));
 
     public void SetAxis(GamepadAxis axis, float value) => Enqueue(() => axes[axis] = value);
 
-    private void Enqueue(Action a) => pending.Enqueue((Edge.None, a));
+    private void Enqueue(Action a) => pending.Enqueue((Edge.None, default, a));
 
-    private void Enqueue(Edge kind, Action a) => pending.Enqueue((kind, a));
+    private void Enqueue(Edge kind, (int Device, int Code) target, Action a) => pending.Enqueue((kind, target, a));
 
     public void BeginFrame(Engine engine)
     {
@@ -110,12 +118,13 @@ public sealed class ScriptedInput : IInput
         wheel = 0;
         typed.Clear();
 
-        // Apply queued changes in order, but never a pointer press and release in one frame.
-        var edgeTaken = Edge.None;
+        // Apply queued changes in order, but never a press and a release of the same thing in one frame:
+        // the rest of the queue waits for the next frame, so later moves stay behind the release.
+        edgesTaken.Clear();
         while (pending.Count > 0)
         {
-            var (kind, apply) = pending.Peek();
-            if (kind != Edge.None && edgeTaken != Edge.None && kind != edgeTaken)
+            var (kind, target, apply) = pending.Peek();
+            if (kind != Edge.None && edgesTaken.TryGetValue(target, out var taken) && taken != kind)
             {
                 break;
             }
@@ -124,7 +133,7 @@ public sealed class ScriptedInput : IInput
             apply();
             if (kind != Edge.None)
             {
-                edgeTaken = kind;
+                edgesTaken[target] = kind;
             }
         }
 

@@ -40,7 +40,12 @@ public abstract class Behaviour : Component
             }
 
             enabled = value;
-            SceneObject.Engine.Behaviours.RefreshActivity(this);
+
+            // May be set before the behaviour is added (an initialiser); adding it then applies the flag.
+            if (IsAttached)
+            {
+                Engine.Behaviours.RefreshActivity(this);
+            }
         }
     }
 

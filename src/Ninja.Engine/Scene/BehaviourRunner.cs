@@ -50,10 +50,11 @@ internal sealed class BehaviourRunner
             return;
         }
 
+        // Callbacks are guarded: a failing handler must not leave the rest of an activation half done.
         if (!b.Awoken && b.SceneObject.ActiveInHierarchy)
         {
             b.Awoken = true;
-            b.Awake();
+            Guard(b, static x => x.Awake());
             if (b.IsDestroyed)
             {
                 return;
@@ -70,7 +71,7 @@ internal sealed class BehaviourRunner
         b.OnActivityChanged(now);
         if (now)
         {
-            b.OnEnable();
+            Guard(b, static x => x.OnEnable());
             if (!b.Started && !pendingStart.Contains(b))
             {
                 pendingStart.Add(b);
@@ -78,7 +79,7 @@ internal sealed class BehaviourRunner
         }
         else
         {
-            b.OnDisable();
+            Guard(b, static x => x.OnDisable());
         }
     }
 

@@ -15,6 +15,8 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    internal bool IsAttached => sceneObject != null;
+
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 

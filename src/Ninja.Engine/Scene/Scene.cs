@@ -22,6 +22,7 @@ public sealed class Scene
     /// <summary>
     /// A name without '/' is searched breadth-first over the whole tree (roots first);
     /// a name with '/' is a path whose first piece names a root ("Canvas/MainDisplay/AllCoins").
+    /// An object whose destroy was requested is still found until the destroy happens at the end of the frame.
     /// </summary>
     public SceneObject? Find(string nameOrPath, bool includeInactive)
     {
@@ -37,7 +38,7 @@ public sealed class Scene
             var rootName = path[..slash];
             foreach (var r in roots)
             {
-                if (r.Name == rootName && !r.IsDestroying && (includeInactive || r.ActiveInHierarchy))
+                if (r.Name == rootName && (includeInactive || r.ActiveInHierarchy))
                 {
                     var found = r.Transform.Find(path[(slash + 1)..]);
                     if (found != null && (includeInactive || found.SceneObject.ActiveInHierarchy))
@@ -65,7 +66,7 @@ public sealed class Scene
                 continue;
             }
 
-            if (o.Name == path && !o.IsDestroying)
+            if (o.Name == path)
             {
                 return o;
             }
@@ -83,7 +84,7 @@ public sealed class Scene
     {
         foreach (var o in All())
         {
-            if (o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroying)
+            if (o.Tag == tag && o.ActiveInHierarchy)
             {
                 return o;
             }

@@ -12,6 +12,7 @@ public sealed class Scheduler
     private readonly List<Coroutine> coroutines = new();
     private readonly List<Coroutine> resumeBuffer = new();
     private readonly List<PendingInvoke> dueBuffer = new();
+    private int pass;
 
     internal Scheduler(Engine engine)
     {
@@ -176,11 +177,19 @@ public sealed class Scheduler
             return;
         }
 
+        pass++;
+        var frame = engine.Clock.FrameCount;
         resumeBuffer.Clear();
         resumeBuffer.AddRange(coroutines);
         foreach (var co in resumeBuffer)
         {
             if (co.IsDone || co.Owner.IsDestroyed)
+            {
+                continue;
+            }
+
+            // A routine moves at most once per pass, and a frame wait yielded this frame means the next frame.
+            if (co.SteppedPass == pass || (!fixedStep && co.SteppedFrame == frame))
             {
                 continue;
             }
@@ -211,6 +220,43 @@ public sealed class Scheduler
 
     /// <summary>Advances a coroutine to its next real wait, descending into nested routines.</summary>
     private void Step(Coroutine co)
+    {
+        co.SteppedFrame = engine.Clock.FrameCount;
+        co.SteppedPass = pass;
+        Advance(co);
+        if (co.IsDone)
+        {
+            ResumeWaiters(co);
+        }
+    }
+
+    /// <summary>Routines that yielded a coroutine go on in the moment it ends, as a nested call would.</summary>
+    private void ResumeWaiters(Coroutine finished)
+    {
+        List<Coroutine>? waiters = null;
+        foreach (var c in coroutines)
+        {
+            if (!c.IsDone && ReferenceEquals(c.Waiting, finished) && !c.Owner.IsDestroyed)
+            {
+                (waiters ??= new List<Coroutine>()).Add(c);
+            }
+        }
+
+        if (waiters == null)
+        {
+            return;
+        }
+
+        foreach (var w in waiters)
+        {
+            if (!w.IsDone && ReferenceEquals(w.Waiting, finished))
+            {
+                Step(w);
+            }
+        }
+    }
+
+    private void Advance(Coroutine co)
     {
         while (!co.IsDone)
         {

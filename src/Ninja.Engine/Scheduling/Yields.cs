@@ -76,6 +76,11 @@ public sealed class Coroutine : YieldInstruction
 
     internal object? Waiting { get; set; }
 
+    /// <summary>Frame and scheduler pass of the last step, so one yield never resumes twice in the same moment.</summary>
+    internal int SteppedFrame { get; set; } = -1;
+
+    internal int SteppedPass { get; set; } = -1;
+
     public void Stop() => IsDone = true;
 
     internal override bool KeepWaiting(Clock clock) => !IsDone;

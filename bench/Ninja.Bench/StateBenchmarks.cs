@@ -1,0 +1,114 @@
+using BenchmarkDotNet.Attributes;
+using Ninja.Engine;
+using Ninja.Game;
+
+namespace Ninja.Bench;
+
+/// <summary>
+/// Start-up cost of the item catalogue. <see cref="BuildCatalogue"/> builds one after another, so each build also
+/// pays for collecting the one before; <see cref="BuildOnCleanHeap"/> builds once per iteration on a collected
+/// heap, as start-up does.
+/// </summary>
+[MemoryDiagnoser]
+public class CatalogueBenchmarks
+{
+    [GlobalSetup]
+    public void Setup()
+    {
+        _ = new Ninja.Engine.Engine();
+        GameManager.ResetStatics();
+    }
+
+    [Benchmark]
+    public int BuildCatalogue()
+    {
+        GameManager.ResetStatics();
+        _ = new GameSetup();
+        return GameManager.primaryWeaponList.Count;
+    }
+
+    [IterationSetup(Target = nameof(BuildOnCleanHeap))]
+    public void CleanHeap()
+    {
+        GameManager.ResetStatics();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public int BuildOnCleanHeap()
+    {
+        _ = new GameSetup();
+        return GameManager.primaryWeaponList.Count;
+    }
+}
+
+/// <summary>
+/// Saving and loading a long-played game: two characters and 500 owned items bought from the catalogue, written
+/// to and read from a real file (the save blocks the frame, so its time is the frame's).
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBenchmarks
+{
+    private GameManager gm = null!;
+    private Settings record = null!;
+    private string directory = "";
+
+    /// <summary>Whether each save waits for the disk (the default) or only for the operating system.</summary>
+    [Params(true, false)]
+    public bool FlushToDisk { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _ = new Ninja.Engine.Engine();
+        GameManager.ResetStatics();
+        _ = new GameSetup();
+        directory = Directory.CreateTempSubdirectory("ninja-bench-").FullName;
+        gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        gm.gameFileLocation = GameManager.SaveFilePath(directory);
+        record = GameManager.NewPreparedRecord();
+        record.AddNewCharacter();
+        var catalogue = new[] { GameManager.primaryWeaponList, GameManager.scarfList, GameManager.headBandList, GameManager.specialList };
+        for (var i = 0; OwnedCount() < 500; i++)
+        {
+            var entry = catalogue[i % 4][(i * 37) % catalogue[i % 4].Count];
+            GameManager.OwnedEquipmentList(record, entry.type)!.Add(GameManager.MakeOwnedCopy(entry));
+        }
+
+        GameManager.settings = record;
+        gm.Save();
+        Console.WriteLine($"// save file: {new FileInfo(gm.gameFileLocation).Length} bytes");
+    }
+
+    private int OwnedCount() =>
+        record.currentPrimaryWeaponList.Count + record.currentScarfList.Count + record.currentHeadBandList.Count + record.currentSpecialList.Count;
+
+    [Benchmark]
+    public void Save()
+    {
+        SaveFile.FlushToDisk = FlushToDisk;
+        GameManager.settings = record;
+        gm.Save();
+    }
+
+    /// <summary>The record's file bytes alone: digest, JSON, cipher and Base64, no file.</summary>
+    [Benchmark]
+    public int EncodeOnly() => SaveFormat.ToFileBytes(record).Length;
+
+    [Benchmark]
+    public int Load()
+    {
+        gm.LoadGame();
+        return GameManager.settings.profiles.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        SaveFile.FlushToDisk = true;
+        Directory.Delete(directory, recursive: true);
+    }
+}

@@ -1,0 +1,344 @@
+using System.Runtime.CompilerServices;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// Builds the item catalogue into the controller's static lists: the raw descriptions, one priced entry per kind
+/// for every odd level from 1 to 899 by the recipes' formulas, and the award templates. Constructing one builds
+/// everything, once at start-up. All arithmetic is 32-bit floating point in the order written.
+/// </summary>
+public partial class GameSetup
+{
+    public int weaponIndex;
+    public int headBandIndex;
+    public int scarfIndex;
+    public int specialIndex;
+    public int drinkIndex;
+    public int foodIndex;
+    private int maxLevel;
+    private int levelJump;
+
+    public GameSetup()
+    {
+        maxLevel = 900;
+        levelJump = 2;
+        FillRawData();
+        BuildWeapons();
+        AddFixedScarf();
+        BuildScarves();
+        BuildHeadbands();
+        BuildSpecials();
+        BuildFoods();
+        BuildDrinks();
+        FillAwardTemplates();
+    }
+
+    /// <summary>Builds the catalogue into the static lists (start-up step 9).</summary>
+    public static GameSetup Build() => new();
+
+    /// <summary>The star rating of an entry made for level L: floor(L / starMax × 5), at most 5.</summary>
+    public static int Star(float level, float starMax) => Math.Min((int)MathF.Floor(level / starMax * 5f), 5);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BuildWeapons()
+    {
+        for (var level = 1; level < maxLevel; level += levelJump)
+        {
+            foreach (var r in WeaponRecipes)
+            {
+                if (level >= r.From)
+                {
+                    AddWeapon(new Setup { level = level, indexReference = r.Reference, multiplier = r.M, starMax = r.StarMax });
+                }
+
+                if (level >= r.WorldFrom)
+                {
+                    AddWeapon(new Setup { level = level, indexReference = r.Reference, multiplier = r.WorldM, starMax = r.WorldStarMax, isWorld = true });
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddWeapon(Setup s)
+    {
+        float l = s.level;
+        var m = s.multiplier;
+        var valued = new Valued
+        {
+            coin = 10 + m * (l * 3.48f),
+            ruby = (1 + m * (l * 0.9f)) * (s.isWorld ? 0.14f : 1f),
+            diamond = s.isWorld ? m * (l * 0.052f) : 0,
+        };
+        var increase = new StatsIncrease { attack = (int)(m * (l * 1.18f)) + 10 };
+        GameManager.primaryWeaponList.Add(GameManager.CreatePrimaryWeapon(
+            s.indexReference, valued, increase,
+            (int)(m * (l * 0.65f)) + 1,
+            Star(l, s.starMax),
+            (int)(m * (l * 2.33f)) + 3,
+            (int)(m * (l * 0.3f)) + 1,
+            GameManager.GetUniqueId(), weaponIndex++, s.level, s.level + 2, s.color, s.isWorld));
+    }
+
+    /// <summary>The red Tenugui every player can buy from the start; it takes index 1 without advancing the counter.</summary>
+    private void AddFixedScarf()
+    {
+        GameManager.scarfList.Add(GameManager.CreateScarf(
+            1,
+            new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
+            new StatsIncrease { agility = 12, stamina = 13 },
+            1, 1, 3, 4,
+            GameManager.GetUniqueId(), 1, 0, int.MaxValue, new Color(1, 0, 0, 1), false));
+    }
+
+    private void BuildScarves()
+    {
+        for (var level = 1; level < maxLevel; level += levelJump)
+        {
+            foreach (var r in ScarfRecipes)
+            {
+                BuildCloth(r, level, AddScarf);
+            }
+        }
+    }
+
+    private void BuildHeadbands()
+    {
+        for (var level = 1; level < maxLevel; level += levelJump)
+        {
+            foreach (var r in HeadbandRecipes)
+            {
+                BuildCloth(r, level, AddHeadband);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BuildCloth(ClothRecipe r, int level, Action<Setup> add)
+    {
+        if (level >= r.From)
+        {
+            add(new Setup { level = level, indexReference = r.Reference, multiplier = r.M, starMax = r.StarMax });
+        }
+
+        foreach (var w in r.World)
+        {
+            if (level >= w.From)
+            {
+                add(new Setup
+                {
+                    level = level,
+                    indexReference = r.Reference,
+                    multiplier = w.M,
+                    starMax = w.StarMax,
+                    isWorld = true,
+                    CurrencyDivider = w.CurrencyDivider,
+                    color = w.Tint ?? GameManager.colorDefault,
+                });
+            }
+        }
+    }
+
+    /// <summary>The value of a scarf or headband entry; the world ruby factor differs between the two.</summary>
+    private static Valued ClothValue(Setup s, float worldRubyFactor)
+    {
+        float l = s.level;
+        var m = s.multiplier;
+        var cd = s.CurrencyDivider;
+        float w = s.isWorld ? 1 : 0;
+        return new Valued
+        {
+            coin = cd * (m * (l * 3.88f)) + 10,
+            ruby = cd * (m * (l * 0.6f)) * (s.isWorld ? worldRubyFactor : 1f) + 2,
+            diamond = (cd * (m * (l * 0.072f)) + w) * w,
+        };
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddScarf(Setup s)
+    {
+        float l = s.level;
+        var m = s.multiplier;
+        var increase = new StatsIncrease
+        {
+            agility = (int)(m * (l * 1.28f)) + 10,
+            stamina = (int)(m * (l * 1.08f)) + 5,
+        };
+        GameManager.scarfList.Add(GameManager.CreateScarf(
+            s.indexReference, ClothValue(s, 0.14f), increase,
+            (int)(m * (l * 2.33f)) + 3,
+            Star(l, s.starMax),
+            (int)(m * (l * 1.88f)) + 7,
+            (int)(m * (l * 1.18f)) + 4,
+            GameManager.GetUniqueId(), scarfIndex++, s.level, s.level + 2, s.color, s.isWorld));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddHeadband(Setup s)
+    {
+        float l = s.level;
+        var m = s.multiplier;
+        var increase = new StatsIncrease
+        {
+            defense = (int)(m * (l * 1.28f)) + 10,
+            luck = (int)(m * (l * 1.08f)) + 5,
+        };
+        GameManager.headBandList.Add(GameManager.CreateHeadband(
+            s.indexReference, ClothValue(s, 0.13f), increase,
+            (int)(m * (l * 2.33f)) + 3,
+            Star(l, s.starMax),
+            (int)(m * (l * 1.88f)) + 7,
+            (int)(m * (l * 1.18f)) + 4,
+            GameManager.GetUniqueId(), headBandIndex++, s.level, s.level + 2, s.color, s.isWorld));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BuildSpecials()
+    {
+        for (var level = 1; level < maxLevel; level += levelJump)
+        {
+            foreach (var r in SpecialRecipes)
+            {
+                if (level >= r.From)
+                {
+                    AddOrdinarySpecial(r, level);
+                }
+
+                if (level >= r.WorldFrom)
+                {
+                    AddWorldSpecial(r, level);
+                }
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddOrdinarySpecial(SpecialRecipe r, int level)
+    {
+        float a = level - 5;
+        var valued = new Valued
+        {
+            coin = a * 1.48f * 1.11f + 10.43f,
+            ruby = a * 0.1f * 1.11f,
+            diamond = a * 0.03f * 1.11f,
+        };
+        var increase = new StatsIncrease { attack = (int)(a * 1.18f * 1.11f) + 16 };
+        GameManager.specialList.Add(GameManager.CreateSpecial(
+            r.Reference, r.Type, valued, increase,
+            (int)(a * 0.15f * 1.11f) + 1,
+            Star(a, 45),
+            (int)(a * 2.33f * 1.11f) + 9,
+            (int)(a * 0.3f * 1.11f) + 1,
+            GameManager.GetUniqueId(), specialIndex++, level, level + 2, GameManager.colorDefault, false));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void AddWorldSpecial(SpecialRecipe r, int level)
+    {
+        float a = level - 5;
+        var k = r.K;
+        var valued = new Valued
+        {
+            coin = a * 0.48f * k + 1.43f,
+            ruby = a * 0.01f * k,
+            diamond = a * 0.03f * k,
+        };
+        var increase = new StatsIncrease { attack = (int)(a * r.A1 * k) + r.A2 };
+        GameManager.specialList.Add(GameManager.CreateSpecial(
+            r.Reference, r.Type, valued, increase,
+            (int)(a * r.V * k) + 1,
+            Star(level + r.StarOffset, r.D),
+            (int)(a * 2.33f * k) + 15,
+            (int)(a * 0.3f * k) + 2,
+            GameManager.GetUniqueId(), specialIndex++, level, level + 2, GameManager.colorDefault, true));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BuildFoods()
+    {
+        for (var level = 1; level < maxLevel; level += levelJump)
+        {
+            foreach (var r in FoodRecipes)
+            {
+                if (level < r.From)
+                {
+                    continue;
+                }
+
+                float i = level + 1;
+                Valued valued;
+                if (r.Tamago)
+                {
+                    valued = new Valued
+                    {
+                        coin = i * 3.5f * 80 / 12 + 70,
+                        ruby = i * 0.14f * 3.5f * 80 / 12 + 0.01f,
+                        diamond = i * 0.005f * 3.5f * 80 / 12,
+                    };
+                }
+                else
+                {
+                    float p = r.P;
+                    valued = new Valued
+                    {
+                        coin = i * r.M * p / 3 + r.Dc,
+                        ruby = r.Dr * i * r.M * p / 12 + 0.01f,
+                        diamond = r.Dd * i * r.M * p / 12,
+                    };
+                }
+
+                GameManager.foodList.Add(GameManager.CreateFoodDrink(
+                    equipmentType.food, r.Reference, valued, r.P, foodIndex++, level, level + 2));
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BuildDrinks()
+    {
+        for (var level = 1; level < maxLevel; level += levelJump)
+        {
+            foreach (var r in DrinkRecipes)
+            {
+                if (level < r.From)
+                {
+                    continue;
+                }
+
+                float l = level;
+                var valued = new Valued
+                {
+                    coin = l * r.F + 10,
+                    ruby = l * r.F + 0.052f,
+                    diamond = r.DiamondShare == 0 ? 0 : l * r.F * r.DiamondShare + r.DiamondBase,
+                };
+                var type = GameManager.drinkRawData[r.Reference].type;
+                GameManager.drinkList.Add(GameManager.CreateFoodDrink(
+                    type, r.Reference, valued, r.P, drinkIndex++, level, level + r.Span));
+            }
+        }
+    }
+
+    /// <summary>The recipe of one entry.</summary>
+    public class Setup
+    {
+        public int level;
+        public int indexReference;
+        public float multiplier;
+        public int starMax;
+        public bool isWorld;
+        public Color color = GameManager.colorDefault;
+        public float CurrencyDivider = 1;
+        public ValuedDefaultMultiplier? valuedMultiplier;
+        public ValuedDefaultMultiplier? valuedDefault;
+    }
+
+    /// <summary>Optional per-currency overrides of a recipe.</summary>
+    public class ValuedDefaultMultiplier
+    {
+        public float? coin;
+        public float? ruby;
+        public float? diamond;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Runtime.ExceptionServices;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>Saving and loading the record, and the data directory it lives in.</summary>
+public partial class GameManager
+{
+    /// <summary>The file name of the save in the data directory.</summary>
+    public const string SaveFileName = "__ZEMRA_GAMEDATA_" + "_v3" + "__.data";
+
+    /// <summary>The application's private data directory; the host sets it (command line) before start-up.</summary>
+    public static string DataDirectory { get; set; } = DefaultDataDirectory();
+
+    /// <summary>The per-user application data folder of this machine.</summary>
+    public static string DefaultDataDirectory() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "ninja");
+
+    /// <summary>The save file's path in a data directory.</summary>
+    public static string SaveFilePath(string dataDirectory) => Path.Combine(dataDirectory, SaveFileName);
+
+    /// <summary>
+    /// Writes the record to the save file on a worker thread and waits for it; the caller is blocked for the whole
+    /// save. A failed save raises its error here, after the worker has ended.
+    /// </summary>
+    public void Save()
+    {
+        Exception? failure = null;
+        var worker = new Thread(() =>
+        {
+            try
+            {
+                SaveGame();
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        })
+        {
+            Name = "Save",
+            IsBackground = false,
+        };
+        worker.Start();
+        worker.Join();
+        if (failure != null)
+        {
+            ExceptionDispatchInfo.Throw(failure);
+        }
+    }
+
+    /// <summary>The save itself: digest, JSON, cipher, and the file replaced in one step.</summary>
+    private void SaveGame()
+    {
+        var bytes = SaveFormat.ToFileBytes(settings);
+        var directory = Path.GetDirectoryName(gameFileLocation);
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+
+        SaveFile.Write(gameFileLocation, bytes);
+    }
+
+    /// <summary>Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset.</summary>
+    public void LoadGame()
+    {
+        if (GameDebug)
+        {
+            settings = NewPreparedRecord();
+            return;
+        }
+
+        if (!File.Exists(gameFileLocation))
+        {
+            Invoke(nameof(TutorialFirstTimePlaying), 0.1f);
+            settings = NewPreparedRecord();
+            settings.profiles[0].attack = 0;
+            settings.profiles[0].chase = 0;
+            settings.tutorialList!.CurrentStep = TutorialList.Step.FirstTimePlayer;
+            return;
+        }
+
+        Settings? record;
+        try
+        {
+            var text = File.ReadAllText(gameFileLocation);
+            Debug.Log(gameFileLocation);
+            record = SaveFormat.ReadRecord(text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("The save file could not be read: " + e.Message);
+            record = null;
+        }
+
+        if (record == null)
+        {
+            // Keep what could not be read, and go on from the previous save when there is one.
+            SaveFile.KeepAside(gameFileLocation);
+            record = ReadBackup();
+        }
+
+        if (record == null)
+        {
+            settings = NewPreparedRecord();
+            return;
+        }
+
+        settings = record;
+        settings.RunDefaults();
+        InitCleanProfileEquipmentItemClass(settings);
+    }
+
+    private Settings? ReadBackup()
+    {
+        var backup = SaveFile.BackupPath(gameFileLocation);
+        if (!File.Exists(backup))
+        {
+            return null;
+        }
+
+        try
+        {
+            var record = SaveFormat.ReadRecord(File.ReadAllText(backup));
+            if (record != null)
+            {
+                Debug.LogWarning("Loaded the previous save from " + backup);
+            }
+
+            return record;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError("The backup save could not be read: " + e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>A brand-new game's record: constructed, <c>Init</c>, <c>RunDefaults</c> and the equipment clean-up.</summary>
+    public static Settings NewPreparedRecord()
+    {
+        var record = new Settings();
+        record.Init();
+        record.RunDefaults();
+        InitCleanProfileEquipmentItemClass(record);
+        return record;
+    }
+
+    /// <summary>
+    /// Clears every profile's equipped-item references; the unique identifiers stay and decide what is worn.
+    /// </summary>
+    public static void InitCleanProfileEquipmentItemClass(Settings record)
+    {
+        foreach (var p in record.profiles)
+        {
+            p.currentWeapon = null;
+            p.currentScarf = null;
+            p.currentHeadband = null;
+            p.currentSpecial = null;
+            p.currentSpecial2 = null;
+            p.currentSpecial3 = null;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+namespace Ninja.App.Tests;
+
+/// <summary>The executable's behaviour without a window: the no-display message, headless runs and bad options.</summary>
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void WithoutADisplayItSaysSoInOneLineAndExitsTwo()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "--data-dir", temp.Path }, env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var lines = result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("No display found (DISPLAY is not set). Run with --headless to play without a window.", Assert.Single(lines).TrimEnd('\r'));
+        Assert.Equal("", result.StandardOutput);
+    }
+
+    [Fact]
+    public void HeadlessRunPlaysTheFramesAndWritesTheLog()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "--headless", "--frames", "120", "--data-dir", temp.Path }, env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Matches(@"^Headless run: 120 frames, 2\.00 s simulated, [0-9.]+ s wall time\.\s*$", result.StandardOutput);
+        var log = File.ReadAllText(temp.File(AppSession.LogFileName));
+        Assert.Contains("Headless run: 120 frames", log);
+    }
+
+    [Theory]
+    [InlineData("--window-size", "800", "Invalid --window-size '800'")]
+    [InlineData("--window-size", "0x480", "Invalid --window-size '0x480'")]
+    [InlineData("--frames", "0", "--frames must be a positive number")]
+    [InlineData("--log-level", "loud", "Unknown log level 'loud'")]
+    public void BadOptionsAreRefusedWithAClearMessage(string option, string value, string message)
+    {
+        var parse = Program.BuildRoot().Parse(new[] { option, value });
+        Assert.Contains(parse.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ScreenshotNeedsAWindow()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "--headless", "--screenshot", temp.File("x.png"), "--data-dir", temp.Path });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("--screenshot needs a window", result.StandardError);
+    }
+}

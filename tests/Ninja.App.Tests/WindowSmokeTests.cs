@@ -1,0 +1,58 @@
+namespace Ninja.App.Tests;
+
+/// <summary>
+/// Runs the real desktop build in a window (under Xvfb when this machine has no display) and checks the
+/// screenshot it took of its last frame.
+/// </summary>
+public sealed class WindowSmokeTests
+{
+    [Theory]
+    [InlineData(null, 800, 480)]
+    [InlineData("1600x960", 1600, 960)]
+    public void WindowDrawsTheStageAndSavesTheLastFrame(string? windowSize, int width, int height)
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("shot.png");
+        var args = new List<string> { "--data-dir", temp.Path, "--frames", "90", "--screenshot", shot };
+        if (windowSize != null)
+        {
+            args.AddRange(new[] { "--window-size", windowSize });
+        }
+
+        var result = NinjaProcess.Run(args, env => UseNullSoundDevice(env, temp), DisplayWrapper());
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(File.Exists(shot), $"No screenshot was written.\n{result}");
+        var png = PngImage.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+
+        // A drawn stage has gradients, silhouettes and smooth edges: many colours and no colour filling the frame.
+        Assert.True(png.DistinctColours() >= 64, $"Only {png.DistinctColours()} colours: the frame looks blank.");
+        Assert.True(png.LargestColourShare() < 0.6, $"One colour covers {png.LargestColourShare():P0} of the frame.");
+    }
+
+    /// <summary>The display to run under: this session's, or a private Xvfb server through xvfb-run.</summary>
+    private static IEnumerable<string>? DisplayWrapper()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return null;
+        }
+
+        var xvfbRun = NinjaProcess.FindOnPath("xvfb-run");
+        Assert.True(xvfbRun != null, "DISPLAY is not set and xvfb-run is not installed: install the xvfb package (./test.sh does) to run the window test.");
+        return new[] { xvfbRun!, "-a", "-s", "-screen 0 1920x1080x24" };
+    }
+
+    /// <summary>
+    /// An empty file named libasound.so.2 first on the library path makes the sound library fall back to its
+    /// null device, which plays in real time: the audio path runs with no sound card.
+    /// </summary>
+    private static void UseNullSoundDevice(IDictionary<string, string?> env, TempFolder temp)
+    {
+        var dir = Directory.CreateDirectory(temp.File("null-sound")).FullName;
+        File.WriteAllBytes(Path.Combine(dir, "libasound.so.2"), Array.Empty<byte>());
+        var old = env.TryGetValue("LD_LIBRARY_PATH", out var v) ? v : null;
+        env["LD_LIBRARY_PATH"] = string.IsNullOrEmpty(old) ? dir : dir + Path.PathSeparator + old;
+    }
+}

@@ -1,0 +1,143 @@
+using System.Collections;
+
+namespace Ninja.Engine.Tests.Core;
+
+/// <summary>Timed invocations and timed coroutine waits against scaled and real time, at 60 frames a second.</summary>
+public class TimingTests
+{
+    private readonly Engine engine = new() { RenderEnabled = false };
+    private readonly HeadlessDriver driver;
+    private readonly Probe probe;
+
+    public TimingTests()
+    {
+        driver = new HeadlessDriver(engine);
+        probe = new SceneObject("P").AddComponent<Probe>();
+    }
+
+    public enum Wait
+    {
+        Invoke,
+        GameSeconds,
+        RealSeconds,
+    }
+
+    [Theory]
+    [InlineData(0.5f, Wait.Invoke, 120)]
+    [InlineData(0.5f, Wait.GameSeconds, 120)]
+    [InlineData(0.5f, Wait.RealSeconds, 60)]
+    [InlineData(1f, Wait.Invoke, 60)]
+    [InlineData(1f, Wait.GameSeconds, 60)]
+    [InlineData(2f, Wait.Invoke, 30)]
+    [InlineData(2f, Wait.GameSeconds, 30)]
+    [InlineData(2f, Wait.RealSeconds, 60)]
+    public void AOneSecondWaitEndsOnTheFrameItsClockReachesOneSecond(float timeScale, Wait wait, int frames)
+    {
+        Time.timeScale = timeScale;
+        var done = false;
+        switch (wait)
+        {
+            case Wait.Invoke:
+                probe.Invoke(nameof(Probe.Op), 1f);
+                break;
+            case Wait.GameSeconds:
+                probe.StartCoroutine(Then(new WaitForSeconds(1f), () => done = true));
+                break;
+            default:
+                probe.StartCoroutine(Then(new WaitForSecondsRealtime(1f), () => done = true));
+                break;
+        }
+
+        driver.RunFrames(frames - 1);
+        Assert.False(done || probe.Ops > 0, $"finished before frame {frames}");
+
+        driver.RunFrames(1);
+        Assert.True(done || probe.Ops == 1, $"not finished at frame {frames}");
+    }
+
+    [Fact]
+    public void ARealTimeWaitKeepsGoingWhenGameTimeStands()
+    {
+        Time.timeScale = 0f;
+        var done = false;
+        probe.StartCoroutine(Then(new WaitForSecondsRealtime(0.5f), () => done = true));
+        probe.Invoke(nameof(Probe.Op), 0.1f);
+
+        driver.RunFrames(30);
+
+        Assert.True(done);
+        Assert.Equal(0, probe.Ops);
+        Assert.Equal(0f, Time.time);
+    }
+
+    [Fact]
+    public void InvokeRepeatingRunsFirstAfterTheDelayThenAtTheRate()
+    {
+        probe.InvokeRepeating(nameof(Probe.Op), 0.5f, 0.25f);
+
+        driver.RunFrames(74);
+        Assert.Equal(3, probe.Ops);
+        Assert.Equal(new[] { 0.5f, 0.75f, 1f }, probe.OpTimes.Select(t => MathF.Round(t, 3)));
+
+        driver.RunFrames(1);
+        Assert.Equal(4, probe.Ops);
+        Assert.True(probe.IsInvoking(nameof(Probe.Op)));
+    }
+
+    [Fact]
+    public void CancelInvokeByNameLeavesOtherNamesRunning()
+    {
+        probe.InvokeRepeating(nameof(Probe.Op), 0.1f, 0.1f);
+        probe.Invoke(nameof(Probe.Other), 0.5f);
+
+        probe.CancelInvoke(nameof(Probe.Op));
+        driver.RunSeconds(1f);
+
+        Assert.Equal(0, probe.Ops);
+        Assert.Equal(1, probe.Others);
+        Assert.False(probe.IsInvoking());
+    }
+
+    [Fact]
+    public void InvokingAMissingNameLogsAnErrorAndDoesNotThrow()
+    {
+        using var log = new LogCapture();
+
+        probe.Invoke("NoSuchOperation", 0.1f);
+        driver.RunSeconds(0.5f);
+
+        Assert.Equal(1, log.Count("NoSuchOperation"));
+        Assert.Equal(LogLevel.Error, log.Sink.Lines.Single().Level);
+        Assert.False(probe.IsInvoking("NoSuchOperation"));
+    }
+
+    [Fact]
+    public void AFailingInvocationIsLoggedAndTheOthersStillRun()
+    {
+        using var log = new LogCapture();
+        probe.Invoke(nameof(Probe.Fails), 0.1f);
+        probe.Invoke(nameof(Probe.Op), 0.1f);
+
+        driver.RunSeconds(0.5f);
+
+        Assert.Equal(1, probe.Ops);
+        Assert.Equal(1, log.Count("operation failed"));
+    }
+
+    [Fact]
+    public void InvocationsOfADestroyedOwnerDoNotRun()
+    {
+        probe.Invoke(nameof(Probe.Op), 0.5f);
+        probe.SceneObject.Destroy();
+
+        driver.RunSeconds(1f);
+
+        Assert.Equal(0, probe.Ops);
+    }
+
+    private static IEnumerator Then(object wait, Action done)
+    {
+        yield return wait;
+        done();
+    }
+}
