@@ -16,12 +16,12 @@ internal static class ArtStyle
     public const float SceneryPixelsPerUnit = 64f;
 
     /// <summary>Standard outline width in design units (about 5 px at 128 px per unit).</summary>
-    public const float Outline = 0.04f;
+    public const float LineWidth = 0.04f;
 
-    public const float ThinOutline = 0.025f;
+    public const float ThinLineWidth = 0.025f;
 
     public static readonly Color Ink = Hex(0x1A1226);
-    public static readonly Color Shadow = Hex(0x2A1E3D);
+    public static readonly Color ShadeColor = Hex(0x2A1E3D);
     public static readonly Color Highlight = Hex(0xFFF6E8);
     public static readonly Color Skin = Hex(0xF7D2B4);
     public static readonly Color White = Hex(0xFFFFFF);

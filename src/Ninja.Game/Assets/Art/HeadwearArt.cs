@@ -51,7 +51,7 @@ internal static class HeadwearArt
     private static void Done(Sketch s)
     {
         s.Light(0.8f, 0.035f);
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
     }
 
     private static float Lower(float x, float low) => low - 0.05f * (x / 0.62f) * (x / 0.62f);

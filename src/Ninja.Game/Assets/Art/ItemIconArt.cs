@@ -79,7 +79,7 @@ internal static class ItemIconArt
 
     private static void EndBadge(Sketch s)
     {
-        s.Outline(ThinOutline, Ink);
+        s.Outline(ThinLineWidth, Ink);
         s.With(BlendMode.Atop, () => s.Ellipse(V(-0.14f, 0.26f), 0.2f, 0.08f, White.WithAlpha(0.22f)));
     }
 
@@ -296,12 +296,12 @@ internal static class ItemIconArt
 
         s.Line(V(-0.12f, 0), V(0.12f, 0), 0.06f, Hex(0x8A7AAE));
         s.Line(V(0, -0.12f), V(0, 0.12f), 0.06f, Hex(0x8A7AAE));
-        s.Outline(ThinOutline, Ink);
+        s.Outline(ThinLineWidth, Ink);
     }
 
     private static void Plate(Sketch s, float y = -0.26f) => s.Ellipse(V(0, y), 0.44f, 0.12f, new LinearGradient(V(0, y + 0.12f), V(0, y - 0.12f), Hex(0xF4F1EA), Hex(0xB8B0C4)));
 
-    private static void Finish(Sketch s) => s.Finish(ThinOutline, 0.7f);
+    private static void Finish(Sketch s) => s.Finish(ThinLineWidth, 0.7f);
 
     private static void Rice(Sketch s)
     {
@@ -513,7 +513,7 @@ internal static class ItemIconArt
         s.Box(V(0, 0.02f), 0.86f, 0.06f, 0.02f, GoldDark);
         s.Box(V(0, -0.05f), 0.14f, 0.16f, 0.03f, Gold);
         s.Circle(V(0, -0.04f), 0.025f, Ink);
-        s.Finish(ThinOutline, 0.8f);
+        s.Finish(ThinLineWidth, 0.8f);
         s.Canvas.Glow(s.Px(0.05f), Hex(0xFFE27A, 0.5f));
     }
 }

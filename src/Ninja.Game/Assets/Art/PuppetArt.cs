@@ -19,7 +19,7 @@ internal static class PuppetArt
         var s = new Sketch(-0.7f, -0.66f, 0.7f, 0.66f);
         s.Ellipse(Vector2.Zero, HeadRadiusX, HeadRadiusY, White);
         s.Light(1f, 0.09f);
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(ArtPaths.Head);
     }
 
@@ -30,7 +30,7 @@ internal static class PuppetArt
         var skin = Vertical(0.15f, Darker(Skin, 0.22f), -0.19f, Skin);
         s.Fill(VectorPath.RoundedRectangle(-0.2f, -0.19f, 1.0f, 0.34f, 0.16f), skin);
         s.ClipTo(VectorPath.Ellipse(Vector2.Zero, HeadRadiusX - 0.005f, HeadRadiusY - 0.005f));
-        s.Canvas.InnerShadow(0, s.Px(0.035f), s.Px(0.03f), ArtStyle.Shadow.WithAlpha(0.35f));
+        s.Canvas.InnerShadow(0, s.Px(0.035f), s.Px(0.03f), ShadeColor.WithAlpha(0.35f));
         s.Outline(0.018f, Ink);
         return s.ToSprite(ArtPaths.InnerEye);
     }
@@ -102,7 +102,7 @@ internal static class PuppetArt
             });
         }
 
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(enemy ? ArtPaths.EnemyBody : ArtPaths.Body);
     }
 
@@ -126,7 +126,7 @@ internal static class PuppetArt
         s.Circle(PuppetLayout.Hand, 0.11f, White);
         s.Light(0.9f, 0.05f);
         s.With(BlendMode.Atop, () => s.Line(V(-0.12f, -0.32f), V(0.12f, -0.34f), 0.05f, SuitShade));
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(ArtPaths.Arm);
     }
 
@@ -143,7 +143,7 @@ internal static class PuppetArt
             s.Line(V(-0.14f, -0.28f), V(0.14f, -0.3f), 0.04f, SuitShade);
             s.Line(V(-0.13f, -0.36f), V(0.13f, -0.38f), 0.04f, SuitShade);
         });
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(ArtPaths.Leg);
     }
 
@@ -166,7 +166,7 @@ internal static class PuppetArt
         s.Circle(V(0, -0.02f), 0.09f, White);
         s.Fill(FootPath(V(-0.03f, 0.4f), -1f).Transformed(Matrix3x2.CreateScale(1f, -1f, V(-0.03f, 0.4f))), White);
         s.Light(0.8f, 0.045f);
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(ArtPaths.RunningLeg);
     }
 
@@ -216,7 +216,7 @@ internal static class PuppetArt
         }
 
         s.Light(0.7f, 0.02f);
-        s.Outline(ThinOutline, Ink);
+        s.Outline(ThinLineWidth, Ink);
         return s.ToSprite(head ? ArtPaths.HeadBandaid : ArtPaths.BodyBandaid);
     }
 
@@ -243,7 +243,7 @@ internal static class PuppetArt
         }
 
         s.Polyline(pts, 0.065f, Hex(0x8FD8FF));
-        s.Outline(ThinOutline, Ink);
+        s.Outline(ThinLineWidth, Ink);
         s.Glow(0.05f);
         return s.ToSprite(ArtPaths.OutOfStamina);
     }

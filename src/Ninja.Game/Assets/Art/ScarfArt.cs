@@ -66,12 +66,12 @@ internal static class ScarfArt
         s.With(BlendMode.Atop, () =>
         {
             // The wrap's fold along the collar and the knot's tie.
-            s.Stroke(new VectorPath().MoveTo(0.08f, -0.05f).QuadTo(V(0.42f, -0.15f), V(0.8f, -0.06f)), 0.02f, ArtStyle.Shadow.WithAlpha(0.35f));
-            s.Stroke(new VectorPath().ArcTo(V(0, -0.03f), 0.05f, 0.05f, 200f, 340f), 0.02f, ArtStyle.Shadow.WithAlpha(0.4f));
+            s.Stroke(new VectorPath().MoveTo(0.08f, -0.05f).QuadTo(V(0.42f, -0.15f), V(0.8f, -0.06f)), 0.02f, ShadeColor.WithAlpha(0.35f));
+            s.Stroke(new VectorPath().ArcTo(V(0, -0.03f), 0.05f, 0.05f, 200f, 340f), 0.02f, ShadeColor.WithAlpha(0.4f));
         });
         s.Light(0.8f, 0.04f);
         style.Ends?.Invoke(s, phase);
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         if (style.Glow)
         {
             s.Canvas.Glow(s.Px(0.09f), Hex(0xFFE27A, 0.7f), 1.4f);

@@ -94,11 +94,11 @@ internal sealed class Sketch
     public void Light(float strength = 1f, float depthUnits = 0.06f)
     {
         var d = Px(depthUnits);
-        Canvas.Bevel(-d, -d, d * 1.4f, ArtStyle.Shadow.WithAlpha(0.45f * strength), ArtStyle.Highlight.WithAlpha(0.35f * strength));
+        Canvas.Bevel(-d, -d, d * 1.4f, ArtStyle.ShadeColor.WithAlpha(0.45f * strength), ArtStyle.Highlight.WithAlpha(0.35f * strength));
     }
 
     /// <summary>Light and the standard dark outline: the finish of most sprites.</summary>
-    public void Finish(float outlineUnits = ArtStyle.Outline, float light = 1f)
+    public void Finish(float outlineUnits = ArtStyle.LineWidth, float light = 1f)
     {
         if (light > 0)
         {

@@ -327,7 +327,7 @@ internal static class StageArt
         s.Polygon(new[] { V(0.02f, 0.2f), V(-0.08f, 0.1f), V(0.06f, 0.06f) }, Hex(0xFFE04A));
         s.Fill(new VectorPath().MoveTo(-0.3f, -0.1f).QuadTo(V(-0.15f, -0.02f), V(0.02f, -0.1f)).QuadTo(V(-0.14f, -0.3f), V(-0.3f, -0.1f)).Close(), Hex(0x24163A));
         s.Polygon(new[] { V(-0.22f, -0.08f), V(-0.18f, -0.16f), V(-0.14f, -0.07f) }, White);
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(ArtPaths.GroundGhost);
     }
 
@@ -364,7 +364,7 @@ internal static class StageArt
         s.Circle(V(-0.31f, 0.1f), 0.012f, White);
         s.Circle(V(-0.41f, 0.02f), 0.025f, Hex(0x5A2A1A));
         s.Ellipse(V(-0.16f, -0.4f), 0.07f, 0.04f, Hex(0xB86A2A));
-        s.Outline(ArtStyle.Outline, Ink);
+        s.Outline(LineWidth, Ink);
         return s.ToSprite(ArtPaths.Squirrel);
     }
 }
