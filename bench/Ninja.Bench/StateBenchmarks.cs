@@ -4,7 +4,11 @@ using Ninja.Game;
 
 namespace Ninja.Bench;
 
-/// <summary>Start-up cost of the item catalogue.</summary>
+/// <summary>
+/// Start-up cost of the item catalogue. <see cref="BuildCatalogue"/> builds one after another, so each build also
+/// pays for collecting the one before; <see cref="BuildOnCleanHeap"/> builds once per iteration on a collected
+/// heap, as start-up does.
+/// </summary>
 [MemoryDiagnoser]
 public class CatalogueBenchmarks
 {
@@ -22,6 +26,23 @@ public class CatalogueBenchmarks
         _ = new GameSetup();
         return GameManager.primaryWeaponList.Count;
     }
+
+    [IterationSetup(Target = nameof(BuildOnCleanHeap))]
+    public void CleanHeap()
+    {
+        GameManager.ResetStatics();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public int BuildOnCleanHeap()
+    {
+        _ = new GameSetup();
+        return GameManager.primaryWeaponList.Count;
+    }
 }
 
 /// <summary>
@@ -34,6 +55,10 @@ public class SaveBenchmarks
     private GameManager gm = null!;
     private Settings record = null!;
     private string directory = "";
+
+    /// <summary>Whether each save waits for the disk (the default) or only for the operating system.</summary>
+    [Params(true, false)]
+    public bool FlushToDisk { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -64,9 +89,14 @@ public class SaveBenchmarks
     [Benchmark]
     public void Save()
     {
+        SaveFile.FlushToDisk = FlushToDisk;
         GameManager.settings = record;
         gm.Save();
     }
+
+    /// <summary>The record's file bytes alone: digest, JSON, cipher and Base64, no file.</summary>
+    [Benchmark]
+    public int EncodeOnly() => SaveFormat.ToFileBytes(record).Length;
 
     [Benchmark]
     public int Load()
@@ -76,5 +106,9 @@ public class SaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(directory, recursive: true);
+    public void Cleanup()
+    {
+        SaveFile.FlushToDisk = true;
+        Directory.Delete(directory, recursive: true);
+    }
 }

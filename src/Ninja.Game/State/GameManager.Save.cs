@@ -52,14 +52,14 @@ public partial class GameManager
     /// <summary>The save itself: digest, JSON, cipher, and the file replaced in one step.</summary>
     private void SaveGame()
     {
-        var text = SaveFormat.ToFileText(settings);
+        var bytes = SaveFormat.ToFileBytes(settings);
         var directory = Path.GetDirectoryName(gameFileLocation);
         if (!string.IsNullOrEmpty(directory))
         {
             Directory.CreateDirectory(directory);
         }
 
-        SaveFile.Write(gameFileLocation, text);
+        SaveFile.Write(gameFileLocation, bytes);
     }
 
     /// <summary>Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset.</summary>

@@ -1,3 +1,5 @@
+using System.Buffers.Text;
+using System.Text.Json;
 using Ninja.Engine;
 using Ninja.Engine.Json;
 
@@ -7,11 +9,20 @@ namespace Ninja.Game;
 public static class SaveFormat
 {
     /// <summary>The file text of a record; stamps its integrity digest first.</summary>
-    public static string ToFileText(Settings record)
+    public static string ToFileText(Settings record) => System.Text.Encoding.UTF8.GetString(ToFileBytes(record));
+
+    /// <summary>
+    /// The file's bytes for a record (the UTF-8 of its text), made without the intermediate texts: the JSON is
+    /// written straight as UTF-8 and the Base64 straight into bytes. Stamps the integrity digest first.
+    /// </summary>
+    public static byte[] ToFileBytes(Settings record)
     {
         record.SetEncryption();
-        var json = JsonForm.Serialize(record);
-        return Cipher.Encrypt(json, Cipher.KEY)!;
+        var json = JsonSerializer.SerializeToUtf8Bytes(record, typeof(Settings), JsonForm.Options);
+        var cipher = Cipher.Encrypt(json, Cipher.PasswordBytes(Cipher.KEY));
+        var base64 = new byte[Base64.GetMaxEncodedToUtf8Length(cipher.Length)];
+        Base64.EncodeToUtf8(cipher, base64, out _, out var written);
+        return written == base64.Length ? base64 : base64[..written];
     }
 
     /// <summary>

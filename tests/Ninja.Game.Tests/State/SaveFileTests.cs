@@ -50,6 +50,7 @@ public class SaveFileTests : GameFixture
         gm.Save();
 
         var json = DecryptIndependently(File.ReadAllText(SavePath));
+        Assert.Equal(JsonForm.Serialize(GameManager.settings), json);
         using var doc = JsonDocument.Parse(json);
         Assert.Equal(SettingsKeys, doc.RootElement.EnumerateObject().Select(p => p.Name));
         var profile = doc.RootElement.GetProperty("profiles")[0];
