@@ -4,7 +4,11 @@ using Ninja.Game;
 
 namespace Ninja.Bench;
 
-/// <summary>Start-up cost of the item catalogue.</summary>
+/// <summary>
+/// Start-up cost of the item catalogue. <see cref="BuildCatalogue"/> builds one after another, so each build also
+/// pays for collecting the one before; <see cref="BuildOnCleanHeap"/> builds once per iteration on a collected
+/// heap, as start-up does.
+/// </summary>
 [MemoryDiagnoser]
 public class CatalogueBenchmarks
 {
@@ -22,6 +26,23 @@ public class CatalogueBenchmarks
         _ = new GameSetup();
         return GameManager.primaryWeaponList.Count;
     }
+
+    [IterationSetup(Target = nameof(BuildOnCleanHeap))]
+    public void CleanHeap()
+    {
+        GameManager.ResetStatics();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    [Benchmark]
+    [InvocationCount(1)]
+    public int BuildOnCleanHeap()
+    {
+        _ = new GameSetup();
+        return GameManager.primaryWeaponList.Count;
+    }
 }
 
 /// <summary>
@@ -34,6 +55,10 @@ public class SaveBenchmarks
     private GameManager gm = null!;
     private Settings record = null!;
     private string directory = "";
+
+    /// <summary>Whether each save waits for the disk (the default) or only for the operating system.</summary>
+    [Params(true, false)]
+    public bool FlushToDisk { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -55,18 +80,30 @@ public class SaveBenchmarks
 
         GameManager.settings = record;
         gm.Save();
+        GameManager.FinishPendingSave();
         Console.WriteLine($"// save file: {new FileInfo(gm.gameFileLocation).Length} bytes");
     }
+
+    public Settings Record => record;
+
+    public GameManager Manager => gm;
 
     private int OwnedCount() =>
         record.currentPrimaryWeaponList.Count + record.currentScarfList.Count + record.currentHeadBandList.Count + record.currentSpecialList.Count;
 
+    /// <summary>The whole save, up to the new file standing under its name.</summary>
     [Benchmark]
-    public void Save()
+    public void SaveToTheEnd()
     {
+        SaveFile.FlushToDisk = FlushToDisk;
         GameManager.settings = record;
         gm.Save();
+        GameManager.FinishPendingSave();
     }
+
+    /// <summary>The record's file bytes alone: digest, JSON, cipher and Base64, no file.</summary>
+    [Benchmark]
+    public int EncodeOnly() => SaveFormat.ToFileBytes(record).Length;
 
     [Benchmark]
     public int Load()
@@ -76,5 +113,35 @@ public class SaveBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(directory, recursive: true);
+    public void Cleanup()
+    {
+        SaveFile.FlushToDisk = true;
+        Directory.Delete(directory, recursive: true);
+    }
+}
+
+/// <summary>
+/// How long a save blocks its caller (the frame): one save per iteration, the disk work of the previous one finished
+/// in the iteration clean-up, as save points lie far apart in play.
+/// </summary>
+[InvocationCount(1)]
+public class SaveBlockingBenchmarks
+{
+    private readonly SaveBenchmarks setup = new();
+
+    [GlobalSetup]
+    public void Setup() => setup.Setup();
+
+    [Benchmark]
+    public void SaveBlocking()
+    {
+        GameManager.settings = setup.Record;
+        setup.Manager.Save();
+    }
+
+    [IterationCleanup]
+    public void FinishDiskWork() => GameManager.FinishPendingSave();
+
+    [GlobalCleanup]
+    public void Cleanup() => setup.Cleanup();
 }

@@ -12,6 +12,8 @@ public static class Program
     /// </summary>
     private static readonly Func<Command>[] Subcommands =
     {
+        CatalogueCommand.Create,
+        SaveCommand.Create,
     };
 
     public static int Main(string[] args) => BuildRoot().Parse(args).Invoke();

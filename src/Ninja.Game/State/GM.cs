@@ -28,7 +28,7 @@ public static class GM
 
     /// <summary>A deep copy made by writing the record as JSON and reading it back.</summary>
     public static T Copy<T>(T record)
-        where T : class => JsonForm.Deserialize<T>(JsonForm.Serialize(record));
+        where T : class => JsonForm.Copy(record);
 
     public static T? GetBehaviour<T>(SceneObject? obj)
         where T : class => obj?.GetComponent<T>();

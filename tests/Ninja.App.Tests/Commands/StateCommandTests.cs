@@ -1,0 +1,61 @@
+using System.CommandLine;
+using Ninja.Game;
+
+namespace Ninja.App.Tests.Commands;
+
+public sealed class StateCommandTests : IDisposable
+{
+    private readonly string directory = Directory.CreateTempSubdirectory("ninja-cli-").FullName;
+
+    private (int Code, string Output, string Error) Run(params string[] args)
+    {
+        var root = Program.BuildRoot();
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = root.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = error });
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void CatalogueHonoursKindLevelAndDataDirectory()
+    {
+        var (code, output, _) = Run("catalogue", "--kind", "food", "--level", "1", "--data-dir", directory);
+
+        Assert.Equal(0, code);
+        Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("\"valuePercentage\":10", output);
+    }
+
+    [Fact]
+    public void ImportThenDumpGoesThroughTheEncipheredSave()
+    {
+        _ = new Ninja.Engine.Engine();
+        var record = GameManager.NewPreparedRecord();
+        record.coin = 2468;
+        var file = Path.Combine(directory, "plain.json");
+        File.WriteAllText(file, Ninja.Engine.Json.JsonForm.Serialize(record));
+
+        var imported = Run("save", "import", file, "--data-dir", directory);
+        var dumped = Run("save", "dump", "--data-dir", directory);
+
+        Assert.Equal(0, imported.Code);
+        Assert.True(File.Exists(GameManager.SaveFilePath(directory)));
+        Assert.Equal(0, dumped.Code);
+        Assert.Contains("\"coin\": 2468", dumped.Output);
+    }
+
+    [Fact]
+    public void RefusalsExitNonZeroWithAMessage()
+    {
+        var file = Path.Combine(directory, "list.json");
+        File.WriteAllText(file, "[]");
+
+        var (code, _, error) = Run("save", "import", file, "--data-dir", directory);
+
+        Assert.Equal(2, code);
+        Assert.Contains("is not a save record", error);
+        Assert.Equal(2, Run("catalogue", "--kind", "sword", "--data-dir", directory).Code);
+    }
+
+    public void Dispose() => Directory.Delete(directory, recursive: true);
+}
