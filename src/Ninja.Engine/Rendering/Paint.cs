@@ -12,6 +12,22 @@ public abstract class Paint
     /// <summary>True when the colour is the same everywhere, so the fill can skip per-pixel evaluation.</summary>
     internal virtual bool IsUniform => false;
 
+    /// <summary>Premultiplied colours at the pixel centres x0..x1 of device row y.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal virtual void ShadeRow(int y, int x0, int x1, in Matrix3x2 deviceToUser, Span<Vector4> premultiplied)
+    {
+        for (var x = x0; x <= x1; x++)
+        {
+            premultiplied[x - x0] = Premultiply(ColorAt(Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), deviceToUser)));
+        }
+    }
+
+    internal static Vector4 Premultiply(Color c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new Vector4(c.r * a, c.g * a, c.b * a, a);
+    }
+
     public static implicit operator Paint(Color c) => new SolidPaint(c);
 }
 
@@ -27,6 +43,9 @@ public sealed class SolidPaint : Paint
     internal override bool IsUniform => true;
 
     public override Color ColorAt(Vector2 p) => Color;
+
+    internal override void ShadeRow(int y, int x0, int x1, in Matrix3x2 deviceToUser, Span<Vector4> premultiplied) =>
+        premultiplied[..(x1 - x0 + 1)].Fill(Premultiply(Color));
 }
 
 /// <summary>A colour at a position along a gradient, 0 at its start and 1 at its end.</summary>
@@ -69,6 +88,29 @@ public abstract class GradientPaint : Paint
         return stops[^1].Color;
     }
 
+    private const int TableSize = 512;
+    private Vector4[]? table;
+
+    /// <summary>Premultiplied colour at a gradient position from a precomputed table (fills evaluate it per pixel).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal Vector4 Lookup(float t)
+    {
+        var lut = table ??= BuildTable();
+        var i = (int)(Math.Clamp(t, 0f, 1f) * (TableSize - 1) + 0.5f);
+        return lut[i];
+    }
+
+    private Vector4[] BuildTable()
+    {
+        var lut = new Vector4[TableSize];
+        for (var i = 0; i < TableSize; i++)
+        {
+            lut[i] = Premultiply(At(i / (float)(TableSize - 1)));
+        }
+
+        return lut;
+    }
+
     protected static GradientStop[] TwoStops(Color from, Color to) => new[] { new GradientStop(0, from), new GradientStop(1, to) };
 }
 
@@ -94,6 +136,20 @@ public sealed class LinearGradient : GradientPaint
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color ColorAt(Vector2 p) => At(Vector2.Dot(p - from, axis));
+
+    /// <summary>The position along the axis changes by a constant step per pixel, so a row costs one add per pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal override void ShadeRow(int y, int x0, int x1, in Matrix3x2 deviceToUser, Span<Vector4> premultiplied)
+    {
+        var p = Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), deviceToUser);
+        var t = Vector2.Dot(p - from, axis);
+        var dt = Vector2.Dot(new Vector2(deviceToUser.M11, deviceToUser.M12), axis);
+        for (var i = 0; i <= x1 - x0; i++)
+        {
+            premultiplied[i] = Lookup(t);
+            t += dt;
+        }
+    }
 }
 
 /// <summary>Colours change with the distance from a centre (an ellipse when the radii differ).</summary>
@@ -121,6 +177,18 @@ public sealed class RadialGradient : GradientPaint
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override Color ColorAt(Vector2 p) => At(((p - centre) * inverseRadii).Length());
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal override void ShadeRow(int y, int x0, int x1, in Matrix3x2 deviceToUser, Span<Vector4> premultiplied)
+    {
+        var p = (Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), deviceToUser) - centre) * inverseRadii;
+        var dp = new Vector2(deviceToUser.M11, deviceToUser.M12) * inverseRadii;
+        for (var i = 0; i <= x1 - x0; i++)
+        {
+            premultiplied[i] = Lookup(p.Length());
+            p += dp;
+        }
+    }
 }
 
 /// <summary>

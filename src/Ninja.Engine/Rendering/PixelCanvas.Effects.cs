@@ -22,13 +22,14 @@ public sealed partial class PixelCanvas
         }
 
         var dist2 = DistanceToShapeSquared(r, 0.5f, widthPx + 1.5f);
-        for (var i = 0; i < dist2.Length; i++)
+        for (var i = 0; i < r.W * r.H; i++)
         {
             var d = dist2[i];
             dist2[i] = d <= 0 ? 1f : Math.Clamp(widthPx + 1f - MathF.Sqrt(d), 0f, 1f);
         }
 
         CompositeLayer(dist2, r, color, BlendMode.Behind);
+        PixelBuffers.Return(dist2);
     }
 
     /// <summary>A blurred, offset copy of the shape's alpha in a colour, drawn underneath (device pixels).</summary>
@@ -42,9 +43,15 @@ public sealed partial class PixelCanvas
             return;
         }
 
-        var layer = Shifted(AlphaOf(r), r, ox, oy);
+        var alpha = AlphaOf(r);
+        var layer = Shifted(alpha, r, ox, oy);
         BoxBlur(layer, r.W, r.H, blurPx);
         CompositeLayer(layer, r, color, BlendMode.Behind);
+        PixelBuffers.Return(layer);
+        if (!ReferenceEquals(layer, alpha))
+        {
+            PixelBuffers.Return(alpha);
+        }
     }
 
     /// <summary>A soft halo around the shape (a centred shadow, optionally brightened by <paramref name="strength"/>).</summary>
@@ -58,12 +65,13 @@ public sealed partial class PixelCanvas
 
         var layer = AlphaOf(r);
         BoxBlur(layer, r.W, r.H, radiusPx);
-        for (var i = 0; i < layer.Length; i++)
+        for (var i = 0; i < r.W * r.H; i++)
         {
             layer[i] = MathF.Min(1f, layer[i] * strength);
         }
 
         CompositeLayer(layer, r, color, BlendMode.Behind);
+        PixelBuffers.Return(layer);
     }
 
     /// <summary>
@@ -117,6 +125,8 @@ public sealed partial class PixelCanvas
                 }
             }
         }
+
+        PixelBuffers.Return(blurred);
     }
 
     /// <summary>Blurs every channel (an approximate Gaussian of the given radius in device pixels).</summary>
@@ -128,7 +138,7 @@ public sealed partial class PixelCanvas
             return;
         }
 
-        var channel = new float[r.W * r.H];
+        var channel = PixelBuffers.Floats(r.W * r.H, clear: false);
         for (var c = 0; c < 4; c++)
         {
             for (var y = 0; y < r.H; y++)
@@ -148,6 +158,8 @@ public sealed partial class PixelCanvas
                 }
             }
         }
+
+        PixelBuffers.Return(channel);
     }
 
     /// <summary>A rectangle of device pixels.</summary>
@@ -197,9 +209,10 @@ public sealed partial class PixelCanvas
     {
         var w = r.W;
         var h = r.H;
-        var dist = new float[w * h];
-        var site = new int[w * h];
-        var queue = new Queue<int>();
+        var dist = PixelBuffers.Floats(w * h, clear: false);
+        var site = PixelBuffers.Ints(w * h);
+        var queue = PixelBuffers.Ints(Math.Max(64, 2 * (w + h)));
+        int head = 0, count = 0;
         var limit = maxDistance * maxDistance;
         for (var y = 0; y < h; y++)
         {
@@ -226,14 +239,16 @@ public sealed partial class PixelCanvas
                 var i = y * w + x;
                 if (dist[i] == 0f && HasOutsideNeighbour(dist, w, h, x, y))
                 {
-                    queue.Enqueue(i);
+                    Push(ref queue, ref head, ref count, i);
                 }
             }
         }
 
-        while (queue.Count > 0)
+        while (count > 0)
         {
-            var p = queue.Dequeue();
+            var p = queue[head];
+            head = (head + 1) % queue.Length;
+            count--;
             var s = site[p];
             var sx = s % w;
             var sy = s / w;
@@ -263,13 +278,37 @@ public sealed partial class PixelCanvas
                     {
                         dist[q] = d;
                         site[q] = s;
-                        queue.Enqueue(q);
+                        Push(ref queue, ref head, ref count, q);
                     }
                 }
             }
         }
 
+        PixelBuffers.Return(site);
+        PixelBuffers.Return(queue);
         return dist;
+    }
+
+    /// <summary>Appends to a ring buffer, doubling it (and unwrapping the ring) when full.</summary>
+    private static void Push(ref int[] ring, ref int head, ref int count, int value)
+    {
+        if (count == ring.Length)
+        {
+            var bigger = PixelBuffers.Ints(ring.Length * 2);
+            for (var k = 0; k < count; k++)
+            {
+                bigger[k] = ring[(head + k) % ring.Length];
+            }
+
+            PixelBuffers.Return(ring);
+            ring = bigger;
+            head = 0;
+            bigger[count++] = value;
+            return;
+        }
+
+        ring[(head + count) % ring.Length] = value;
+        count++;
     }
 
     private static bool HasOutsideNeighbour(float[] dist, int w, int h, int x, int y) =>
@@ -283,7 +322,7 @@ public sealed partial class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float[] AlphaOf(Region r)
     {
-        var a = new float[r.W * r.H];
+        var a = PixelBuffers.Floats(r.W * r.H, clear: false);
         for (var y = 0; y < r.H; y++)
         {
             var src = ((r.Y + y) * Width + r.X) * 4 + 3;
@@ -304,7 +343,7 @@ public sealed partial class PixelCanvas
             return src;
         }
 
-        var dst = new float[src.Length];
+        var dst = PixelBuffers.Floats(r.W * r.H, clear: false);
         for (var y = 0; y < r.H; y++)
         {
             for (var x = 0; x < r.W; x++)
@@ -351,9 +390,10 @@ public sealed partial class PixelCanvas
         }
 
         var norm = 1f / (2 * r + 1);
-        var tmp = new float[Math.Max(width, height)];
-        var copy = new float[values.Length];
-        var sums = new float[width];
+        var n = width * height;
+        var tmp = PixelBuffers.Floats(Math.Max(width, height), clear: false);
+        var copy = PixelBuffers.Floats(n, clear: false);
+        var sums = PixelBuffers.Floats(width, clear: false);
         for (var pass = 0; pass < 2; pass++)
         {
             for (var y = 0; y < height; y++)
@@ -362,8 +402,8 @@ public sealed partial class PixelCanvas
             }
 
             // Vertical pass row by row: a running sum per column keeps memory access sequential.
-            Array.Copy(values, copy, values.Length);
-            Array.Clear(sums);
+            Array.Copy(values, copy, n);
+            Array.Clear(sums, 0, width);
             for (var y = 0; y <= Math.Min(r, height - 1); y++)
             {
                 AddRow(sums, copy, y * width, width, 1f);
@@ -390,6 +430,10 @@ public sealed partial class PixelCanvas
                 }
             }
         }
+
+        PixelBuffers.Return(tmp);
+        PixelBuffers.Return(copy);
+        PixelBuffers.Return(sums);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -27,11 +27,13 @@ public enum BlendMode
 /// RGBA floats, then turned into a <see cref="Texture2D"/>. Device pixels have y down (row 0 at the top, as in the
 /// texture); <see cref="Transform"/> maps the caller's user space onto them.
 /// </summary>
-public sealed partial class PixelCanvas
+public sealed partial class PixelCanvas : IDisposable
 {
-    private readonly float[] data;
+    private float[] data;
     private readonly Stack<State> saved = new();
     private readonly CoverageRasterizer rasterizer = new();
+    private FillState fill;
+    private Vector4[] shade = Array.Empty<Vector4>();
 
     public PixelCanvas(int width, int height)
     {
@@ -42,7 +44,7 @@ public sealed partial class PixelCanvas
 
         Width = width;
         Height = height;
-        data = new float[width * height * 4];
+        data = PixelBuffers.Floats(width * height * 4, clear: true);
     }
 
     public int Width { get; }
@@ -58,10 +60,21 @@ public sealed partial class PixelCanvas
     public BlendMode Blend { get; set; } = BlendMode.Normal;
 
     /// <summary>Largest distance in device pixels between a curve and its flattened chords.</summary>
-    public float CurveTolerance { get; set; } = 0.2f;
+    public float CurveTolerance { get; set; } = 0.02f;
 
-    /// <summary>Premultiplied RGBA floats, row 0 at the top.</summary>
+    /// <summary>Premultiplied RGBA floats, row 0 at the top (the array may be longer than <see cref="Length"/>).</summary>
     internal float[] Data => data;
+
+    /// <summary>Number of floats in use: four per pixel.</summary>
+    internal int Length => Width * Height * 4;
+
+    /// <summary>Hands the pixel buffer back for reuse; the canvas must not be drawn on afterwards.</summary>
+    public void Dispose()
+    {
+        var d = data;
+        data = Array.Empty<float>();
+        PixelBuffers.Return(d);
+    }
 
     /// <summary>Remembers transform, opacity and blend mode until the matching <see cref="Restore"/>.</summary>
     public void Save() => saved.Push(new State(Transform, Opacity, Blend));
@@ -105,7 +118,7 @@ public sealed partial class PixelCanvas
         return this;
     }
 
-    public void Clear() => Array.Clear(data);
+    public void Clear() => Array.Clear(data, 0, Length);
 
     /// <summary>Fills a path with a paint under the current transform, opacity and blend mode.</summary>
     public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero)
@@ -186,14 +199,19 @@ public sealed partial class PixelCanvas
     public void FillAll(Paint paint)
     {
         var inv = Inverse();
-        var uniform = paint.IsUniform;
-        var solid = uniform ? Premultiply(paint.ColorAt(Vector2.Zero), Opacity) : default;
+        var row = new Vector4[Width];
         for (var y = 0; y < Height; y++)
         {
+            paint.ShadeRow(y, 0, Width - 1, inv, row);
             for (var x = 0; x < Width; x++)
             {
-                var s = uniform ? solid : Premultiply(paint.ColorAt(Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inv)), Opacity);
-                BlendPixel((y * Width + x) * 4, s, Blend);
+                var i = (y * Width + x) * 4;
+                if ((Blend is BlendMode.Atop or BlendMode.Erase) && data[i + 3] <= 0)
+                {
+                    continue;
+                }
+
+                BlendPixel(i, row[x] * Opacity, Blend);
             }
         }
     }
@@ -242,7 +260,8 @@ public sealed partial class PixelCanvas
     {
         var t = new Texture2D(Width, Height, name);
         var dst = t.Pixels;
-        for (var i = 0; i < data.Length; i += 4)
+        var length = Length;
+        for (var i = 0; i < length; i += 4)
         {
             var a = data[i + 3];
             if (a <= 0.5f / 255f)
@@ -287,30 +306,63 @@ public sealed partial class PixelCanvas
             return;
         }
 
-        var mode = Blend;
-        var opacity = Opacity;
-        var uniform = paint.IsUniform;
-        var solid = uniform ? Premultiply(paint.ColorAt(Vector2.Zero), 1f) : default;
-        var inv = uniform ? Matrix3x2.Identity : Inverse();
-        rasterizer.Rasterize(polygons, rule, Width, Height, [MethodImpl(MethodImplOptions.AggressiveOptimization)] (y, x0, x1, coverage) =>
+        if (shade.Length < Width)
         {
-            var row = y * Width;
-            var needsDestination = mode is BlendMode.Atop or BlendMode.Erase;
+            shade = new Vector4[Width];
+        }
+
+        fill = new FillState(paint, paint.IsUniform, paint.IsUniform ? Premultiply(paint.ColorAt(Vector2.Zero), 1f) : default,
+            paint.IsUniform ? Matrix3x2.Identity : Inverse(), Blend, Opacity);
+        rasterizer.Rasterize(polygons, rule, Width, Height, CompositeRow);
+    }
+
+    /// <summary>Paints one row of coverage with the current fill; solid source-over, the common case, has its own loop.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CompositeRow(int y, int x0, int x1, float[] coverage)
+    {
+        var f = fill;
+        var row = data.AsSpan(y * Width * 4, Width * 4);
+        if (f.Uniform && f.Mode == BlendMode.Normal)
+        {
+            var (r, g, b, a) = (f.Solid.X, f.Solid.Y, f.Solid.Z, f.Solid.W);
             for (var x = x0; x <= x1; x++)
             {
                 var c = coverage[x];
-                if (c <= 1e-4f || (needsDestination && data[(row + x) * 4 + 3] <= 0))
+                if (c <= 1e-4f)
                 {
                     continue;
                 }
 
-                var k = MathF.Min(c, 1f) * opacity;
-                var s = uniform
-                    ? solid * k
-                    : Premultiply(paint.ColorAt(Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), inv)), k);
-                BlendPixel((row + x) * 4, s, mode);
+                var k = MathF.Min(c, 1f) * f.Opacity;
+                var keep = 1f - a * k;
+                var i = x * 4;
+                row[i] = r * k + row[i] * keep;
+                row[i + 1] = g * k + row[i + 1] * keep;
+                row[i + 2] = b * k + row[i + 2] * keep;
+                row[i + 3] = a * k + row[i + 3] * keep;
             }
-        });
+
+            return;
+        }
+
+        var needsDestination = f.Mode is BlendMode.Atop or BlendMode.Erase;
+        var start = y * Width;
+        if (!f.Uniform)
+        {
+            f.Paint.ShadeRow(y, x0, x1, f.DeviceToUser, shade.AsSpan(0, x1 - x0 + 1));
+        }
+
+        for (var x = x0; x <= x1; x++)
+        {
+            var c = coverage[x];
+            if (c <= 1e-4f || (needsDestination && row[x * 4 + 3] <= 0))
+            {
+                continue;
+            }
+
+            var k = MathF.Min(c, 1f) * f.Opacity;
+            BlendPixel((start + x) * 4, (f.Uniform ? f.Solid : shade[x - x0]) * k, f.Mode);
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -360,4 +412,7 @@ public sealed partial class PixelCanvas
     private Matrix3x2 Inverse() => Matrix3x2.Invert(Transform, out var inv) ? inv : Matrix3x2.Identity;
 
     private readonly record struct State(Matrix3x2 Transform, float Opacity, BlendMode Blend);
+
+    /// <summary>The paint and settings of the fill being rasterized, read by <see cref="CompositeRow"/>.</summary>
+    private readonly record struct FillState(Paint Paint, bool Uniform, Vector4 Solid, Matrix3x2 DeviceToUser, BlendMode Mode, float Opacity);
 }

@@ -303,7 +303,7 @@ public sealed class VectorPath
     /// chord stays within <paramref name="tolerance"/> device pixels.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal List<FlatContour> Flatten(in Matrix3x2 m, float tolerance = 0.2f)
+    internal List<FlatContour> Flatten(in Matrix3x2 m, float tolerance = 0.02f)
     {
         var result = new List<FlatContour>(contours.Count);
         foreach (var c in contours)

@@ -1,0 +1,146 @@
+using Ninja.Engine;
+
+namespace Ninja.Game.Assets;
+
+/// <summary>
+/// Every sprite the game draws, built by code from its recipe on first load. <see cref="Register"/> puts a lazy
+/// builder for each path into a resource store; <see cref="Build"/> makes a fresh sprite (tests, tools).
+/// </summary>
+public static partial class GameArt
+{
+    private static readonly Lazy<ArtCatalog> Recipes = new(BuildCatalog);
+
+    /// <summary>Every registered sprite path, in a stable order (parts, items, effects, stage, menus).</summary>
+    public static IReadOnlyList<string> AllPaths => Recipes.Value.Order;
+
+    public static bool Has(string path) => Recipes.Value.Builders.ContainsKey(path);
+
+    /// <summary>Draws the sprite at a path; throws for a path with no recipe.</summary>
+    public static Sprite Build(string path)
+    {
+        if (!Recipes.Value.Builders.TryGetValue(path, out var build))
+        {
+            throw new ArgumentException($"No sprite recipe for \"{path}\".", nameof(path));
+        }
+
+        return build();
+    }
+
+    /// <summary>Registers a lazy builder for every sprite path; each sprite is drawn the first time it is loaded.</summary>
+    public static void Register(ResourceStore store)
+    {
+        foreach (var path in AllPaths)
+        {
+            var p = path;
+            store.RegisterAsset<Sprite>(p, () => Build(p));
+        }
+    }
+
+    /// <summary>
+    /// Draws every sprite now, spread over the processor's cores (recipes share nothing), keyed by path.
+    /// </summary>
+    public static IReadOnlyDictionary<string, Sprite> BuildAll()
+    {
+        var paths = AllPaths;
+        var built = new Sprite[paths.Count];
+        Parallel.For(0, paths.Count, i => built[i] = Build(paths[i]));
+        var result = new Dictionary<string, Sprite>(paths.Count, StringComparer.Ordinal);
+        for (var i = 0; i < paths.Count; i++)
+        {
+            result[paths[i]] = built[i];
+        }
+
+        return result;
+    }
+
+    /// <summary>Builds every sprite up front (in parallel) and registers the finished sprites: no drawing on first load.</summary>
+    public static void RegisterPrebuilt(ResourceStore store)
+    {
+        foreach (var (path, sprite) in BuildAll())
+        {
+            var s = sprite;
+            store.RegisterAsset<Sprite>(path, () => s);
+        }
+    }
+
+    private static ArtCatalog BuildCatalog()
+    {
+        var c = new ArtCatalog();
+        AddPuppet(c);
+        AddEquipment(c);
+        ItemIconArt.AddTo(c);
+        EffectArt.AddTo(c);
+        StageArt.AddTo(c);
+        MenuArt.AddTo(c);
+        return c;
+    }
+
+    private static void AddPuppet(ArtCatalog c)
+    {
+        c.Add(ArtPaths.Body, () => PuppetArt.Body(false));
+        c.Add(ArtPaths.EnemyBody, () => PuppetArt.Body(true));
+        c.Add(ArtPaths.Head, PuppetArt.Head);
+        c.Add(ArtPaths.HeadShine, PuppetArt.Shine);
+        c.Add(ArtPaths.InnerEye, PuppetArt.InnerEye);
+        c.Add(ArtPaths.Eye, PuppetArt.Eye);
+        c.Add(ArtPaths.EyeClosed, PuppetArt.EyeClosed);
+        c.Add(ArtPaths.Pupil, PuppetArt.Pupil);
+        c.Add(ArtPaths.Arm, PuppetArt.Arm);
+        c.Add(ArtPaths.Leg, PuppetArt.Leg);
+        c.Add(ArtPaths.RunningLeg, PuppetArt.RunningLeg);
+        c.Add(ArtPaths.Streak1, () => PuppetArt.Streak(ArtPaths.Streak1, 1.1f));
+        c.Add(ArtPaths.Streak2, () => PuppetArt.Streak(ArtPaths.Streak2, 0.8f));
+        c.Add(ArtPaths.Streak3, () => PuppetArt.Streak(ArtPaths.Streak3, 1.35f));
+        c.Add(ArtPaths.BlackBlur, PuppetArt.BlackBlur);
+        c.Add(ArtPaths.HeadBandaid, () => PuppetArt.Bandaid(true));
+        c.Add(ArtPaths.BodyBandaid, () => PuppetArt.Bandaid(false));
+        c.Add(ArtPaths.ScarfBase, ScarfArt.Base);
+        c.Add(ArtPaths.EnemyHeadBand, HeadwearArt.EnemyBand);
+        c.Add(ArtPaths.HitBox, () => PuppetArt.DebugBox(ArtPaths.HitBox, new Color(1f, 0.25f, 0.25f)));
+        c.Add(ArtPaths.Detector, () => PuppetArt.DebugBox(ArtPaths.Detector, new Color(1f, 0.9f, 0.2f)));
+        c.Add(ArtPaths.Sight, () => PuppetArt.DebugBox(ArtPaths.Sight, new Color(0.3f, 0.7f, 1f)));
+        c.Add(ArtPaths.OutOfStamina, PuppetArt.OutOfStamina);
+        c.Add(ArtPaths.Shadow, PuppetArt.DropShadow);
+    }
+
+    private static void AddEquipment(ArtCatalog c)
+    {
+        foreach (var w in EquipmentArt.Weapons)
+        {
+            c.Add(w.Path, () => WeaponArt.Build(w));
+        }
+
+        c.Add(ArtPaths.Bow, WeaponArt.Bow);
+        foreach (var sc in EquipmentArt.Scarves)
+        {
+            for (var f = 0; f < ArtPaths.ScarfFlutterFrames; f++)
+            {
+                var frame = f;
+                c.Add(ArtPaths.ScarfFlutter(sc.Path, frame), () => ScarfArt.Build(sc.Path, sc.Scale, frame));
+            }
+        }
+
+        foreach (var h in EquipmentArt.HeadBands)
+        {
+            c.Add(h.Path, () => HeadwearArt.Build(h));
+        }
+    }
+}
+
+/// <summary>Recipes by path, keeping the order they were added in.</summary>
+internal sealed class ArtCatalog
+{
+    public List<string> Order { get; } = new();
+
+    public Dictionary<string, Func<Sprite>> Builders { get; } = new(StringComparer.Ordinal);
+
+    public void Add(string path, Func<Sprite> build)
+    {
+        if (!Builders.TryAdd(path, build))
+        {
+            throw new InvalidOperationException($"Sprite path \"{path}\" has two recipes.");
+        }
+
+        Order.Add(path);
+    }
+}
