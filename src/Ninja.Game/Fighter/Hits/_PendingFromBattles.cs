@@ -30,18 +30,23 @@ public class GroundCritterEnemyAI : Behaviour
     public bool dead;
 }
 
-/// <summary>Stand-ins: the drops of a killed fighter.</summary>
+/// <summary>Stand-ins: the drops of a killed fighter (no drops yet).</summary>
 public partial class Player
 {
-    public void GeneratePickUps(string layer, Player collector) =>
-        Debug.LogDebug("Skipped (not built yet): GeneratePickUps for " + collector.Name);
+    public void GeneratePickUps(string layer, Player collector)
+    {
+    }
 }
 
 /// <summary>Stand-ins: the match's hit flash, the special game's tracker and the in-battle consumables.</summary>
 public partial class GameManager
 {
+    // These run on hits and kills, many times a second in a fight, so unlike other stand-ins they log nothing.
+
     /// <summary>The screen's red flash when a hero is hit (match loop).</summary>
-    public void InitUIHit() => StandIn(nameof(InitUIHit));
+    public void InitUIHit()
+    {
+    }
 
     /// <summary>The first food of the record's food list.</summary>
     public CurrentInventoryItem? GetInventoryFood() => FirstOfKind(settings.currentFoodInventoryList, equipmentType.food);
