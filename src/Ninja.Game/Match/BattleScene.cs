@@ -35,18 +35,11 @@ public static class BattleScene
         }
 
         BuildCamera(engine);
+        StageScene.Build(engine);
         BuildStage(engine);
         var canvas = engine.Scene.Find("Canvas", includeInactive: true) ?? Canvas.Create(engine, "Canvas").SceneObject;
         MatchLayers.Build(canvas.Transform);
-        if (engine.Scene.Find("GoBattle", includeInactive: true) == null)
-        {
-            BuildBanner(canvas.Transform);
-        }
-
-        if (engine.Scene.Find("Curtains", includeInactive: true) == null)
-        {
-            BuildCurtains(canvas.Transform);
-        }
+        StageEffectTemplates.BuildTransitions(engine);
 
         var controllerObject = engine.Scene.Find("GameManager", includeInactive: true) ?? new SceneObject(engine, "GameManager");
         var gm = controllerObject.GetComponent<GameManager>() ?? controllerObject.AddComponent(new GameManager { Enabled = startup });
@@ -68,37 +61,7 @@ public static class BattleScene
         }
 
         MatchLayers.Register(store);
-    }
-
-    /// <summary>The two curtains (a logo on the top one) and the input blocker behind them, over everything.</summary>
-    private static void BuildCurtains(Transform canvas)
-    {
-        var root = DefaultControls.CreateStretched(canvas, "Curtains").SceneObject;
-        var block = DefaultControls.CreateImage(root.Transform, "Block", new Vector2(8000, 8000), new Color(0, 0, 0, 0));
-        block.SceneObject.SetActive(false);
-        foreach (var name in new[] { "Top", "Bottom" })
-        {
-            var half = DefaultControls.CreateImage(root.Transform, name, new Vector2(4000, 600), new Color(0.06f, 0.04f, 0.1f, 1));
-            half.RaycastTarget = false;
-            var edge = DefaultControls.CreateImage(half.Transform, "Edge", new Vector2(4000, 6), MatchArt.CardEdge);
-            edge.RectTransform!.AnchoredPosition = new Vector2(0, name == "Top" ? -300 : 300);
-            edge.RaycastTarget = false;
-        }
-
-        var logo = LayerKit.Picture(root.Transform.Find("Top")!, "Logo", MatchArt.Star, new Vector2(0, -300), new Vector2(70, 70), MatchArt.Accent);
-        logo.RaycastTarget = false;
-        root.AddComponent<Curtains>();
-    }
-
-    /// <summary>The "go" banner: a spinning star behind a big "GO!", waiting off screen.</summary>
-    private static void BuildBanner(Transform canvas)
-    {
-        var root = DefaultControls.CreateRect(canvas, "GoBattle", new Vector2(220, 220)).SceneObject;
-        var spinner = LayerKit.Picture(root.Transform, "Spinner", MatchArt.Star, Vector2.Zero, new Vector2(200, 200), MatchArt.ButtonGo);
-        spinner.RaycastTarget = false;
-        var text = LayerKit.Label(root.Transform, "Text", "GO!", Vector2.Zero, new Vector2(200, 90), 56);
-        text.RaycastTarget = false;
-        root.AddComponent<GoBattle>();
+        StageScene.RegisterTemplates(store);
     }
 
     private static void BuildCamera(Engine engine)
@@ -129,7 +92,10 @@ public static class BattleScene
             return;
         }
 
-        Platform(engine, "Ground", new Vector2(0, GroundTopY - 1.5f), new Vector2(2 * WallInnerX + 4, 3), new Color(0.13f, 0.1f, 0.17f, 1));
+        // The stage draws the ground's earth and strip; the platform itself is only its collider.
+        var groundArt = engine.Scene.Find("GroundArt", includeInactive: true) != null;
+        Platform(engine, "Ground", new Vector2(0, GroundTopY - 1.5f), new Vector2(2 * WallInnerX + 4, 3),
+            groundArt ? new Color(0, 0, 0, 0) : new Color(0.13f, 0.1f, 0.17f, 1));
         Platform(engine, "WallLeft", new Vector2(-WallInnerX - 1, 6), new Vector2(2, 20), new Color(0, 0, 0, 0));
         Platform(engine, "WallRight", new Vector2(WallInnerX + 1, 6), new Vector2(2, 20), new Color(0, 0, 0, 0));
     }

@@ -7,37 +7,6 @@ namespace Ninja.Game;
 // descriptor's tracker. Each does only what a test stage needs; the battles work replaces each one with the
 // real class or operation and removes it from this file.
 
-/// <summary>Stand-in: a drop waiting to be collected by a hero.</summary>
-public class Pickup : Behaviour
-{
-    public bool allreadyPickedUp;
-
-    public void TryPickUp(Player hero)
-    {
-        allreadyPickedUp = true;
-    }
-}
-
-/// <summary>Stand-in: the base of a critter.</summary>
-public class GenericEnemy : Behaviour
-{
-    public bool dead;
-}
-
-/// <summary>Stand-in: a critter's decision maker (its bite carries an <see cref="AttackIdentifier"/>).</summary>
-public class GroundCritterEnemyAI : Behaviour
-{
-    public bool dead;
-}
-
-/// <summary>Stand-ins: the drops of a killed fighter (no drops yet).</summary>
-public partial class Player
-{
-    public void GeneratePickUps(string layer, Player collector)
-    {
-    }
-}
-
 /// <summary>Stand-ins: the match's hit flash, the special game's tracker and the in-battle consumables.</summary>
 public partial class GameManager
 {

@@ -7,8 +7,8 @@ namespace Ninja.Game;
 /// The two curtains that hide a scene change. <see cref="Init"/> closes them, easing a tenth of the remaining way
 /// each fixed step; once a step is below 0.8 the stored action runs behind them. They open again (a 25th of the
 /// way each step) when the fixed-step clock reaches <see cref="activationTime"/>, which <see cref="Stop"/> (or the
-/// action itself) sets. Positions are in pixels from the screen centre: the top curtain hangs from its bottom edge,
-/// the bottom one stands on its top edge, and closed they overlap by 600 pixels.
+/// action itself) sets. Heights are local to the curtains' canvas, from the screen centre: the top curtain hangs from
+/// its bottom edge, the bottom one stands on its top edge, and closed they overlap by 600 units.
 /// </summary>
 public class Curtains : Behaviour
 {
@@ -57,8 +57,9 @@ public class Curtains : Behaviour
         block ??= Transform.Find("Block")?.SceneObject;
         logo ??= Transform.Find("Top/Logo")?.SceneObject;
         block?.SetActive(false);
-        topMaxY = Screen.height + 100;
-        bottomMaxY = -Screen.height - 100;
+        var screenHeight = CanvasSpace.Size(Transform).Y;
+        topMaxY = screenHeight + 100;
+        bottomMaxY = -screenHeight - 100;
         middleOffsetY = 300;
         speedOpen = 25;
         speedClose = 10;

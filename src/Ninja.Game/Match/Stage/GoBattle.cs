@@ -6,8 +6,8 @@ namespace Ninja.Game;
 /// <summary>
 /// The "go" banner at the first level of a match. It flies in from the left to the screen centre (a sixth of the
 /// way per fixed step), spins there for exactly 41 steps, flies out to the right (a seventh of the way to twice the
-/// screen width) and waits off screen. Its x is in pixels from the left screen edge; the spinner child turns all
-/// the while.
+/// screen width) and waits off screen. Its x (<see cref="X"/>) is counted from the left screen edge in its canvas's
+/// units; the spinner child turns all the while.
 /// </summary>
 public class GoBattle : Behaviour
 {
@@ -28,6 +28,8 @@ public class GoBattle : Behaviour
     public int rotation;
     public int rotationSpeed = 5;
 
+    private float x;
+
     protected override void Awake()
     {
         Spinner ??= Transform.Find("Spinner")?.SceneObject;
@@ -40,8 +42,8 @@ public class GoBattle : Behaviour
         step = 1;
     }
 
-    /// <summary>The banner's x in pixels from the left screen edge.</summary>
-    public float X => Transform.LocalPosition.X;
+    /// <summary>The banner's x from the left screen edge.</summary>
+    public float X => x;
 
     protected override void FixedUpdate()
     {
@@ -52,7 +54,7 @@ public class GoBattle : Behaviour
                 rotationSpeed = 150;
                 break;
             case 1:
-                diff = (Screen.width * 0.5f - X) / 6;
+                diff = (CanvasSpace.Size(Transform).X * 0.5f - X) / 6;
                 SetX(X + diff);
                 if (diff < 0.1f)
                 {
@@ -70,7 +72,7 @@ public class GoBattle : Behaviour
 
                 break;
             case 3:
-                diff = (2f * Screen.width - X) / 7;
+                diff = (2f * CanvasSpace.Size(Transform).X - X) / 7;
                 SetX(X + diff);
                 if (diff < 0.1f)
                 {
@@ -85,9 +87,10 @@ public class GoBattle : Behaviour
         Spinner?.Transform.LocalRotation = rotation;
     }
 
-    private void SetX(float x)
+    private void SetX(float value)
     {
+        x = value;
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(x, p.Y, 1);
+        Transform.LocalPosition = new Vector3(value - CanvasSpace.Size(Transform).X * 0.5f, p.Y, 1);
     }
 }
