@@ -21,12 +21,12 @@ public class StageContactSheetTests
         var earth = picture.GetPixel(StageContactSheet.Width / 2 + 150, StageContactSheet.Height - 60);
         Assert.True(sky.r > earth.r + 0.15f, $"sky {sky} should be lighter than the earth {earth}");
 
-        // Eight steps of closing brought both curtains well into the frame: the top and bottom rows are cloth.
-        var topRow = picture.GetPixel(40, 4);
-        var bottomRow = picture.GetPixel(40, StageContactSheet.Height - 4);
-        var cloth = StageEffectTemplates.CurtainTint;
-        Assert.True(Near(topRow, cloth) && Near(bottomRow, cloth), $"curtains {topRow} / {bottomRow}, cloth {cloth}");
+        // Seven steps of closing brought both curtains into the frame: the top and bottom rows are dark cloth.
+        foreach (var y in new[] { 4, StageContactSheet.Height - 4 })
+        {
+            var cloth = picture.GetPixel(40, y);
+            Assert.True(cloth.r < 0.35f && cloth.b > cloth.g, $"row {y}: {cloth} is not the curtains' cloth");
+        }
     }
 
-    private static bool Near(Color a, Color b) => MathF.Abs(a.r - b.r) < 0.05f && MathF.Abs(a.g - b.g) < 0.05f && MathF.Abs(a.b - b.b) < 0.05f;
 }

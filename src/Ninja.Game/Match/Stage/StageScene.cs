@@ -29,6 +29,7 @@ public static class StageScene
     /// <summary>Registers every template of the stage: scenery, projectiles, drops, critters, effects, transitions.</summary>
     public static void RegisterTemplates(ResourceStore store)
     {
+        StageExtraArt.Register(store);
         SceneryTemplates.Register(store);
         ProjectileTemplates.Register(store);
         PickupTemplates.Register(store);
@@ -117,31 +118,59 @@ public static class StageScene
         }
     }
 
-    /// <summary>The earth below the walking surface and the surface's strip along the whole stage.</summary>
+    /// <summary>
+    /// The ground: the far meadow rising from the walking line to the tree line, the walking strip with its earth,
+    /// and more earth below. All of it is drawn with the front trees' layer, over the trees, so the rocks and the
+    /// grass placed on it stay in front.
+    /// </summary>
     private static void BuildGroundArt(Engine engine)
     {
         var ground = new SceneObject(engine, "GroundArt");
-
-        // The earth sits in front of the tree trunks and behind the rocks and grass.
-        var earth = TemplateParts.Sprite(engine, "Earth", ground.Transform, "Scenery/Earth", Vector2.Zero, new Vector2(1, 1), EarthTint, "T1",
-            1000, PlainShape.Box);
-        earth.Sprite = TemplateParts.PlainSprite(new Vector2(1, 1), PlainShape.Box);
-        earth.Color = EarthTint;
-        earth.Transform.LocalPosition = new Vector3(0, GroundTopY - 4f, 0);
-        earth.Transform.LocalScale = new Vector3(2 * HalfWidth + 2, 8f, 1);
+        var meadowArt = TemplateParts.HasArt(engine, StageExtraArt.Meadow);
         var stripArt = TemplateParts.HasArt(engine, ArtPaths.Ground);
-        const float stripWidth = 8f;
-        for (var x = -HalfWidth; x < HalfWidth; x += stripWidth)
+        const float tile = StageExtraArt.MeadowWidth;
+        for (var x = -HalfWidth; x < HalfWidth; x += tile)
         {
-            var strip = TemplateParts.Sprite(engine, "Strip", ground.Transform, ArtPaths.Ground, new Vector2(x + stripWidth / 2, GroundTopY),
-                new Vector2(stripWidth, 0.3f), GroundTopTint, "Platform", 0, PlainShape.Box);
+            var meadow = TemplateParts.Sprite(engine, "Meadow", ground.Transform, StageExtraArt.Meadow, new Vector2(x + tile / 2, GroundTopY),
+                new Vector2(tile, StageExtraArt.MeadowHeight), EarthTint, "T1", 998, PlainShape.Box);
+            if (!meadowArt)
+            {
+                meadow.Transform.LocalPosition += new Vector3(0, StageExtraArt.MeadowHeight / 2, 0);
+            }
+
+            var strip = TemplateParts.Sprite(engine, "Strip", ground.Transform, ArtPaths.Ground, new Vector2(x + tile / 2, GroundTopY),
+                new Vector2(tile, 0.3f), GroundTopTint, "T1", 1000, PlainShape.Box);
             if (stripArt)
             {
-                // The art's strip has its own width; stretch it to the tile's.
-                var w = strip.Sprite!.Rect.Width / strip.Sprite.PixelsPerUnit;
-                strip.Transform.LocalScale = new Vector3(stripWidth / MathF.Max(0.01f, w), 1, 1);
+                strip.Sprite = WithoutSideEdges(strip.Sprite!);
+                var w = strip.Sprite.Rect.Width / strip.Sprite.PixelsPerUnit;
+                strip.Transform.LocalScale = new Vector3(tile / MathF.Max(0.01f, w), 1, 1);
             }
         }
+
+        var earth = TemplateParts.Sprite(engine, "Earth", ground.Transform, "Scenery/Earth", Vector2.Zero, new Vector2(1, 1), EarthTint, "T1",
+            999, PlainShape.Box);
+        earth.Sprite = TemplateParts.PlainSprite(new Vector2(1, 1), PlainShape.Box);
+        earth.Color = new Color(0.1f, 0.07f, 0.15f, 1);
+        earth.Transform.LocalPosition = new Vector3(0, GroundTopY - 7f, 0);
+        earth.Transform.LocalScale = new Vector3(2 * HalfWidth + 2, 12f, 1);
+    }
+
+    /// <summary>
+    /// The strip without its outermost columns: the art outlines the strip's ends, which would show as a dark seam
+    /// wherever two tiles meet.
+    /// </summary>
+    private static Sprite WithoutSideEdges(Sprite sprite)
+    {
+        const int inset = 4;
+        var r = sprite.Rect;
+        if (r.Width <= 4 * inset)
+        {
+            return sprite;
+        }
+
+        return new Sprite(sprite.Texture, new RectF(r.X + inset, r.Y, r.Width - 2 * inset, r.Height), sprite.Pivot, sprite.PixelsPerUnit,
+            sprite.Name + "/tile");
     }
 
     private static SceneObject Holder(Engine engine, string name) =>

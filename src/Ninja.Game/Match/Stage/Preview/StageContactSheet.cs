@@ -59,6 +59,7 @@ public static class StageContactSheet
         engine.ScreenHeight = Height;
         FighterStage.ApplyPhysicsSettings(engine);
         FighterStage.RegisterAssets(engine.Resources, registerArt: true);
+        Ninja.Game.Assets.GameArt.Register(engine.Resources);
         HitTemplates.Register(engine.Resources);
         StageScene.RegisterTemplates(engine.Resources);
         if (GameManager.layerListString.Count == 0)
@@ -105,7 +106,7 @@ public static class StageContactSheet
         if (curtainsHalfClosed && transitions?.Transform.Find("Curtains")?.SceneObject.GetComponent<Curtains>() is { } curtains)
         {
             curtains.Init(null);
-            for (var i = 0; i < 8; i++)
+            for (var i = 0; i < 7; i++)
             {
                 engine.Tick(1f / 60f);
             }
@@ -162,7 +163,11 @@ public static class StageContactSheet
         var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
         obj.Transform.LocalPosition = new Vector3(x, -0.25f, 0);
         var player = obj.GetComponent<Player>()!;
-        if (kind == "Enemy")
+        if (kind == "Hero")
+        {
+            obj.AddComponent<Hero>();
+        }
+        else
         {
             obj.AddComponent<Enemy>().QueueRegularEnemy = true;
             record.profiles[0].regularEnemyType = RegularEnemyTypes.Two;

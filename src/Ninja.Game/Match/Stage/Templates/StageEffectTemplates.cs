@@ -53,18 +53,11 @@ public static class StageEffectTemplates
         var root = DefaultControls.CreateStretched(parent, "Curtains").SceneObject;
         var block = DefaultControls.CreateImage(root.Transform, "Block", new Vector2(8000, 8000), new Color(0, 0, 0, 0));
         block.SceneObject.SetActive(false);
-        var art = engine.Resources.HasAsset(ArtPaths.UiCurtain) ? engine.Resources.Load<Sprite>(ArtPaths.UiCurtain) : null;
         var size = new Vector2(4000, 2000);
 
         // The bottom one first: the top curtain (with the star) is drawn over it where they overlap.
-        var bottom = DefaultControls.CreateImage(root.Transform, "Bottom", size, art == null ? CurtainTint : Color.White, art);
-        bottom.RectTransform!.Pivot = new Vector2(0.5f, 1);
-        bottom.RaycastTarget = false;
-        Trim(bottom.Transform, 1);
-        var top = DefaultControls.CreateImage(root.Transform, "Top", size, art == null ? CurtainTint : Color.White, art);
-        top.RectTransform!.Pivot = new Vector2(0.5f, 0);
-        top.RaycastTarget = false;
-        Trim(top.Transform, 0);
+        var bottom = Cloth(engine, root.Transform, "Bottom", size, 1);
+        var top = Cloth(engine, root.Transform, "Top", size, 0);
 
         // When closed the top curtain's lower edge is 300 below the centre: the star sits at the screen's centre.
         var star = engine.Resources.HasAsset(ArtPaths.Shuriken) ? engine.Resources.Load<Sprite>(ArtPaths.Shuriken) : null;
@@ -93,12 +86,37 @@ public static class StageEffectTemplates
         return root.AddComponent<GoBattle>();
     }
 
-    private static void Trim(Transform curtain, float edgeY)
+    /// <summary>
+    /// One curtain: folded cloth hanging from (or standing on) the edge at <paramref name="edgeY"/> of its rectangle
+    /// (0 bottom, 1 top), with the patterned hem of the art along that edge.
+    /// </summary>
+    private static Image Cloth(Engine engine, Transform parent, string name, Vector2 size, float edgeY)
     {
-        var trim = DefaultControls.CreateImage(curtain, "Trim", new Vector2(4000, 10), TrimTint);
-        trim.RectTransform!.AnchorMin = trim.RectTransform.AnchorMax = new Vector2(0.5f, edgeY);
-        trim.RectTransform.AnchoredPosition = Vector2.Zero;
-        trim.RaycastTarget = false;
+        var cloth = engine.Resources.HasAsset(StageExtraArt.CurtainCloth) ? engine.Resources.Load<Sprite>(StageExtraArt.CurtainCloth) : null;
+        var curtain = DefaultControls.CreateImage(parent, name, size, cloth == null ? CurtainTint : Color.White, cloth);
+        curtain.RectTransform!.Pivot = new Vector2(0.5f, edgeY);
+        curtain.RaycastTarget = false;
+        var hem = engine.Resources.HasAsset(ArtPaths.UiCurtain) ? engine.Resources.Load<Sprite>(ArtPaths.UiCurtain) : null;
+        const float hemWidth = 400;
+        const float hemHeight = 130;
+        for (var x = -size.X / 2 + hemWidth / 2; x < size.X / 2; x += hemWidth)
+        {
+            var band = DefaultControls.CreateImage(curtain.Transform, "Hem", new Vector2(hemWidth + 1, hem == null ? 10 : hemHeight),
+                hem == null ? TrimTint : Color.White, hem);
+            band.RectTransform!.AnchorMin = band.RectTransform.AnchorMax = new Vector2(0.5f, edgeY);
+
+            // The hem's gold edge is its lower edge: the top curtain wears it upright, the bottom one upside down.
+            band.RectTransform.Pivot = new Vector2(0.5f, 0);
+            band.RectTransform.AnchoredPosition = new Vector2(x, 0);
+            if (edgeY > 0.5f)
+            {
+                band.Transform.LocalScale = new Vector3(1, -1, 1);
+            }
+
+            band.RaycastTarget = false;
+        }
+
+        return curtain;
     }
 
     /// <summary>A round bubble on the canvas that rises and fades.</summary>
