@@ -62,19 +62,8 @@ public partial class Player
         }
     }
 
-    /// <summary>A floating text over the fighter (raised by 1.5).</summary>
-    private void ShowFloatingText(string path, string text)
-    {
-        var obj = Engine.Resources.Instantiate(path);
-        if (obj == null)
-        {
-            return;
-        }
-
-        obj.Transform.Position = Transform.Position + new Vector3(0, 1.5f, 0);
-        var hitText = obj.GetComponent<HitText>();
-        hitText?.value = text;
-    }
+    /// <summary>A floating text over the fighter (raised by 1.5), from the effect pool.</summary>
+    private void ShowFloatingText(string path, string text) => ShowHitText(path, text);
 
     /// <summary>Sparkles around the fighter, attached to it, in its layer; the later ones drawn over the puppet.</summary>
     private void Sparkles(int count, int spreadTimesFive, int frontFrom, bool whiteAtRandom)

@@ -217,7 +217,8 @@ public partial class Player
             return;
         }
 
-        var sprite = item.GetSprite();
+        // The catalogue draws swords only: a bow keeps the template's bow sprite and takes just the item's tint.
+        var sprite = item.type == equipmentType.weaponBow ? null : item.GetSprite();
         if (sprite != null)
         {
             part.Sprite = sprite;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ninja.Engine;
 
 namespace Ninja.Game;
@@ -311,7 +310,7 @@ public partial class Player
 
     /// <summary>Shows the replenished amount over the fighter.</summary>
     public void InitReplenish(int value) =>
-        ShowFloatingText(FighterEffectPaths.ReplenishText, value.ToString(CultureInfo.InvariantCulture));
+        ShowFloatingText(FighterEffectPaths.ReplenishText, NumberTexts.Of(value));
 
     /// <summary>Shows the experience a hit earned and pays it into the player's points when the character is theirs.</summary>
     public void HitXP(int amount)
@@ -321,7 +320,7 @@ public partial class Player
             return;
         }
 
-        ShowFloatingText(FighterEffectPaths.HitXpText, amount.ToString(CultureInfo.InvariantCulture));
+        ShowFloatingText(FighterEffectPaths.HitXpText, NumberTexts.Of(amount));
         if (!IsKind("enemy") && profile != null && gm != null && gm.CharacterIsMine(profile.uniqueID, GameManager.settings))
         {
             GameManager.UpdateXp(amount);

@@ -64,16 +64,18 @@ public sealed class FighterStage
         engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
     }
 
-    /// <summary>Registers the fighter template, its effects, and (optionally) the art and sounds.</summary>
+    /// <summary>Registers the fighter template, its effects, what hits show, and (optionally) the art and sounds.</summary>
     public static void RegisterAssets(ResourceStore store, bool registerArt)
     {
         if (registerArt)
         {
+            GameArt.Register(store);
             GameSounds.Register(store);
         }
 
         PlayerTemplate.Register(store);
         FighterEffectTemplates.Register(store);
+        HitTemplates.Register(store);
     }
 
     private void Build(bool registerArt)
@@ -164,13 +166,13 @@ public sealed class FighterStage
     }
 
     /// <summary>A record with one character at a level, wearing a sword or bow, a scarf and a headband.</summary>
-    public static Settings NewRecord(int level, bool bow = false, int weaponAttack = 3, int headbandDefense = 3)
+    public static Settings NewRecord(int level, bool bow = false, int weaponAttack = 3, int headbandDefense = 3, int weaponReference = 0)
     {
         var record = new Settings();
         var weapon = new ItemClass
         {
             type = bow ? equipmentType.weaponBow : equipmentType.weapon,
-            referenceId = bow ? 27 : 0,
+            referenceId = weaponReference,
             uniqueId = GameManager.GetUniqueId(),
             attack = weaponAttack,
             staminaCost = 1,
