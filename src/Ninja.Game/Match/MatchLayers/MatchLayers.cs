@@ -48,7 +48,7 @@ public static class MatchLayers
         }
     }
 
-    /// <summary>The battle display: points, coins, rubies, level, the pause button and the panels' holder.</summary>
+    /// <summary>The battle display: points, coins, rubies, level, the pause button, the panels' holder and the item panel.</summary>
     private static SceneObject BattleDisplay(Transform canvas)
     {
         var display = DefaultControls.CreateStretched(canvas, MatchLayerNames.MainDisplay).SceneObject;
@@ -60,9 +60,7 @@ public static class MatchLayers
         LayerKit.Label(t, "AllCoins", "0", new Vector2(263, 188), new Vector2(100, 24), 16, TextAnchor.MiddleRight);
         LayerKit.Label(t, "AllRubies", "0", new Vector2(263, 164), new Vector2(100, 24), 16, TextAnchor.MiddleRight);
         LayerKit.Button(t, "InGameMenuButton", "II", new Vector2(344, 210), new Vector2(44, 40), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.Pause(), 20);
-        DefaultControls.CreateStretched(t, "Displays");
-        var items = DefaultControls.CreateStretched(t, "Items").SceneObject;
-        items.SetActive(false);
+        InGameItemsLayout.Build(display);
         display.SetActive(false);
         return display;
     }
