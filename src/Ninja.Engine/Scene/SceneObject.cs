@@ -132,9 +132,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -203,9 +204,12 @@ public sealed class SceneObject
             Engine.Scheduler.StopCoroutinesOf(this);
         }
 
-        foreach (var child in Transform.Children)
+        // Indexed, not foreach: the children list is exposed as an interface, whose enumerator would be boxed on
+        // every activation change (pooled effects switch on and off many times a second).
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.RefreshHierarchyActivity();
+            children[i].SceneObject.RefreshHierarchyActivity();
         }
     }
 

@@ -1,0 +1,11 @@
+namespace Ninja.Game;
+
+/// <summary>The decision maker of the player's characters: at creation it dresses its fighter as a hero.</summary>
+public class Hero : AI
+{
+    protected override void Start()
+    {
+        SetUpDecisionMaker();
+        player?.SetUpAsHero();
+    }
+}

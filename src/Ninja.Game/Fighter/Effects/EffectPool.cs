@@ -1,0 +1,161 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// Reuses short-lived effect objects (slashes, trail puffs, sparkles) instead of building a new object tree for
+/// each one, so a running fight allocates nothing for its effects. An effect ends with <see cref="Release"/>; the
+/// object is switched off and kept for the next spawn of the same template. Effect behaviours set themselves up
+/// again in OnEnable.
+/// </summary>
+public sealed class EffectPool
+{
+    private static EffectPool? current;
+    private readonly Engine engine;
+    private readonly Dictionary<string, Stack<SceneObject>> free = new(StringComparer.Ordinal);
+    private SceneObject? holder;
+
+    private EffectPool(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    /// <summary>The pool of an engine (a new engine starts an empty pool).</summary>
+    public static EffectPool For(Engine engine)
+    {
+        if (current == null || current.engine != engine)
+        {
+            current = new EffectPool(engine);
+        }
+
+        return current;
+    }
+
+    /// <summary>Objects waiting for reuse, all templates together (for tests and diagnostics).</summary>
+    public int FreeCount
+    {
+        get
+        {
+            var n = 0;
+            foreach (var stack in free.Values)
+            {
+                n += stack.Count;
+            }
+
+            return n;
+        }
+    }
+
+    /// <summary>An effect from the template at a path, active at a world position; null when no such template exists.</summary>
+    public SceneObject? Spawn(string path, Vector3 position, Transform? parent = null)
+    {
+        if (free.TryGetValue(path, out var stack))
+        {
+            while (stack.Count > 0)
+            {
+                var reused = stack.Pop();
+                if (reused.IsDestroyed)
+                {
+                    continue;
+                }
+
+                var tag = reused.GetComponent<PooledEffect>()!;
+                reused.Transform.SetParent(parent, false);
+                tag.RestoreTransform();
+                reused.Transform.Position = position;
+                tag.InPool = false;
+                reused.SetActive(true);
+                return reused;
+            }
+        }
+
+        if (!engine.Resources.HasTemplate(path))
+        {
+            return null;
+        }
+
+        var obj = engine.Resources.Instantiate(path, parent);
+        if (obj == null)
+        {
+            return null;
+        }
+
+        var pooled = obj.GetComponent<PooledEffect>() ?? obj.AddComponent<PooledEffect>();
+        pooled.Capture(path);
+        obj.Transform.Position = position;
+        return obj;
+    }
+
+    /// <summary>Ends an effect: a pooled one is switched off and kept, anything else is destroyed.</summary>
+    public static void Release(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroying)
+        {
+            return;
+        }
+
+        var tag = obj.GetComponent<PooledEffect>();
+        if (tag == null || tag.Path == null)
+        {
+            obj.Destroy();
+            return;
+        }
+
+        if (tag.InPool)
+        {
+            return;
+        }
+
+        For(obj.Engine).Keep(obj, tag);
+    }
+
+    private void Keep(SceneObject obj, PooledEffect tag)
+    {
+        tag.InPool = true;
+        obj.SetActive(false);
+        holder ??= NewHolder();
+        obj.Transform.SetParent(holder.Transform, false);
+        if (!free.TryGetValue(tag.Path!, out var stack))
+        {
+            stack = new Stack<SceneObject>();
+            free[tag.Path!] = stack;
+        }
+
+        stack.Push(obj);
+    }
+
+    private SceneObject NewHolder()
+    {
+        var h = new SceneObject(engine, "EffectPool");
+        h.SetActive(false);
+        return h;
+    }
+}
+
+/// <summary>Marks an effect object as pooled: its template path and the root pose it is reset to on reuse.</summary>
+public sealed class PooledEffect : Component
+{
+    private Vector3 scale = Vector3.One;
+    private float rotation;
+
+    public string? Path { get; private set; }
+
+    /// <summary>Switched off and waiting in the pool.</summary>
+    public bool InPool { get; internal set; }
+
+    internal void Capture(string path)
+    {
+        Path = path;
+        scale = Transform.LocalScale;
+        rotation = Transform.LocalRotation;
+    }
+
+    internal void RestoreTransform()
+    {
+        Transform.LocalScale = scale;
+        Transform.LocalRotation = rotation;
+    }
+}

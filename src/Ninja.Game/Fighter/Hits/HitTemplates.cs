@@ -1,0 +1,180 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>Resource paths of what hits show: floating texts, the speech bubble, the hit slash and the drop shadow.</summary>
+public static class HitPaths
+{
+    public const string HitText = "Text/HitText";
+    public const string HitXp = "Text/HitXP";
+    public const string Replenish = "Text/Replenish";
+    public const string Talk = "Text/Talk";
+    public const string SpeechBubble = "Text/Talk2";
+    public const string EffectSlash = "Effects/effectSlash";
+    public const string Shadow = "Shadows/Shadow";
+    public const string ShadowDetector = "Shadows/ShadowDetector";
+
+    /// <summary>The scene object drop shadows are kept under.</summary>
+    public const string ShadowContainer = "ShadowContainer";
+}
+
+/// <summary>
+/// The templates of <see cref="HitPaths"/>. Texts are world-space canvases (drawn over the stage); the bubble, the
+/// slash and the shadow are drawn shapes, unless art is registered at their paths.
+/// </summary>
+public static class HitTemplates
+{
+    private const float CanvasUnitsPerUnit = 100f;
+
+    private static Sprite? ellipse;
+    private static Sprite? slash;
+
+    public static void Register(ResourceStore store)
+    {
+        store.RegisterTemplate(HitPaths.HitText, e => FloatingText(e, "HitText", 34, new Color(1, 0.93f, 0.85f, 1), new Color(0.7f, 0, 0, 1)));
+        store.RegisterTemplate(HitPaths.HitXp, e => FloatingText(e, "HitXP", 26, new Color(0.45f, 0.85f, 1, 1), new Color(0, 0.1f, 0.3f, 1)));
+        store.RegisterTemplate(HitPaths.Replenish, e => FloatingText(e, "Replenish", 30, new Color(0.4f, 1, 0.45f, 1), new Color(0, 0.25f, 0, 1)));
+        store.RegisterTemplate(HitPaths.Talk, e => FloatingText(e, "Talk", 28, Color.White, new Color(0, 0, 0, 0.9f)));
+        store.RegisterTemplate(HitPaths.SpeechBubble, SpeechBubble);
+        store.RegisterTemplate(HitPaths.EffectSlash, EffectSlash);
+        store.RegisterTemplate(HitPaths.Shadow, ShadowSprite);
+        store.RegisterTemplate(HitPaths.ShadowDetector, e => new SceneObject(e, "ShadowDetector"));
+    }
+
+    private static SceneObject FloatingText(Engine e, string name, int size, Color color, Color outline)
+    {
+        var root = new SceneObject(e, name);
+        var canvas = WorldCanvas(e, "Canvas", root.Transform, new Vector2(200, 50));
+        Label(e, canvas.Transform, size, color, outline);
+        root.AddComponent<HitText>();
+        return root;
+    }
+
+    /// <summary>A white bubble with a dark word in it; it stays where it was said.</summary>
+    private static SceneObject SpeechBubble(Engine e)
+    {
+        var root = new SceneObject(e, "Talk2");
+        var canvas = WorldCanvas(e, "Canvas", root.Transform, new Vector2(150, 70));
+        var image = new SceneObject(e, "Image", canvas.Transform, rectTransform: true);
+        image.RectTransform!.SizeDelta = new Vector2(150, 70);
+        var bubble = image.AddComponent<Image>();
+        bubble.Sprite = Art(e, "Text/Talk2/Bubble") ?? Ellipse();
+        bubble.Color = new Color(1, 1, 1, 0.95f);
+        Label(e, canvas.Transform, 30, new Color(0.1f, 0.1f, 0.12f, 1), new Color(1, 1, 1, 0.6f));
+        root.AddComponent<HitText>().move = false;
+        return root;
+    }
+
+    /// <summary>The flash where a hit landed: a bright streak that fades in a moment.</summary>
+    private static SceneObject EffectSlash(Engine e)
+    {
+        var root = new SceneObject(e, "effectSlash");
+        var image = new SceneObject(e, "Image", root.Transform);
+        var r = image.AddComponent<SpriteRenderer>();
+        var art = Art(e, HitPaths.EffectSlash);
+        r.Sprite = art ?? Slash();
+        r.Color = art != null ? Color.White : new Color(1, 0.95f, 0.8f, 0.95f);
+        r.SortingLayerName = "Effects";
+        image.Transform.LocalRotation = art != null ? 0 : 35;
+        var fade = root.AddComponent<FadeOutEffect>();
+        fade.lifetime = 0.18f;
+        fade.grow = 1.5f;
+        return root;
+    }
+
+    /// <summary>A soft dark ellipse on the ground under its owner.</summary>
+    private static SceneObject ShadowSprite(Engine e)
+    {
+        var root = new SceneObject(e, "Shadow");
+        var r = root.AddComponent<SpriteRenderer>();
+        var art = Art(e, HitPaths.Shadow);
+        r.Sprite = art ?? Ellipse();
+        r.Color = art != null ? Color.White : new Color(0, 0, 0, 0.35f);
+        r.SortingLayerName = "Shadow";
+        return root;
+    }
+
+    private static SceneObject WorldCanvas(Engine e, string name, Transform parent, Vector2 size)
+    {
+        var obj = new SceneObject(e, name, parent, rectTransform: true);
+        obj.Transform.LocalScale = new Vector3(1 / CanvasUnitsPerUnit, 1 / CanvasUnitsPerUnit, 1);
+        obj.RectTransform!.SizeDelta = size;
+        obj.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        return obj;
+    }
+
+    private static void Label(Engine e, Transform canvas, int size, Color color, Color outline)
+    {
+        var obj = new SceneObject(e, "Text", canvas, rectTransform: true);
+        obj.RectTransform!.SizeDelta = canvas.SceneObject.RectTransform!.SizeDelta;
+        var text = obj.AddComponent<Text>();
+        text.FontSize = size;
+        text.FontStyle = FontStyle.Bold;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.Color = color;
+        obj.AddComponent<Outline>().EffectColor = outline;
+    }
+
+    private static Sprite? Art(Engine e, string path) => e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null;
+
+    /// <summary>A filled ellipse with soft edges (64 × 32 pixels, one unit wide).</summary>
+    private static Sprite Ellipse()
+    {
+        if (ellipse != null)
+        {
+            return ellipse;
+        }
+
+        const int w = 64;
+        const int h = 32;
+        var tex = new Texture2D(w, h, "ellipse");
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var dx = (x + 0.5f - w / 2f) / (w / 2f);
+                var dy = (y + 0.5f - h / 2f) / (h / 2f);
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Math.Clamp((1 - d) * 6, 0, 1);
+                tex.SetPixel(x, y, new Color(1, 1, 1, a));
+            }
+        }
+
+        tex.Apply();
+        ellipse = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), w, "ellipse");
+        return ellipse;
+    }
+
+    /// <summary>A thin crescent streak, bright in the middle, 1.2 units long.</summary>
+    private static Sprite Slash()
+    {
+        if (slash != null)
+        {
+            return slash;
+        }
+
+        const int w = 96;
+        const int h = 24;
+        var tex = new Texture2D(w, h, "hit-slash");
+        for (var y = 0; y < h; y++)
+        {
+            for (var x = 0; x < w; x++)
+            {
+                var u = (x + 0.5f) / w * 2 - 1;
+                var bend = (1 - u * u) * 0.45f;
+                var v = (y + 0.5f) / h * 2 - 1 - bend + 0.2f;
+                var thickness = 0.35f * (1 - MathF.Abs(u));
+                var a = thickness <= 0 ? 0 : Math.Clamp(1 - MathF.Abs(v) / thickness, 0, 1);
+                tex.SetPixel(x, y, new Color(1, 1, 1, a));
+            }
+        }
+
+        tex.Apply();
+        slash = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), w / 1.2f, "hit-slash");
+        return slash;
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// A drop shadow on the platform below its target (fighters, stars, drops, critters). A tall thin probe hanging
+/// under the target finds the platforms below it; the shadow sits on the highest one and shrinks as a fighter
+/// rises away from it.
+/// </summary>
+public class Shadow : Behaviour
+{
+    /// <summary>Physics layer of the probes: they meet platforms only.</summary>
+    public const int ProbeLayer = 13;
+
+    /// <summary>Where the probe hangs under its target, and its stretch.</summary>
+    public static readonly Vector2 ProbeLocalPosition = new(0, -0.82f);
+
+    public static readonly Vector2 ProbeScale = new(0.3f, 20);
+
+    private static Engine? probeLayerSetFor;
+
+    public SceneObject? target;
+    public SceneObject? detector;
+    public SceneObject? shadow;
+    public ShadowDetector? det;
+    public float offsetY;
+    public Vector2 scaleMax;
+    public Vector2 scaleMin;
+
+    /// <summary>Sorting layer of the target; picks the shadow's height offset.</summary>
+    public string layerPosition = "";
+
+    /// <summary>Distance from the shadow to a fighter target.</summary>
+    public float dist;
+
+    public bool isPlayer;
+    public bool alreadyCheckIsPlayer;
+    public bool alreadySetActive;
+
+    protected override void Start()
+    {
+        target ??= SceneObject;
+        MeetPlatformsOnly(Engine);
+
+        // The probe: a unit box reaching down from its pivot, stretched into a 20-unit line under the target.
+        detector = Engine.Resources.Instantiate(HitPaths.ShadowDetector) ?? new SceneObject(Engine, "ShadowDetector");
+        detector.Layer = ProbeLayer;
+        det = detector.GetComponent<ShadowDetector>() ?? detector.AddComponent<ShadowDetector>();
+        var box = detector.GetComponent<BoxCollider2D>() ?? detector.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = Vector2.One;
+        box.Offset = new Vector2(0, -0.5f);
+        detector.Transform.SetParent(target.Transform, false);
+        detector.Transform.LocalPosition = new Vector3(ProbeLocalPosition, 0);
+        detector.Transform.LocalScale = new Vector3(ProbeScale, 1);
+
+        var container = Engine.Scene.Find(HitPaths.ShadowContainer, includeInactive: true) ?? new SceneObject(Engine, HitPaths.ShadowContainer);
+        shadow = Engine.Resources.Instantiate(HitPaths.Shadow, container.Transform);
+        shadow?.SetActive(false);
+
+        offsetY = layerPosition switch
+        {
+            "CharFront" => -0.14f,
+            "CharBack" => 0.25f,
+            _ => 0f,
+        };
+        scaleMax = new Vector2(1.526252f, 0.4298933f);
+    }
+
+    /// <summary>After everything else moved this frame: onto the highest platform below, smaller the higher the target.</summary>
+    protected override void LateUpdate()
+    {
+        var closest = det?.closest;
+        if (target == null || target.IsDestroyed || shadow == null || shadow.IsDestroyed || closest == null)
+        {
+            return;
+        }
+
+        if (!alreadySetActive)
+        {
+            alreadySetActive = true;
+            shadow.SetActive(true);
+        }
+
+        var tp = target.Transform.Position;
+        shadow.Transform.Position = new Vector3(tp.X, ShadowDetector.SurfaceY(closest) + offsetY + 0.05f, 0);
+
+        if (!alreadyCheckIsPlayer)
+        {
+            alreadyCheckIsPlayer = true;
+            isPlayer = target.GetComponent<Player>() != null;
+        }
+
+        if (isPlayer)
+        {
+            var sp = shadow.Transform.Position;
+            dist = Vector2.Distance(new Vector2(sp.X, sp.Y), new Vector2(tp.X, tp.Y));
+            var factor = dist * 0.5f < 1.13f ? 1f : 1.13f / (dist * 0.5f);
+            shadow.Transform.LocalScale = new Vector3(scaleMax * factor, 1);
+        }
+    }
+
+    /// <summary>Removes the shadow sprite.</summary>
+    public void Destroy()
+    {
+        if (shadow != null && !shadow.IsDestroyed)
+        {
+            shadow.Destroy();
+        }
+
+        shadow = null;
+    }
+
+    /// <summary>A shadow whose owner goes away takes its sprite with it (it lives under another object).</summary>
+    protected override void OnDestroy() => Destroy();
+
+    /// <summary>Probes only meet the stage: no trigger pairs with hit boxes, bodies, pickups or each other.</summary>
+    private static void MeetPlatformsOnly(Engine engine)
+    {
+        if (probeLayerSetFor == engine)
+        {
+            return;
+        }
+
+        probeLayerSetFor = engine;
+        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
+        {
+            engine.Physics.IgnoreLayerCollision(ProbeLayer, layer, layer != FighterTuning.StageLayer);
+        }
+    }
+}
+
+/// <summary>The shadow's probe: the platforms it touches and, each fixed step, the highest of them.</summary>
+public class ShadowDetector : Behaviour
+{
+    public List<Collider2D> TriggerList = new();
+
+    /// <summary>The highest platform touching the probe, or null.</summary>
+    public Collider2D? closest;
+
+    /// <summary>The top of a platform, where a shadow lies.</summary>
+    public static float SurfaceY(Collider2D platform) => platform.Bounds.YMax;
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.SceneObject.Tag == Detector.PlatformTag && !TriggerList.Contains(other))
+        {
+            TriggerList.Add(other);
+        }
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other) => TriggerList.Remove(other);
+
+    protected override void FixedUpdate()
+    {
+        closest = null;
+        var best = float.NegativeInfinity;
+        for (var i = TriggerList.Count - 1; i >= 0; i--)
+        {
+            var c = TriggerList[i];
+            if (c.IsDestroyed || c.SceneObject.IsDestroyed)
+            {
+                TriggerList.RemoveAt(i);
+                continue;
+            }
+
+            var y = SurfaceY(c);
+            if (y > best)
+            {
+                best = y;
+                closest = c;
+            }
+        }
+    }
+}

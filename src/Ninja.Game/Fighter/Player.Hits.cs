@@ -1,0 +1,234 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>Taking hits: damage, the luck lottery, freeze and stun, knock-back, the red flash, the texts shown.</summary>
+public partial class Player
+{
+    // ---- Attacks made by this fighter ------------------------------------------------------------------------
+
+    /// <summary>This fighter's attack as a defender sees it: its cached attack, luck and agility and its level.</summary>
+    public Attack GetAttackWrapper()
+    {
+        var stats = Stats;
+        return new Attack
+        {
+            attackValue = stats.maxAttack,
+            luck = stats.maxLuck,
+            agility = stats.maxAgility,
+            playerLevel = profile?.level ?? 0,
+        };
+    }
+
+    /// <summary>The same, marked with the special that produced it.</summary>
+    public Attack GetSpecialAttackWrapper(specialAttackType special)
+    {
+        var attack = GetAttackWrapper();
+        attack.specialName = special;
+        return attack;
+    }
+
+    public int DetermineAttackPoint() => Stats.maxAttack;
+
+    public int DetermineSpecialAttackPoint() => Stats.maxAttack;
+
+    // ---- Taking a hit ----------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// One attack lands on this fighter: the damage (0 shows "Miss"), now and then a freeze and a knock-back, the
+    /// life taken, and the experience the attacker earns.
+    /// </summary>
+    /// <param name="source">The object the attack came from (not used by the rules).</param>
+    /// <param name="direction">+1 pushes the fighter right, −1 left.</param>
+    public AttackReturn HitLife(Attack attack, SceneObject? source, int direction)
+    {
+        _ = source;
+        var damage = Math.Max(0, DetermineAttackHP(attack));
+        if (damage == 0)
+        {
+            ShowHitText(HitPaths.Talk, "Miss");
+            SoundManager.PlaySwoosh();
+        }
+        else
+        {
+            if (GameManager.Random(0, 10) > 7)
+            {
+                if (GetCurrentLife() >= 1)
+                {
+                    FreezeInit(damage);
+                }
+
+                if (rigid != null)
+                {
+                    var g = rigid.GravityScale;
+                    rigid.AddForce(new Vector2(direction * rigid.Mass * 37f * g, 0));
+                    rigid.AddForce(new Vector2(0, rigid.Mass * 1.5f * g * 20f));
+                }
+            }
+
+            HitLife(damage);
+            SetFlashedBeingAttacked(true);
+        }
+
+        var ceiling = ExperienceCeiling(GameManager.settings.currentLevel);
+        var gained = damage == 0 ? 0 : GameManager.Random(1, ceiling - 1);
+        return new AttackReturn(damage, gained);
+    }
+
+    /// <summary>Takes a given amount of life (never below 0) and returns the life left; any hit ends this fighter's combo.</summary>
+    public int HitLife(int amount)
+    {
+        ResetComboCounter();
+        if (amount > 0)
+        {
+            slashHitAudio?.Play();
+            Pop();
+        }
+
+        var life = 0;
+        if (profile != null)
+        {
+            profile.currentLife -= amount;
+            if (IsKind("hero"))
+            {
+                gm?.InitUIHit();
+            }
+
+            if (profile.currentLife < 0)
+            {
+                profile.currentLife = 0;
+            }
+
+            life = profile.currentLife;
+        }
+
+        ShowHitText(HitPaths.HitText, NumberTexts.Of(amount));
+        if (GameManager.Random(0, 9) == 5)
+        {
+            SpecialTextCall("Ouch");
+        }
+
+        return life;
+    }
+
+    /// <summary>
+    /// The damage of an attack on this fighter: a random base up to the attacker's level + 1, plus what the attack
+    /// exceeds this fighter's defence by; one hit in eleven, luck and agility may take some off or add some.
+    /// </summary>
+    public int DetermineAttackHP(Attack attack)
+    {
+        var level = attack.playerLevel;
+        var stats = Stats;
+        var damage = GameManager.Random(0, level + 1);
+        var over = attack.attackValue - stats.maxDefense;
+        if (over >= 0)
+        {
+            damage += over;
+        }
+
+        if (GameManager.Random(0, 10) == 1)
+        {
+            if (stats.maxAgility >= attack.agility && ImLuckier(attack.luck))
+            {
+                damage -= GameManager.Random(0, level);
+            }
+
+            if (!ImLuckier(attack.luck))
+            {
+                damage += GameManager.Random(0, level);
+            }
+        }
+
+        return damage;
+    }
+
+    /// <summary>
+    /// A lottery of the attacker's luck tickets against this fighter's: true when the drawn ticket is this
+    /// fighter's, so it wins with probability own luck / (incoming + own luck); false when nobody has a ticket.
+    /// </summary>
+    public bool ImLuckier(int incomingLuck)
+    {
+        var theirs = Math.Max(0, incomingLuck);
+        var mine = Math.Max(0, Stats.maxLuck);
+        var total = theirs + mine;
+        return total > 0 && GameManager.SRange(0, total) >= theirs;
+    }
+
+    /// <summary>
+    /// A freezing hit. A second one landing during a freeze that beats the defence stuns the fighter instead: the
+    /// stun stance takes over and the melee box is parked.
+    /// </summary>
+    public void FreezeInit(int hitValue)
+    {
+        if (freeze && freezeCount > 0 && Stats.maxDefense < hitValue)
+        {
+            freezeCombo++;
+        }
+
+        freeze = true;
+        freezeCount = 0;
+        if (freezeCombo > 0)
+        {
+            HideAttackSpot();
+            if (!initSeeingStars)
+            {
+                initSeeingStars = true;
+                StopStanceHit();
+            }
+
+            freeze = false;
+            freezeCount = 0;
+        }
+    }
+
+    /// <summary>Turns the red hit flash on or off; the per-frame step turns it off 0.07 s after it came on.</summary>
+    public void SetFlashedBeingAttacked(bool show)
+    {
+        foreach (var keeper in hitEffectObjectKeepers)
+        {
+            keeper.Set(show);
+        }
+
+        flashedBeingAttacked = show;
+        flashedBeingAttackedTime = Time.time;
+    }
+
+    /// <summary>A speech bubble beside the head ("Ouch", a special's name), its tail toward the fighter.</summary>
+    public void SpecialTextCall(string text)
+    {
+        var facing = GetFacingDirection();
+        var bubble = EffectPool.For(Engine).Spawn(HitPaths.SpeechBubble, Transform.Position + new Vector3(facing * -1.6f, 2.3f, 0));
+        if (bubble == null)
+        {
+            return;
+        }
+
+        var image = bubble.Transform.Find("Canvas/Image");
+        if (image != null)
+        {
+            var s = image.LocalScale;
+            image.LocalScale = new Vector3(MathF.Abs(s.X) * facing, s.Y, s.Z);
+        }
+
+        var hitText = bubble.GetComponent<HitText>();
+        hitText?.value = text;
+    }
+
+    /// <summary>Experience a damaging hit can earn, by the stage level: 1 … ceiling − 1.</summary>
+    public static int ExperienceCeiling(int stageLevel) => stageLevel switch
+    {
+        < 5 => 2,
+        < 10 => 5,
+        < 20 => 8,
+        _ => 10,
+    };
+
+    /// <summary>A floating text over the fighter (raised by 1.5), from the effect pool.</summary>
+    private void ShowHitText(string path, string text)
+    {
+        var obj = EffectPool.For(Engine).Spawn(path, Transform.Position + new Vector3(0, 1.5f, 0));
+        var hitText = obj?.GetComponent<HitText>();
+        hitText?.value = text;
+    }
+}

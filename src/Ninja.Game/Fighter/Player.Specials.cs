@@ -1,0 +1,162 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// Specials and launched objects as far as the fighter's stance machine needs them: each special's pose,
+/// stamina cost, sound, push and timed end. The flying objects (star, arrow, cross, falling blades) and the
+/// specials' strikes come with the battle code, which fills in the marked steps.
+/// </summary>
+public partial class Player
+{
+    /// <summary>Runs the special of the item's kind: 3 the cross, 1 the force slash, anything else the summon.</summary>
+    public void ActionSpecialDecision(ItemClass item)
+    {
+        switch (item.typeSpecial)
+        {
+            case specialAttackType.cross:
+                SpecialCross();
+                break;
+            case specialAttackType.force:
+                StanceForceSlash();
+                break;
+            default:
+                StanceSummon();
+                break;
+        }
+    }
+
+    /// <summary>The slot holding a special of that kind: 1, else 2, else 3 (empty slots never match).</summary>
+    public int GetSpecialPosition(specialAttackType type)
+    {
+        if (profile?.currentSpecial != null && profile.currentSpecial.typeSpecial == type)
+        {
+            return 1;
+        }
+
+        if (profile?.currentSpecial2 != null && profile.currentSpecial2.typeSpecial == type)
+        {
+            return 2;
+        }
+
+        return 3;
+    }
+
+    /// <summary>Whether this frame is the first of a special: no swing and no timed stance running.</summary>
+    private bool SpecialFirstFrame => !initAttack && !stanceCurrentlyRunning;
+
+    /// <summary>The force slash: a long dash ahead; it ends (and strikes) after 0.4 s.</summary>
+    public void StanceForceSlash()
+    {
+        var t = Time.time;
+        if (SpecialFirstFrame)
+        {
+            StartStanceHit(0);
+            SoundManager.PlayerDashSpecial();
+            DecreaseStamina(CalculateSpecialCost(GetSpecialPosition(specialAttackType.force)));
+            forceSlashStartPoint = Position2D;
+            if (rigid != null)
+            {
+                var facing = GetFacingDirection();
+                rigid.AddForce(new Vector2(facing * rigid.Mass * 55f * MathF.Abs(rigid.GravityScale) * 6.3f, 0));
+                rigid.AddForce(new Vector2(0, facing * rigid.Mass * 40f * rigid.GravityScale));
+            }
+        }
+        else
+        {
+            SpawnTrail(2f, new Color(0, 0, 0, 1));
+        }
+
+        DashPose();
+        ShowRunningLegs(false);
+        Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
+        HideAttackSpot();
+        if (t >= stanceHitStart + 0.4f)
+        {
+            StopSpecial();
+            ForceSlashStrike();
+        }
+    }
+
+    /// <summary>The cross: thrown from a melee pose; the special lasts 1 s.</summary>
+    public void SpecialCross()
+    {
+        var t = Time.time;
+        if (SpecialFirstFrame)
+        {
+            StartStanceHit(0);
+            SoundManager.PlaySpecialCross();
+            LaunchCross();
+            Pop();
+            if (rigid != null)
+            {
+                rigid.AddForce(new Vector2(-GetFacingDirection() * rigid.Mass * 4f * MathF.Abs(rigid.GravityScale) * 20f, 0));
+            }
+
+            DecreaseStamina(CalculateSpecialCost(GetSpecialPosition(specialAttackType.cross)));
+            MeleePose();
+        }
+
+        ShowRunningLegs(false);
+        HideAttackSpot();
+        if (t >= stanceHitStart + 1f)
+        {
+            StopSpecial();
+        }
+    }
+
+    /// <summary>The meteor summon: a hand-sign stance, weapons put away; the special lasts 0.7 s.</summary>
+    public void StanceSummon()
+    {
+        var t = Time.time;
+        if (SpecialFirstFrame)
+        {
+            StartStanceHit(0);
+            SoundManager.PlaySummonStance();
+            DecreaseStamina(CalculateSpecialCost(GetSpecialPosition(specialAttackType.meteor)));
+            LaunchMeteor();
+            Invoke(nameof(LaunchSummon), 0.5f);
+        }
+
+        Place(top, 0, -0.56f);
+        Place(bottomContainer, 0, -0.39f);
+        Rotate(top, 0);
+        Rotate(bodyContainer, 0);
+        SetVisualRotation(bodyContainer, 0);
+        Pose(headContainer, 10.7f, 0, 1.07f);
+        Pose(rightLegContainer, -30.18f, 0.4f, -0.47f);
+        Pose(leftLegContainer, 28.6f, -0.39f, -0.47f);
+        Pose(rightArmContainer, -34.84f, 0.5f, 0.28f);
+        Pose(leftArmContainer, 28.6f, -0.35f, 0.25f);
+        Rotate(container, 0);
+        ShowRunningLegs(false);
+        HideAttackSpot();
+        SetWeaponsShown(false);
+        if (t >= stanceHitStart + 0.7f)
+        {
+            StopSpecial();
+        }
+    }
+
+    /// <summary>Half a second into the summon the blades are on their way.</summary>
+    public void LaunchSummon() => SoundManager.PlaySummon();
+
+    // ---- Filled in by the battle code ----------------------------------------------------------------------
+    // Partial methods: until the projectile and special objects exist these calls do nothing.
+
+    /// <summary>Creates and launches the star of a throw.</summary>
+    partial void LaunchStar(int direction, float extraForce, Vector3 position);
+
+    /// <summary>Creates and launches the arrow of a bow shot.</summary>
+    partial void LaunchArrow(int direction, int upPower, Vector3 position);
+
+    /// <summary>The flying cross of the cross special.</summary>
+    partial void LaunchCross();
+
+    /// <summary>The summon effects and the two falling blades of the meteor special.</summary>
+    partial void LaunchMeteor();
+
+    /// <summary>The force slash's strike on the enemies it passed.</summary>
+    partial void ForceSlashStrike();
+}

@@ -1,0 +1,231 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// Draws a hero (top row) and a regular enemy (bottom row) in every stance, side by side, into one picture: the
+/// check that every pose reads. The fighters are real fighters from the template, set up as in a match; each is
+/// then held still and posed by its stance step, and the frame is rendered on the CPU, so no display is needed.
+/// </summary>
+public static class PoseSheet
+{
+    /// <summary>The stances, left to right.</summary>
+    public static readonly string[] Stances =
+    [
+        "idle", "run", "melee", "throw", "bow", "dash", "slide", "rest", "freeze", "stunned", "force slash", "cross", "meteor",
+    ];
+
+    private const float CellWidthUnits = 3.4f;
+    private const float RowHeightUnits = 4.6f;
+    private const int PixelsPerUnit = 64;
+
+    /// <summary>
+    /// Renders the sheet and writes it as a PNG file. Returns null on success, else a one-line message saying why
+    /// the file could not be written (nothing is thrown for a bad path).
+    /// </summary>
+    public static string? Write(string outputPath)
+    {
+        if (string.IsNullOrWhiteSpace(outputPath))
+        {
+            return "No output file given.";
+        }
+
+        try
+        {
+            var picture = Render();
+            var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            PngFile.Save(picture, outputPath);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"Cannot write the pose sheet to '{outputPath}': {e.Message}";
+        }
+    }
+
+    /// <summary>Size of the picture in pixels.</summary>
+    public static (int Width, int Height) Size => ((int)(Stances.Length * CellWidthUnits * PixelsPerUnit), (int)(2 * RowHeightUnits * PixelsPerUnit));
+
+    /// <summary>The rectangle of one cell in the picture (pixels, y from the top): row 0 heroes, row 1 enemies.</summary>
+    public static (int X, int Y, int Width, int Height) Cell(int column, int row)
+    {
+        var w = (int)(CellWidthUnits * PixelsPerUnit);
+        var h = (int)(RowHeightUnits * PixelsPerUnit);
+        return (column * w, row * h, w, h);
+    }
+
+    /// <summary>Renders the sheet into a texture, in a fresh engine of its own.</summary>
+    public static Texture2D Render()
+    {
+        var previous = Engine.HasCurrent ? Engine.Current : null;
+        var engine = new Engine();
+        try
+        {
+            return RenderIn(engine);
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+
+    private static Texture2D RenderIn(Engine engine)
+    {
+        GameRandom.Seed(7);
+        engine.MakeCurrent();
+        FighterStage.ApplyPhysicsSettings(engine);
+        FighterStage.RegisterAssets(engine.Resources, registerArt: true);
+
+        var (width, height) = Size;
+        engine.ScreenWidth = width;
+        engine.ScreenHeight = height;
+        var cameraObject = new SceneObject(engine, "MainCamera");
+        cameraObject.Transform.LocalPosition = new Vector3(Stances.Length * CellWidthUnits / 2, -RowHeightUnits / 2 + 0.5f, -27);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = RowHeightUnits;
+        camera.BackgroundColor = new Color(0.43f, 0.36f, 0.52f, 1);
+        engine.MainCamera = camera;
+
+        var heroes = new List<Player>();
+        var enemies = new List<Player>();
+        for (var i = 0; i < Stances.Length; i++)
+        {
+            var x = (i + 0.5f) * CellWidthUnits;
+            heroes.Add(Spawn(engine, "Hero", x, 0, Stances[i] == "bow"));
+            enemies.Add(Spawn(engine, "Enemy", x, -RowHeightUnits, Stances[i] == "bow"));
+        }
+
+        Ground(engine, -1.38f, Stances.Length * CellWidthUnits);
+        Ground(engine, -RowHeightUnits - 1.38f, Stances.Length * CellWidthUnits);
+
+        // Set-up runs on the first frame; then the fighters stand still and are posed by hand.
+        engine.Tick(1f / 60f);
+        engine.Tick(1f / 60f);
+        for (var i = 0; i < Stances.Length; i++)
+        {
+            Pose(heroes[i], Stances[i]);
+            Pose(enemies[i], Stances[i]);
+        }
+
+        var renderer = new CpuRenderer();
+        SceneRenderer.Render(engine, renderer);
+        return renderer.ToTexture("pose-sheet");
+    }
+
+    private static Player Spawn(Engine engine, string kind, float x, float y, bool bow)
+    {
+        var record = FighterStage.NewRecord(12, bow);
+        var profile = record.profiles[0];
+        profile.regularEnemyType = RegularEnemyTypes.One;
+        AddSpecial(record, profile, specialAttackType.force);
+        var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
+        obj.Transform.LocalPosition = new Vector3(x, y, 0);
+        var isHero = kind == "Hero";
+        var player = obj.GetComponent<Player>()!;
+        if (isHero)
+        {
+            obj.AddComponent<Hero>();
+        }
+        else
+        {
+            obj.AddComponent<Enemy>().QueueRegularEnemy = true;
+        }
+
+        player.kind = kind;
+        player.layerPosition = "CharFront";
+        player.myGroup = isHero ? 1 : 2;
+        player.LoadProfile(profile, record);
+        player.forceIdle = false;
+        return player;
+    }
+
+    private static void AddSpecial(Settings record, CharacterProfile profile, specialAttackType type)
+    {
+        var item = new ItemClass { type = equipmentType.special, typeSpecial = type, uniqueId = GameManager.GetUniqueId(), staminaCost = 1 };
+        record.currentSpecialList.Add(item);
+        profile.currentSpecialUniqueId = item.uniqueId;
+    }
+
+    private static void Ground(Engine engine, float top, float width)
+    {
+        var obj = new SceneObject(engine, "Ground");
+        obj.Transform.LocalPosition = new Vector3(width / 2, top - 0.25f, 0);
+        var r = obj.AddComponent<SpriteRenderer>();
+        var tex = new Texture2D(64, 1, "ground");
+        Array.Fill(tex.Pixels, (byte)255);
+        r.Sprite = new Sprite(tex, new RectF(0, 0, 64, 1), new Vector2(0.5f, 0.5f), 64f / width, "ground");
+        obj.Transform.LocalScale = new Vector3(1, 0.5f * 64f / width, 1);
+        r.Color = new Color(0.2f, 0.16f, 0.24f, 1);
+        r.SortingLayerName = "Platform";
+    }
+
+    /// <summary>Holds a fighter still and shows one stance through its own stance step.</summary>
+    private static void Pose(Player p, string stance)
+    {
+        p.Enabled = false;
+        p.rigid?.Simulated = false;
+        var t = Time.time;
+        switch (stance)
+        {
+            case "idle":
+                p.StanceIdle(t);
+                break;
+            case "run":
+                p.MoveRight();
+                p.StanceRunning(0.031f);
+                break;
+            case "melee":
+                p.Attack();
+                p.StanceMelee(t);
+                break;
+            case "throw":
+                p.StartStanceHit(0);
+                p.StanceThrow(t);
+                break;
+            case "bow":
+                p.StartStanceHit(0);
+                p.StanceBow(t);
+                break;
+            case "dash":
+                for (var i = 0; i < 8; i++)
+                {
+                    p.StanceDash(false);
+                }
+
+                break;
+            case "slide":
+                p.StanceSlide();
+                break;
+            case "rest":
+                p.StanceRest(t);
+                break;
+            case "freeze":
+                p.StanceFreeze();
+                break;
+            case "stunned":
+                p.StanceStunned();
+                break;
+            case "force slash":
+                for (var i = 0; i < 8; i++)
+                {
+                    p.StanceForceSlash();
+                }
+
+                break;
+            case "cross":
+                p.SpecialCross();
+                break;
+            default:
+                p.StanceSummon();
+                break;
+        }
+    }
+}

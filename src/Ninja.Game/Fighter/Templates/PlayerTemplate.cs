@@ -1,0 +1,276 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// The fighter template "CharacterModel/Player": the puppet tree with the child names the fighter looks up, its
+/// body, collider, detectors, hit boxes, name canvas, life bar and out-of-stamina marker. Part sprites come from
+/// the art by resource path; a part whose sprite is not registered gets a plain stand-in shape.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string Path = FighterEffectPaths.PlayerTemplate;
+
+    /// <summary>Tag of the melee hit box.</summary>
+    public const string SlashHitTag = "HeroSlashHit";
+
+    /// <summary>Canvas units per stage unit on the fighter's overlay canvases.</summary>
+    public const float CanvasUnitsPerUnit = 100f;
+
+    public static void Register(ResourceStore store) => store.RegisterTemplate(Path, Build);
+
+    /// <summary>Builds one fighter object (not yet set up: the fighter's own start does that).</summary>
+    public static SceneObject Build(Engine engine)
+    {
+        var root = new SceneObject(engine, "Player") { Layer = FighterTuning.FighterLayer, Tag = "Player" };
+        var body = root.AddComponent<Rigidbody2D>();
+        body.Mass = FighterTuning.BodyMass;
+        body.GravityScale = FighterTuning.GravityScaleMagnitude;
+        body.Drag = FighterTuning.LinearDragPerSecond;
+        body.FreezeRotation = true;
+        var collider = root.AddComponent<BoxCollider2D>();
+        collider.Size = FighterTuning.BodyColliderSizeUnits;
+        collider.Offset = FighterTuning.BodyColliderOffsetUnits;
+        collider.Friction = FighterTuning.GroundFriction;
+
+        var parts = new Builder(engine);
+        BuildPuppet(parts, root.Transform);
+        BuildDetectors(parts, root.Transform);
+        var display = BuildDisplay(parts, root.Transform);
+        BuildTapButton(parts, root.Transform);
+
+        var marker = parts.Sprite("OutOfStamina", root.Transform, PuppetArtPaths.OutOfStamina, new Vector2(0.55f, 1.75f), 0.5f, 0.5f);
+        marker.SortingLayerName = "Display";
+        marker.SceneObject.SetActive(false);
+
+        root.AddComponent<CharacterBattleProfile>();
+
+        // The fighter comes last so that its Awake finds the whole tree.
+        var player = root.AddComponent<Player>();
+        player.outOfStamina = marker.SceneObject;
+        player.hitEffectObjectKeeperList.AddRange(parts.Flashing);
+        _ = display;
+        return root;
+    }
+
+    private static void BuildPuppet(Builder b, Transform root)
+    {
+        var container = b.Node("Container", root, Vector2.Zero);
+        var top = b.Node("Top", container, PuppetGeometry.Top);
+
+        var bodyNode = b.Node("Body", top, PuppetGeometry.Body);
+        b.Flash(b.Sprite("BodySprite", bodyNode, PuppetArtPaths.Body, Vector2.Zero, 0.78f, 0.82f));
+        b.Hidden(b.Sprite("Bandaid", bodyNode, PuppetArtPaths.BodyBandaid, PuppetGeometry.BodyBandaid, 0.34f, 0.12f));
+        b.Hidden(b.Sprite("Bandaid2", bodyNode, PuppetArtPaths.BodyBandaid, PuppetGeometry.BodyBandaid2, 0.34f, 0.12f));
+
+        var head = b.Node("Head", top, PuppetGeometry.Head);
+        var headContainer = b.Node("HeadContainer", head, Vector2.Zero);
+        b.Flash(b.Sprite("head", headContainer, PuppetArtPaths.Head, PuppetGeometry.HeadCentre, 1.16f, 1.1f));
+        b.Sprite("innereye", headContainer, PuppetArtPaths.InnerEye, PuppetGeometry.HeadCentre, 0.9f, 0.3f);
+        b.Sprite("shine", headContainer, PuppetArtPaths.HeadShine, PuppetGeometry.HeadCentre, 1.1f, 1.05f);
+        var eyesContainer = b.Node("EyesContainer", head, PuppetGeometry.HeadCentre);
+        var eyes = b.Sprite("eyes", eyesContainer, null, Vector2.Zero, 0, 0);
+        b.Sprite("Eye-Eye", eyes.Transform, PuppetArtPaths.Eye, PuppetGeometry.EyeBack, 0.16f, 0.14f);
+        b.Sprite("Eye-Eye2", eyes.Transform, PuppetArtPaths.Eye, PuppetGeometry.EyeFront, 0.18f, 0.16f);
+        var pupil = b.Sprite("pupil", eyesContainer, null, Vector2.Zero, 0, 0);
+        b.Sprite("Eye-Pupil", pupil.Transform, PuppetArtPaths.Pupil, PuppetGeometry.EyeBack + PuppetGeometry.PupilOffset, 0.07f, 0.08f);
+        b.Sprite("Eye-Pupil2", pupil.Transform, PuppetArtPaths.Pupil, PuppetGeometry.EyeFront + PuppetGeometry.PupilOffset, 0.08f, 0.09f);
+        var scarf = b.Node("Scarf", head, PuppetGeometry.Scarf);
+        b.Sprite("scarfSprite", scarf, PuppetArtPaths.Scarf, Vector2.Zero, 0.8f, 0.35f);
+        var headBand = b.Node("HeadBandContainer", head, PuppetGeometry.HeadCentre);
+        b.Sprite("headBandSprite", headBand, PuppetArtPaths.HeadBand, Vector2.Zero, 1.18f, 0.2f);
+        b.Hidden(b.Sprite("Bandaid", head, PuppetArtPaths.HeadBandaid, PuppetGeometry.HeadBandaid, 0.4f, 0.14f));
+
+        var arms = b.Node("Arms", top, Vector2.Zero);
+        var leftArm = b.Node("LeftArm", arms, PuppetGeometry.LeftArm, PuppetGeometry.LeftArmRotation);
+        var leftInner = b.Node("Container", leftArm, Vector2.Zero);
+        b.Flash(b.Sprite("arm", leftInner, PuppetArtPaths.Arm, Vector2.Zero, 0.2f, 0.5f, pivotTop: true));
+        var weapon = b.Node("Weapon", leftInner, PuppetGeometry.Hand);
+        b.Hidden(b.Sprite("obj", weapon, null, Vector2.Zero, 0.14f, 1.2f, pivotBottom: true, rotation: PuppetGeometry.WeaponRotation));
+        b.Hidden(b.Sprite("bow", weapon, PuppetArtPaths.Bow, Vector2.Zero, 0.3f, 1.3f, rotation: PuppetGeometry.BowRotation));
+        var rightArm = b.Node("RightArm", arms, PuppetGeometry.RightArm, PuppetGeometry.RightArmRotation);
+        var rightInner = b.Node("Container", rightArm, Vector2.Zero);
+        b.Flash(b.Sprite("arm", rightInner, PuppetArtPaths.Arm, Vector2.Zero, 0.2f, 0.5f, pivotTop: true));
+
+        var bottom = b.Node("Bottom", container, PuppetGeometry.Bottom);
+        var leftLeg = b.Node("LeftLeg", bottom, PuppetGeometry.LeftLeg);
+        b.Flash(b.Sprite("leg", leftLeg, PuppetArtPaths.Leg, Vector2.Zero, 0.26f, 0.56f, pivotTop: true));
+        var rightLeg = b.Node("RightLeg", bottom, PuppetGeometry.RightLeg);
+        b.Flash(b.Sprite("leg", rightLeg, PuppetArtPaths.Leg, Vector2.Zero, 0.26f, 0.56f, pivotTop: true));
+
+        var running = b.Node("Running", bottom, Vector2.Zero);
+        for (var i = 0; i < 4; i++)
+        {
+            b.Flash(b.Sprite("leg" + (i + 1), running, PuppetArtPaths.RunningLeg, PuppetGeometry.RunningLegs[i], 0.24f, 0.56f, pivotBottom: true));
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            b.Sprite("s" + (i + 1), running, PuppetArtPaths.Streak(i), PuppetGeometry.Streaks[i], 0.7f, 0.06f);
+        }
+
+        b.Sprite("blackBlur", running, PuppetArtPaths.BlackBlur, PuppetGeometry.BlackBlur, 0.9f, 0.4f);
+        running.SceneObject.SetActive(false);
+    }
+
+    private static void BuildDetectors(Builder b, Transform root)
+    {
+        var detectors = b.Node("Detectors", root, Vector2.Zero);
+        Trigger(b, "HitBox", detectors, Vector2.Zero, FighterTuning.HitBoxSizeUnits, FighterTuning.HitBoxLayer, PuppetArtPaths.HitBox)
+            .AddComponent<HitDetector>();
+        var slash = Trigger(b, "SlashHit", detectors, new Vector2(1.3f, Player.ParkedHitBoxHeight), FighterTuning.SlashHitSizeUnits,
+            FighterTuning.HitBoxLayer, PuppetArtPaths.HitBox);
+        slash.Tag = SlashHitTag;
+        slash.AddComponent<SlashHit>();
+        slash.AddComponent<AttackIdentifier>();
+        Trigger(b, "ImmediateSight", detectors, new Vector2(1.31f, 0.058f), FighterTuning.ImmediateSightSizeUnits,
+            FighterTuning.HitBoxLayer, PuppetArtPaths.Sight).AddComponent<ImmediateSight>();
+
+        Contact(b, "Top", detectors, FighterTuning.TopDetectorCentreUnits, FighterTuning.TopDetectorSizeUnits);
+        Contact(b, "Bottom", detectors, FighterTuning.BottomDetectorCentreUnits, FighterTuning.BottomDetectorSizeUnits);
+        var side = FighterTuning.BodyColliderSizeUnits.X * 0.5f + 0.05f;
+        Contact(b, "Right", detectors, new Vector2(side, 0.1f), FighterTuning.SideDetectorSizeUnits);
+        Contact(b, "Left", detectors, new Vector2(-side, 0.1f), FighterTuning.SideDetectorSizeUnits);
+    }
+
+    private static SceneObject Trigger(Builder b, string name, Transform parent, Vector2 at, Vector2 size, int layer, string spritePath)
+    {
+        var r = b.Sprite(name, parent, spritePath, at, size.X, size.Y);
+        var obj = r.SceneObject;
+        obj.Layer = layer;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(size.X / MathF.Max(0.0001f, r.Transform.LocalScale.X), size.Y / MathF.Max(0.0001f, r.Transform.LocalScale.Y));
+        return obj;
+    }
+
+    private static void Contact(Builder b, string name, Transform parent, Vector2 at, Vector2 size)
+    {
+        var obj = b.Node(name, parent, at).SceneObject;
+        obj.Layer = FighterTuning.FighterLayer;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = size;
+        obj.AddComponent<Detector>();
+    }
+
+    /// <summary>The name canvas (with its icon) and the life bar, world-space canvases over the head.</summary>
+    private static SceneObject BuildDisplay(Builder b, Transform root)
+    {
+        var display = b.Node("Display", root, Vector2.Zero).SceneObject;
+        var nameCanvas = WorldCanvas(b.Engine, "Canvas", display.Transform, new Vector2(0, 2.05f), new Vector2(260, 40));
+        var name = new SceneObject(b.Engine, "Name", nameCanvas.Transform, rectTransform: true);
+        name.RectTransform!.SizeDelta = new Vector2(260, 40);
+        var text = name.AddComponent<Text>();
+        text.FontSize = 26;
+        text.FontStyle = FontStyle.Bold;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.Color = Color.White;
+        name.AddComponent<Outline>().EffectColor = new Color(0, 0, 0, 0.8f);
+        var icon = new SceneObject(b.Engine, "Icon", nameCanvas.Transform, rectTransform: true);
+        icon.RectTransform!.SizeDelta = new Vector2(34, 34);
+        icon.RectTransform.AnchoredPosition = new Vector2(-110, 0);
+        icon.AddComponent<Image>().Sprite = b.Load(PuppetArtPaths.HeroIcon);
+
+        var bars = WorldCanvas(b.Engine, "CanvasBars", display.Transform, new Vector2(0, 1.72f), new Vector2(104, 12));
+        var back = new SceneObject(b.Engine, "LifeBack", bars.Transform, rectTransform: true);
+        back.RectTransform!.SizeDelta = new Vector2(104, 12);
+        var backImage = back.AddComponent<Image>();
+        backImage.Sprite = b.Load(PuppetArtPaths.LifeBarBack);
+        backImage.Color = backImage.Sprite == null ? new Color(0, 0, 0, 0.6f) : Color.White;
+        var life = new SceneObject(b.Engine, "Life", bars.Transform, rectTransform: true);
+        var lifeRect = life.RectTransform!;
+        lifeRect.Pivot = new Vector2(0, 0.5f);
+        lifeRect.AnchoredPosition = new Vector2(-50, 0);
+        lifeRect.SizeDelta = new Vector2(100, 8);
+        var fill = life.AddComponent<Image>();
+        fill.Sprite = b.Load(PuppetArtPaths.LifeBarFill);
+        fill.Color = fill.Sprite == null ? new Color(0.2f, 0.9f, 0.3f, 1) : Color.White;
+        return display;
+    }
+
+    /// <summary>The invisible button over the fighter that lets the player tap an enemy to target it.</summary>
+    private static void BuildTapButton(Builder b, Transform root)
+    {
+        var canvas = WorldCanvas(b.Engine, "Canvas", root, Vector2.Zero, new Vector2(120, 280));
+        var image = new SceneObject(b.Engine, "Image", canvas.Transform, rectTransform: true);
+        image.RectTransform!.SizeDelta = new Vector2(120, 280);
+        image.AddComponent<Image>().Color = new Color(1, 1, 1, 0);
+        image.AddComponent<Button>();
+    }
+
+    private static SceneObject WorldCanvas(Engine engine, string name, Transform parent, Vector2 at, Vector2 size)
+    {
+        var obj = new SceneObject(engine, name, parent, rectTransform: true);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        obj.Transform.LocalScale = new Vector3(1 / CanvasUnitsPerUnit, 1 / CanvasUnitsPerUnit, 1);
+        obj.RectTransform!.SizeDelta = size;
+        obj.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        return obj;
+    }
+
+    /// <summary>Makes the tree's nodes and sprite parts, loading part sprites by path with stand-in shapes.</summary>
+    private sealed class Builder
+    {
+        private static readonly Dictionary<(int, int, int), Sprite> StandIns = new();
+
+        public Builder(Engine engine)
+        {
+            Engine = engine;
+        }
+
+        public Engine Engine { get; }
+
+        public List<SpriteRenderer> Flashing { get; } = new();
+
+        public Transform Node(string name, Transform parent, Vector2 at, float rotation = 0)
+        {
+            var obj = new SceneObject(Engine, name, parent);
+            obj.Transform.LocalPosition = new Vector3(at, 0);
+            obj.Transform.LocalRotation = rotation;
+            return obj.Transform;
+        }
+
+        public Sprite? Load(string? path) =>
+            path != null && Engine.Resources.HasAsset(path) ? Engine.Resources.Load<Sprite>(path) : null;
+
+        /// <summary>A sprite part; without registered art a white box of the given size (pivot centred, top or bottom).</summary>
+        public SpriteRenderer Sprite(string name, Transform parent, string? path, Vector2 at, float width, float height,
+            bool pivotTop = false, bool pivotBottom = false, float rotation = 0)
+        {
+            var node = Node(name, parent, at, rotation);
+            var r = node.SceneObject.AddComponent<SpriteRenderer>();
+            r.SortingLayerName = "Char";
+            r.Sprite = Load(path) ?? (width > 0 && height > 0 ? StandIn(width, height, pivotTop ? 1 : pivotBottom ? 0 : 0.5f) : null);
+            return r;
+        }
+
+        public void Flash(SpriteRenderer r) => Flashing.Add(r);
+
+        public void Hidden(SpriteRenderer r) => r.SceneObject.SetActive(false);
+
+        private static Sprite StandIn(float width, float height, float pivotY)
+        {
+            const float ppu = 50f;
+            var w = Math.Max(1, (int)MathF.Round(width * ppu));
+            var h = Math.Max(1, (int)MathF.Round(height * ppu));
+            var key = (w, h, (int)(pivotY * 2));
+            lock (StandIns)
+            {
+                if (!StandIns.TryGetValue(key, out var sprite))
+                {
+                    var tex = new Texture2D(w, h, "stand-in");
+                    Array.Fill(tex.Pixels, (byte)255);
+                    sprite = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, pivotY), ppu, "stand-in");
+                    StandIns[key] = sprite;
+                }
+
+                return sprite;
+            }
+        }
+    }
+}

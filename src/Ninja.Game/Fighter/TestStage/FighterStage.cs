@@ -1,0 +1,230 @@
+using System.Numerics;
+using Ninja.Engine;
+using Ninja.Game.Assets;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// A small stage for trying fighters without a match: a ground platform, a wall at each end, a ceiling platform
+/// to hang from, a camera, the fighter templates and the physics set-up of the game's start-up (fixed step,
+/// fighters pass through fighters and pickups). Fighters are placed with a profile and a record of their own.
+/// </summary>
+public sealed class FighterStage
+{
+    /// <summary>Top of the ground platform: a fighter's soles rest here.</summary>
+    public const float GroundTopY = -1.6f;
+
+    /// <summary>Fighters are placed with their centre this far above the ground top.</summary>
+    public const float StandingHeight = 1.36f;
+
+    /// <summary>Inner faces of the end walls.</summary>
+    public const float WallInnerX = 22f;
+
+    /// <summary>Underside of the ceiling platform: out of reach of a plain jump, reached by a double jump.</summary>
+    public const float CeilingBottomY = 5.2f;
+
+    /// <summary>The ceiling platform spans this range of x.</summary>
+    public const float CeilingHalfWidth = 7f;
+
+    public const float PlatformFriction = FighterTuning.GroundFriction;
+
+    private FighterStage(Engine engine)
+    {
+        Engine = engine;
+    }
+
+    public Engine Engine { get; }
+
+    public HeadlessDriver Driver { get; private set; } = null!;
+
+    public SceneObject Ground { get; private set; } = null!;
+
+    public SceneObject Ceiling { get; private set; } = null!;
+
+    public Camera Camera { get; private set; } = null!;
+
+    /// <summary>Builds the stage in a fresh engine (it becomes the current engine).</summary>
+    public static FighterStage Create(Engine? engine = null, bool registerArt = true)
+    {
+        var e = engine ?? new Engine();
+        e.MakeCurrent();
+        e.ThrowBehaviourExceptions = true;
+        var stage = new FighterStage(e);
+        stage.Build(registerArt);
+        return stage;
+    }
+
+    /// <summary>The physics set-up the game's start-up makes (the fixed step and the layer matrix).</summary>
+    public static void ApplyPhysicsSettings(Engine engine)
+    {
+        engine.Clock.FixedDeltaTime = FighterTuning.FixedStepSeconds;
+        engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.FighterLayer);
+        engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
+    }
+
+    /// <summary>Registers the fighter template, its effects, what hits show, and (optionally) the art and sounds.</summary>
+    public static void RegisterAssets(ResourceStore store, bool registerArt)
+    {
+        if (registerArt)
+        {
+            GameSounds.Register(store);
+        }
+
+        PlayerTemplate.Register(store);
+        FighterEffectTemplates.Register(store);
+        HitTemplates.Register(store);
+    }
+
+    private void Build(bool registerArt)
+    {
+        ApplyPhysicsSettings(Engine);
+        RegisterAssets(Engine.Resources, registerArt);
+        if (GameManager.layerListString.Count == 0)
+        {
+            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
+        }
+
+        Driver = new HeadlessDriver(Engine);
+        var cam = new SceneObject(Engine, "MainCamera");
+        cam.Transform.LocalPosition = new Vector3(0, 1.2f, -27);
+        Camera = cam.AddComponent<Camera>();
+        Camera.OrthographicSize = 5f;
+        Engine.MainCamera = Camera;
+
+        Ground = Platform("Ground", new Vector2(0, GroundTopY - 1.5f), new Vector2(2 * WallInnerX + 4, 3));
+        Platform("WallLeft", new Vector2(-WallInnerX - 1, 6), new Vector2(2, 20));
+        Platform("WallRight", new Vector2(WallInnerX + 1, 6), new Vector2(2, 20));
+        Ceiling = Platform("Ceiling", new Vector2(0, CeilingBottomY + 0.25f), new Vector2(2 * CeilingHalfWidth, 0.5f));
+    }
+
+    private SceneObject Platform(string name, Vector2 centre, Vector2 size)
+    {
+        var obj = new SceneObject(Engine, name) { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
+        obj.Transform.LocalPosition = new Vector3(centre, 0);
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Friction = PlatformFriction;
+        var r = obj.AddComponent<SpriteRenderer>();
+        r.Sprite = PlatformSprite(size);
+        r.Color = new Color(0.24f, 0.2f, 0.3f, 1);
+        r.SortingLayerName = "Platform";
+        return obj;
+    }
+
+    /// <summary>A plain block the size of the platform (64 pixels across).</summary>
+    private static Sprite PlatformSprite(Vector2 size)
+    {
+        var ppu = 64f / size.X;
+        var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
+        var tex = new Texture2D(64, h, "platform");
+        Array.Fill(tex.Pixels, (byte)255);
+        return new Sprite(tex, new RectF(0, 0, 64, h), new Vector2(0.5f, 0.5f), ppu, "platform");
+    }
+
+    /// <summary>
+    /// Places a fighter from the template at x on the ground, with a fresh one-character record: the level, a
+    /// sword (or bow), a scarf and a headband. Kind "Hero" or "Enemy" sets the kind and the list it joins; no
+    /// decision maker is attached unless asked, so tests drive the fighter's requests themselves.
+    /// </summary>
+    public Player Spawn(string kind, float x, int level = 1, bool bow = false, string layer = "Char", int group = 0,
+        bool withDecisionMaker = false, int weaponAttack = 3, int headbandDefense = 3)
+    {
+        var record = NewRecord(level, bow, weaponAttack, headbandDefense);
+        return Spawn(kind, x, record.profiles[0], record, layer, group, withDecisionMaker);
+    }
+
+    /// <summary>Places a fighter for an existing profile of a record.</summary>
+    public Player Spawn(string kind, float x, CharacterProfile profile, Settings record, string layer = "Char", int group = 0,
+        bool withDecisionMaker = false)
+    {
+        var obj = Engine.Resources.Instantiate(PlayerTemplate.Path)!;
+        obj.Transform.LocalPosition = new Vector3(x, GroundTopY + StandingHeight, 0);
+        var isHero = string.Equals(kind, "hero", StringComparison.OrdinalIgnoreCase);
+        if (withDecisionMaker)
+        {
+            if (isHero)
+            {
+                obj.AddComponent<Hero>();
+            }
+            else
+            {
+                obj.AddComponent<Enemy>();
+            }
+        }
+
+        var player = obj.GetComponent<Player>()!;
+        player.kind = isHero ? "Hero" : "Enemy";
+        player.layerPosition = layer;
+        player.myGroup = group == 0 ? (isHero ? 1 : 2) : group;
+        player.LoadProfile(profile, record);
+        (isHero ? GameManager.playerList : GameManager.enemyPlayerList).Add(obj);
+        player.enemyPlayerList = isHero ? GameManager.enemyPlayerList : GameManager.playerList;
+        return player;
+    }
+
+    /// <summary>A record with one character at a level, wearing a sword or bow, a scarf and a headband.</summary>
+    public static Settings NewRecord(int level, bool bow = false, int weaponAttack = 3, int headbandDefense = 3)
+    {
+        var record = new Settings();
+        var weapon = new ItemClass
+        {
+            type = bow ? equipmentType.weaponBow : equipmentType.weapon,
+            referenceId = bow ? 27 : 0,
+            uniqueId = GameManager.GetUniqueId(),
+            attack = weaponAttack,
+            staminaCost = 1,
+            star = 1,
+        };
+        var scarf = new ItemClass { type = equipmentType.scarf, uniqueId = GameManager.GetUniqueId(), agility = 3, stamina = 4, star = 1 };
+        var headband = new ItemClass
+        {
+            type = equipmentType.headband,
+            referenceId = 4,
+            uniqueId = GameManager.GetUniqueId(),
+            defense = headbandDefense,
+            luck = 4,
+            star = 1,
+        };
+        record.currentPrimaryWeaponList.Add(weapon);
+        record.currentScarfList.Add(scarf);
+        record.currentHeadBandList.Add(headband);
+        var profile = new CharacterProfile
+        {
+            uniqueID = GameManager.GetUniqueId(),
+            active = true,
+            level = level,
+            tempCurrentLevel = level,
+            currentLife = level * 15,
+            attack = 100,
+            chase = 100,
+            risk = 0,
+            awareness = 0,
+            distance = 0,
+            starThrow = 0,
+            rest = 0,
+            special = 0,
+            jump = 0,
+            attackMultiply = 1,
+            defenseMultiply = 1,
+            luckMultiply = 1,
+            agilityMultiply = 1,
+            staminaMultiply = 1,
+            currentWeaponUniqueId = weapon.uniqueId,
+            currentScarfUniqueId = scarf.uniqueId,
+            currentHeadbandUniqueId = headband.uniqueId,
+        };
+        record.profiles.Add(profile);
+        return record;
+    }
+
+    /// <summary>Lets the fighters go (the match holds them idle until the fight starts).</summary>
+    public static void Release(params Player[] fighters)
+    {
+        foreach (var f in fighters)
+        {
+            f.forceIdle = false;
+        }
+    }
+}
