@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -14,22 +15,24 @@ internal static class PuppetGeometry
     public static readonly Vector2 LeftLeg = new(-0.25f, -0.47f);
     public const float RightArmRotation = 48.49f;
     public const float LeftArmRotation = -64.39f;
-    public static readonly Vector2 Body = new(0, -0.33f);
-    public static readonly Vector2 HeadCentre = new(0, -0.27f);
-    public static readonly Vector2 EyeBack = new(0.1f, -0.015f);
-    public static readonly Vector2 EyeFront = new(0.42f, -0.015f);
-    public static readonly Vector2 PupilOffset = new(0.025f, -0.005f);
-    public static readonly Vector2 Scarf = new(-0.42f, -0.74f);
-    public static readonly Vector2 HeadBandaid = new(-0.25f, -0.05f);
-    public static readonly Vector2 BodyBandaid = new(0.12f, 0.2f);
-    public static readonly Vector2 BodyBandaid2 = new(-0.18f, -0.28f);
-    public static readonly Vector2 Hand = new(0, -0.45f);
-    public const float WeaponRotation = 0f;
-    public const float BowRotation = 90f;
 
-    public static readonly Vector2[] RunningLegs = [new(0.12f, -0.47f), new(0.04f, -0.47f), new(-0.04f, -0.47f), new(-0.12f, -0.47f)];
-    public static readonly Vector2[] Streaks = [new(-0.35f, -0.1f), new(-0.3f, -0.4f), new(-0.4f, -0.7f)];
-    public static readonly Vector2 BlackBlur = new(-0.1f, -0.7f);
+    // Where the part sprites sit inside their containers follows the art's pivots (the art owns these numbers).
+    public static readonly Vector2 Body = PuppetLayout.Body;
+    public static readonly Vector2 HeadCentre = PuppetLayout.HeadCentre;
+    public static readonly Vector2 EyeBack = PuppetLayout.EyeBack;
+    public static readonly Vector2 EyeFront = PuppetLayout.EyeFront;
+    public static readonly Vector2 PupilOffset = PuppetLayout.PupilOffset;
+    public static readonly Vector2 Scarf = PuppetLayout.Scarf;
+    public static readonly Vector2 HeadBandaid = PuppetLayout.HeadBandaid;
+    public static readonly Vector2 BodyBandaid = PuppetLayout.BodyBandaid;
+    public static readonly Vector2 BodyBandaid2 = PuppetLayout.BodyBandaid2;
+    public static readonly Vector2 Hand = PuppetLayout.Hand;
+    public const float WeaponRotation = PuppetLayout.WeaponRotation;
+    public const float BowRotation = PuppetLayout.BowRotation;
+
+    public static readonly Vector2[] RunningLegs = PuppetLayout.RunningLegs;
+    public static readonly Vector2[] Streaks = PuppetLayout.Streaks;
+    public static readonly Vector2 BlackBlur = PuppetLayout.BlackBlur;
 }
 
 /// <summary>Resource paths of the puppet's part sprites.</summary>
