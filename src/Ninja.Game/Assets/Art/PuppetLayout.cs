@@ -48,7 +48,7 @@ public static class PuppetLayout
     /// Head bandage on the back of the hood below the eyes (relative to the head container), body bandages on the
     /// chest and belly (relative to the body container).
     /// </summary>
-    public static readonly Vector2 HeadBandaid = new(-0.28f, -0.45f);
+    public static readonly Vector2 HeadBandaid = new(-0.4f, -0.64f);
     public static readonly Vector2 BodyBandaid = new(0.12f, 0.2f);
     public static readonly Vector2 BodyBandaid2 = new(-0.18f, -0.28f);
 
