@@ -123,7 +123,7 @@ public partial class Player
         Place(bottomContainer, 0, -0.39f);
         Rotate(top, 0);
         Rotate(bodyContainer, 0);
-        SetVisualRotation(bodyContainer, 0);
+        SetWorldRotation(bodyContainer, 0);
         Pose(headContainer, 10.7f, 0, 1.07f);
         Pose(rightLegContainer, -30.18f, 0.4f, -0.47f);
         Pose(leftLegContainer, 28.6f, -0.39f, -0.47f);

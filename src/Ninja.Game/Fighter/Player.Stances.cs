@@ -63,7 +63,7 @@ public partial class Player
     {
         RestPose(setLeftArmRotation: false);
         Place(bottomContainer, 0, -0.39f);
-        SetVisualRotation(bodyContainer, 0);
+        SetWorldRotation(bodyContainer, 0);
         ShowCurrentWeapon();
         ShowRunningLegs(false);
         top?.LocalPosition = topOffset + new Vector3(0, MathF.Sin((t + deltaTimeOffset) * idleStandSpeed) * 0.03f, 0);
@@ -76,7 +76,7 @@ public partial class Player
     public void StanceRunning(float t)
     {
         RestPose();
-        SetVisualRotation(bodyContainer, -41.8f);
+        SetWorldRotation(bodyContainer, -41.8f);
         Place(bottomContainer, 0, -0.39f);
         Place(top, 0, -0.34f);
         Rotate(rightArmContainer, 58.42f);
@@ -120,7 +120,7 @@ public partial class Player
     {
         Rotate(container, 0);
         Place(top, 0, -0.46f);
-        SetVisualRotation(bodyContainer, -41.8f);
+        SetWorldRotation(bodyContainer, -41.8f);
         Pose(rightArmContainer, 78.73f, 0.07f, 0.28f);
         Pose(leftArmContainer, -130.8f, 0.34f, 0.16f);
         Pose(leftLegContainer, -30.48f, -0.48f, -0.47f);
@@ -149,7 +149,7 @@ public partial class Player
     public void StanceBow(float t)
     {
         Place(bottomContainer, 0, -0.39f);
-        SetVisualRotation(bodyContainer, 0);
+        SetWorldRotation(bodyContainer, 0);
         Pose(headContainer, 10f, 0, 1.07f);
         Pose(rightLegContainer, -10.71f, 0.4f, -0.47f);
         Pose(leftLegContainer, -23f, -0.36f, -0.47f);
@@ -362,46 +362,10 @@ public partial class Player
         part?.Transform.LocalRotation = rotation;
     }
 
-    /// <summary>
-    /// Turns a part so that it is drawn at <paramref name="angle"/> degrees in the world while the fighter stands
-    /// upright facing right, and at the mirror image of that angle when the puppet is flipped (facing left or
-    /// hanging from the ceiling). A plain world rotation would not be mirrored by the flip and would make the
-    /// left-facing fighter lean far less than the right-facing one.
-    /// </summary>
-    private void SetVisualRotation(Transform? part, float angle)
+    /// <summary>Sets a part's world rotation (the sum of the rotations down to it), whatever its parents' turns.</summary>
+    private static void SetWorldRotation(Transform? part, float angle)
     {
-        if (part == null)
-        {
-            return;
-        }
-
-        var parent = part.Parent;
-        var wanted = angle * Parity(container);
-        var parentAngle = VisualRotation(parent);
-        part.LocalRotation = (wanted - parentAngle) * Parity(parent);
-    }
-
-    /// <summary>The angle a part is drawn at: each rotation counts mirrored below a flipped ancestor.</summary>
-    private static float VisualRotation(Transform? part)
-    {
-        if (part == null)
-        {
-            return 0;
-        }
-
-        return VisualRotation(part.Parent) + part.LocalRotation * Parity(part.Parent);
-    }
-
-    /// <summary>−1 when the part's world scale mirrors (an odd number of flipped axes), else +1.</summary>
-    private static float Parity(Transform? part)
-    {
-        if (part == null)
-        {
-            return 1;
-        }
-
-        var s = part.LossyScale;
-        return s.X * s.Y < 0 ? -1 : 1;
+        part?.Rotation = angle;
     }
 
     private void ShowRunningLegs(bool running)

@@ -264,3 +264,48 @@ public class StanceMachineTests
         Assert.True(p.profile.Sp1Timer >= 1);
     }
 }
+
+/// <summary>Poses look the same, mirrored, whichever way the fighter faces.</summary>
+public class MirroredPoseTests
+{
+    /// <summary>The angle (degrees from straight up, clockwise negative) the torso's up axis is drawn at.</summary>
+    private static float DrawnTorsoAngle(Player p)
+    {
+        var up = p.bodyContainer!.Up;
+        return MathF.Atan2(-up.X, up.Y) * 180f / MathF.PI;
+    }
+
+    [Theory]
+    [InlineData("run")]
+    [InlineData("melee")]
+    public void The_torso_lean_is_the_mirror_image_when_facing_left(string stance)
+    {
+        var stage = FighterTestBed.NewStage();
+        var right = stage.Spawn("Hero", -3);
+        var left = stage.Spawn("Hero", 3);
+        FighterStage.Release(right, left);
+        left.MoveLeft();
+        left.StopLeft();
+        stage.Driver.RunFrames(20);
+        right.Enabled = false;
+        left.Enabled = false;
+        foreach (var p in new[] { right, left })
+        {
+            if (stance == "run")
+            {
+                p.container!.LocalScale = new System.Numerics.Vector3(p.GetFacingDirection(), 1, 1);
+                p.StanceRunning(0.031f);
+            }
+            else
+            {
+                p.StanceMelee(Time.time);
+            }
+        }
+
+        // The melee pose stands the whole body upright: the torso leans the full 41.8 degrees. Running, the whole
+        // body then rocks back by its sway, which the torso follows.
+        var expected = stance == "melee" ? -41.8f : -41.8f + (13 - MathF.Sin(20 * 0.031f) * 5);
+        Assert.Equal(expected, DrawnTorsoAngle(right), 2);
+        Assert.Equal(-expected, DrawnTorsoAngle(left), 2);
+    }
+}

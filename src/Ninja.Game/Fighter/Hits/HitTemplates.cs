@@ -53,7 +53,7 @@ public static class HitTemplates
         return root;
     }
 
-    /// <summary>A white bubble with a dark word in it; it stays where it was said.</summary>
+    /// <summary>A white bubble with a dark word in it, rising slowly where it was said.</summary>
     private static SceneObject SpeechBubble(Engine e)
     {
         var root = new SceneObject(e, "Talk2");
@@ -64,7 +64,7 @@ public static class HitTemplates
         bubble.Sprite = Art(e, "Text/Talk2/Bubble") ?? Ellipse();
         bubble.Color = new Color(1, 1, 1, 0.95f);
         Label(e, canvas.Transform, 30, new Color(0.1f, 0.1f, 0.12f, 1), new Color(1, 1, 1, 0.6f));
-        root.AddComponent<HitText>().move = false;
+        root.AddComponent<Talk2>();
         return root;
     }
 

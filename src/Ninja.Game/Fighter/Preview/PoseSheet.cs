@@ -22,6 +22,14 @@ public static class PoseSheet
     private const float RowHeightUnits = 4.6f;
     private const int PixelsPerUnit = 64;
 
+    /// <summary>Top of each row's platform, below the fighter's origin by its standing height.</summary>
+    private const float GroundTop = -FighterStage.StandingHeight + 0.12f;
+
+    /// <summary>Catalogue swords: the hero holds the katana, the enemy the basic dagger (as generated enemies may).</summary>
+    private const int HeroSword = 6;
+
+    private const int EnemySword = 1;
+
     /// <summary>
     /// Renders the sheet and writes it as a PNG file. Returns null on success, else a one-line message saying why
     /// the file could not be written (nothing is thrown for a bad path).
@@ -62,14 +70,14 @@ public static class PoseSheet
         return (column * w, row * h, w, h);
     }
 
-    /// <summary>Renders the sheet into a texture, in a fresh engine of its own.</summary>
-    public static Texture2D Render()
+    /// <summary>Renders the sheet into a texture, in a fresh engine of its own; the fighters face right unless asked.</summary>
+    public static Texture2D Render(bool facingLeft = false)
     {
         var previous = Engine.HasCurrent ? Engine.Current : null;
         var engine = new Engine();
         try
         {
-            return RenderIn(engine);
+            return RenderIn(engine, facingLeft);
         }
         finally
         {
@@ -77,12 +85,17 @@ public static class PoseSheet
         }
     }
 
-    private static Texture2D RenderIn(Engine engine)
+    private static Texture2D RenderIn(Engine engine, bool facingLeft)
     {
         GameRandom.Seed(7);
         engine.MakeCurrent();
         FighterStage.ApplyPhysicsSettings(engine);
         FighterStage.RegisterAssets(engine.Resources, registerArt: true);
+        if (GameManager.weaponRawData.Count == 0)
+        {
+            // The raw item tables name the equipment sprites.
+            GameSetup.Build();
+        }
 
         var (width, height) = Size;
         engine.ScreenWidth = width;
@@ -99,16 +112,18 @@ public static class PoseSheet
         for (var i = 0; i < Stances.Length; i++)
         {
             var x = (i + 0.5f) * CellWidthUnits;
-            heroes.Add(Spawn(engine, "Hero", x, 0, Stances[i] == "bow"));
-            enemies.Add(Spawn(engine, "Enemy", x, -RowHeightUnits, Stances[i] == "bow"));
+            heroes.Add(Spawn(engine, "Hero", x, 0, Stances[i] == "bow", facingLeft));
+            enemies.Add(Spawn(engine, "Enemy", x, -RowHeightUnits, Stances[i] == "bow", facingLeft));
         }
 
-        Ground(engine, -1.38f, Stances.Length * CellWidthUnits);
-        Ground(engine, -RowHeightUnits - 1.38f, Stances.Length * CellWidthUnits);
+        Ground(engine, GroundTop, Stances.Length * CellWidthUnits);
+        Ground(engine, GroundTop - RowHeightUnits, Stances.Length * CellWidthUnits);
 
-        // Set-up runs on the first frame; then the fighters stand still and are posed by hand.
-        engine.Tick(1f / 60f);
-        engine.Tick(1f / 60f);
+        // Set-up runs on the first frame; the fighters land and stand idle; then they are held and posed by hand.
+        for (var i = 0; i < 30; i++)
+        {
+            engine.Tick(1f / 60f);
+        }
         for (var i = 0; i < Stances.Length; i++)
         {
             Pose(heroes[i], Stances[i]);
@@ -120,9 +135,9 @@ public static class PoseSheet
         return renderer.ToTexture("pose-sheet");
     }
 
-    private static Player Spawn(Engine engine, string kind, float x, float y, bool bow)
+    private static Player Spawn(Engine engine, string kind, float x, float y, bool bow, bool facingLeft)
     {
-        var record = FighterStage.NewRecord(12, bow);
+        var record = FighterStage.NewRecord(12, bow, weaponReference: kind == "Hero" ? HeroSword : EnemySword);
         var profile = record.profiles[0];
         profile.regularEnemyType = RegularEnemyTypes.One;
         AddSpecial(record, profile, specialAttackType.force);
@@ -143,7 +158,11 @@ public static class PoseSheet
         player.layerPosition = "CharFront";
         player.myGroup = isHero ? 1 : 2;
         player.LoadProfile(profile, record);
-        player.forceIdle = false;
+        player.forceIdle = true; // held still: the decision makers only dress and watch
+        if (facingLeft)
+        {
+            player.MoveDown();
+        }
         return player;
     }
 
@@ -154,10 +173,13 @@ public static class PoseSheet
         profile.currentSpecialUniqueId = item.uniqueId;
     }
 
+    /// <summary>A platform strip under a row: fighters stand on it during the warm-up frames, as on the stage.</summary>
     private static void Ground(Engine engine, float top, float width)
     {
-        var obj = new SceneObject(engine, "Ground");
+        var obj = new SceneObject(engine, "Ground") { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
         obj.Transform.LocalPosition = new Vector3(width / 2, top - 0.25f, 0);
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(width, 0.5f);
         var r = obj.AddComponent<SpriteRenderer>();
         var tex = new Texture2D(64, 1, "ground");
         Array.Fill(tex.Pixels, (byte)255);

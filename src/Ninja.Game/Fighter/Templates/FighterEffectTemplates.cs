@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -30,8 +31,13 @@ public static class FighterEffectTemplates
 
     private static SceneObject SlashEffect(Engine e)
     {
+        // The swing scales this object by (1.5, 5.3) at (facing × −0.5, −0.5) from the fighter: the arc inside is
+        // flattened and moved ahead so that it stands about 2.3 units tall in front of the fighter, where the blade
+        // reaches, instead of towering over it and sinking into the floor.
         var root = new SceneObject(e, "slashEffect");
-        Part(e, "Image", root.Transform, "Effects/slashEffect", Vector2.Zero, new Vector2(1, 0.4f), new Color(1, 1, 1, 0.85f), "Effects");
+        var arc = Part(e, "Image", root.Transform, ArtPaths.SlashEffect, new Vector2(0.7f, 0.15f), new Vector2(1, 0.8f),
+            new Color(1, 1, 1, 0.85f), "Effects");
+        arc.Transform.LocalScale = new Vector3(1, 0.5f, 1);
         root.AddComponent<FadeOutEffect>().lifetime = 0.16f;
         return root;
     }
@@ -39,7 +45,7 @@ public static class FighterEffectTemplates
     private static SceneObject Flame(Engine e)
     {
         var root = new SceneObject(e, "Flame");
-        Part(e, "Image", root.Transform, "Effects/Flame", Vector2.Zero, new Vector2(0.7f, 0.7f), new Color(0, 0, 0, 0.5f), "Char");
+        Part(e, "Image", root.Transform, ArtPaths.Flame, Vector2.Zero, new Vector2(0.7f, 0.7f), new Color(0, 0, 0, 0.5f), "Char");
         root.AddComponent<Flame>();
         return root;
     }
@@ -50,7 +56,7 @@ public static class FighterEffectTemplates
         for (var i = 0; i < 5; i++)
         {
             var x = (i - 2) * 0.22f;
-            var s = Part(e, JumpDoubleEffect.StrokeName(i), root.Transform, "Effects/JumpDouble/Sprite", new Vector2(x, -1.3f),
+            var s = Part(e, JumpDoubleEffect.StrokeName(i), root.Transform, ArtPaths.JumpDouble, new Vector2(x, -1.3f),
                 new Vector2(0.12f, 0.9f - MathF.Abs(i - 2) * 0.2f), new Color(1, 1, 1, 0.8f), "Effects");
             s.Transform.LocalRotation = (2 - i) * 12f;
         }
@@ -62,14 +68,14 @@ public static class FighterEffectTemplates
     private static SceneObject SeeingStars(Engine e)
     {
         var root = new SceneObject(e, "SeeingStars");
-        Part(e, "blackStar", root.Transform, "Effects/SeeingStars/blackStar", new Vector2(0, 0.3f), new Vector2(0.5f, 0.5f),
+        Part(e, "blackStar", root.Transform, ArtPaths.StunBlackStar, new Vector2(0, 0.3f), new Vector2(0.5f, 0.5f),
             new Color(0, 0, 0, 0.6f), "Char");
         var stars = new SceneObject(e, "Stars", root.Transform);
         stars.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         for (var i = 0; i < 3; i++)
         {
             var a = i * MathF.PI * 2 / 3;
-            Part(e, "star" + i, stars.Transform, "Effects/SeeingStars/star", new Vector2(MathF.Cos(a) * 0.45f, MathF.Sin(a) * 0.18f),
+            Part(e, "star" + i, stars.Transform, ArtPaths.StunStar, new Vector2(MathF.Cos(a) * 0.45f, MathF.Sin(a) * 0.18f),
                 new Vector2(0.3f, 0.3f), new Color(1, 0.9f, 0.2f, 1), "Effects");
         }
 
@@ -81,7 +87,7 @@ public static class FighterEffectTemplates
     {
         var root = new SceneObject(e, "TargetLine");
         var r = root.AddComponent<SpriteRenderer>();
-        r.Sprite = LoadOr(e, "Effects/TargetLine", new Vector2(1, 1), new Vector2(0.5f, 1f));
+        r.Sprite = LoadOr(e, ArtPaths.TargetLine, new Vector2(1, 1), new Vector2(0.5f, 1f));
         r.Color = new Color(1, 1, 1, 0.25f);
         r.SortingLayerName = "Shadow";
         return root;
@@ -90,7 +96,7 @@ public static class FighterEffectTemplates
     private static SceneObject EnemyTargetDisplay(Engine e)
     {
         var root = new SceneObject(e, "EnemyTargetDisplay");
-        Part(e, "Target", root.Transform, "Effects/EnemyTargetDisplay/Target", Vector2.Zero, new Vector2(0.45f, 0.45f),
+        Part(e, "Target", root.Transform, ArtPaths.TargetMarker, Vector2.Zero, new Vector2(0.45f, 0.45f),
             new Color(1, 0.25f, 0.2f, 1), "Display");
         return root;
     }
@@ -98,26 +104,22 @@ public static class FighterEffectTemplates
     private static SceneObject LevelUpSparkle(Engine e)
     {
         var root = new SceneObject(e, "LevelUpEffect");
-        Part(e, "Image", root.Transform, "Effects/LevelUpEffect", Vector2.Zero, new Vector2(0.22f, 0.22f), new Color(1, 0.85f, 0.2f, 1), "Char");
-        var fade = root.AddComponent<FadeOutEffect>();
-        fade.lifetime = 1.1f;
-        fade.rise = 2.2f;
+        Part(e, "Image", root.Transform, ArtPaths.LevelUpSparkle, Vector2.Zero, new Vector2(0.22f, 0.22f), new Color(1, 0.85f, 0.2f, 1), "Char");
+        root.AddComponent<LevelUpEffect>();
         return root;
     }
 
     private static SceneObject LevelUpAnimation(Engine e)
     {
         var root = new SceneObject(e, "LevelUpEffectAnimation");
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 10; i++)
         {
-            var s = Part(e, "s" + (i + 1), root.Transform, "Effects/LevelUpEffectAnimation/s1", Vector2.Zero, new Vector2(0.12f, 2.4f),
-                new Color(1, 0.95f, 0.5f, 0.7f), "Effects");
-            s.Transform.LocalRotation = i * 30f;
+            var s = Part(e, LevelUpEffectAnimation.StreakName(i), root.Transform, ArtPaths.LevelUpStreak,
+                new Vector2((i - 4.5f) * 0.16f, -1.2f + (i % 3) * 0.25f), new Vector2(0.08f, 1.6f), new Color(1, 0.95f, 0.5f, 0.7f), "Effects");
+            s.Transform.LocalRotation = (i - 4.5f) * 3f;
         }
 
-        var fade = root.AddComponent<FadeOutEffect>();
-        fade.lifetime = 0.6f;
-        fade.grow = 1.5f;
+        root.AddComponent<LevelUpEffectAnimation>();
         return root;
     }
 
@@ -146,17 +148,15 @@ public static class FighterEffectTemplates
     private static SceneObject LevelUpBlur(Engine e)
     {
         var root = new SceneObject(e, "LevelUpBlur");
-        Part(e, "Image", root.Transform, "Effects/LevelUpBlur", Vector2.Zero, new Vector2(2.6f, 3.2f), new Color(1, 0.9f, 0.4f, 0.35f), "Effects");
-        var fade = root.AddComponent<FadeOutEffect>();
-        fade.lifetime = 0.8f;
-        fade.grow = 0.5f;
+        Part(e, "Image", root.Transform, ArtPaths.LevelUpBlur, Vector2.Zero, new Vector2(2.6f, 3.2f), new Color(1, 0.9f, 0.4f, 0.35f), "Effects");
+        root.AddComponent<LevelUpBlur>();
         return root;
     }
 
     private static SceneObject Health(Engine e)
     {
         var root = new SceneObject(e, "Health");
-        Part(e, "Image", root.Transform, "Effects/Health", Vector2.Zero, new Vector2(0.35f, 0.35f), new Color(0.3f, 1, 0.4f, 1), "CharFront");
+        Part(e, "Image", root.Transform, ArtPaths.HealthSparkle, Vector2.Zero, new Vector2(0.35f, 0.35f), new Color(0.3f, 1, 0.4f, 1), "CharFront");
         root.AddComponent<HealthEffect>();
         return root;
     }
@@ -165,7 +165,7 @@ public static class FighterEffectTemplates
     {
         var root = new SceneObject(e, "Poof");
         var r = root.AddComponent<SpriteRenderer>();
-        r.Sprite = LoadOr(e, "Effects/Poof", new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f));
+        r.Sprite = LoadOr(e, ArtPaths.Poof, new Vector2(0.8f, 0.8f), new Vector2(0.5f, 0.5f));
         r.Color = new Color(0.92f, 0.92f, 0.95f, 0.9f);
         r.SortingLayerName = "CharFront";
         root.AddComponent<Poof>();

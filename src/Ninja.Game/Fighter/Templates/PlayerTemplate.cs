@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -19,6 +20,11 @@ public static class PlayerTemplate
 
     /// <summary>Canvas units per stage unit on the fighter's overlay canvases.</summary>
     public const float CanvasUnitsPerUnit = 100f;
+
+    /// <summary>The sword a fighter holds until its equipment dresses it.</summary>
+    public const string DefaultSword = "Weapon/Static/Katana";
+
+    private static readonly string[] Streaks = [ArtPaths.Streak1, ArtPaths.Streak2, ArtPaths.Streak3];
 
     public static void Register(ResourceStore store) => store.RegisterTemplate(Path, Build);
 
@@ -42,7 +48,7 @@ public static class PlayerTemplate
         var display = BuildDisplay(parts, root.Transform);
         BuildTapButton(parts, root.Transform);
 
-        var marker = parts.Sprite("OutOfStamina", root.Transform, PuppetArtPaths.OutOfStamina, new Vector2(0.55f, 1.75f), 0.5f, 0.5f);
+        var marker = parts.Sprite("OutOfStamina", root.Transform, ArtPaths.OutOfStamina, PuppetLayout.OutOfStamina, 0.5f, 0.5f);
         marker.SortingLayerName = "Display";
         marker.SceneObject.SetActive(false);
 
@@ -59,75 +65,75 @@ public static class PlayerTemplate
     private static void BuildPuppet(Builder b, Transform root)
     {
         var container = b.Node("Container", root, Vector2.Zero);
-        var top = b.Node("Top", container, PuppetGeometry.Top);
+        var top = b.Node("Top", container, PuppetLayout.Top);
 
-        var bodyNode = b.Node("Body", top, PuppetGeometry.Body);
-        b.Flash(b.Sprite("BodySprite", bodyNode, PuppetArtPaths.Body, Vector2.Zero, 0.78f, 0.82f));
-        b.Hidden(b.Sprite("Bandaid", bodyNode, PuppetArtPaths.BodyBandaid, PuppetGeometry.BodyBandaid, 0.34f, 0.12f));
-        b.Hidden(b.Sprite("Bandaid2", bodyNode, PuppetArtPaths.BodyBandaid, PuppetGeometry.BodyBandaid2, 0.34f, 0.12f));
+        var bodyNode = b.Node("Body", top, PuppetLayout.Body);
+        b.Flash(b.Sprite("BodySprite", bodyNode, ArtPaths.Body, Vector2.Zero, 0.78f, 0.82f));
+        b.Hidden(b.Sprite("Bandaid", bodyNode, ArtPaths.BodyBandaid, PuppetLayout.BodyBandaid, 0.34f, 0.12f));
+        b.Hidden(b.Sprite("Bandaid2", bodyNode, ArtPaths.BodyBandaid, PuppetLayout.BodyBandaid2, 0.34f, 0.12f));
 
-        var head = b.Node("Head", top, PuppetGeometry.Head);
+        var head = b.Node("Head", top, PuppetLayout.Head);
         var headContainer = b.Node("HeadContainer", head, Vector2.Zero);
-        b.Flash(b.Sprite("head", headContainer, PuppetArtPaths.Head, PuppetGeometry.HeadCentre, 1.16f, 1.1f));
-        b.Sprite("innereye", headContainer, PuppetArtPaths.InnerEye, PuppetGeometry.HeadCentre, 0.9f, 0.3f);
-        b.Sprite("shine", headContainer, PuppetArtPaths.HeadShine, PuppetGeometry.HeadCentre, 1.1f, 1.05f);
-        var eyesContainer = b.Node("EyesContainer", head, PuppetGeometry.HeadCentre);
+        b.Flash(b.Sprite("head", headContainer, ArtPaths.Head, PuppetLayout.HeadCentre, 1.16f, 1.1f));
+        b.Sprite("innereye", headContainer, ArtPaths.InnerEye, PuppetLayout.HeadCentre, 0.9f, 0.3f);
+        b.Sprite("shine", headContainer, ArtPaths.HeadShine, PuppetLayout.HeadCentre, 1.1f, 1.05f);
+        var eyesContainer = b.Node("EyesContainer", head, PuppetLayout.HeadCentre);
         var eyes = b.Sprite("eyes", eyesContainer, null, Vector2.Zero, 0, 0);
-        b.Sprite("Eye-Eye", eyes.Transform, PuppetArtPaths.Eye, PuppetGeometry.EyeBack, 0.16f, 0.14f);
-        b.Sprite("Eye-Eye2", eyes.Transform, PuppetArtPaths.Eye, PuppetGeometry.EyeFront, 0.18f, 0.16f);
+        b.Sprite("Eye-Eye", eyes.Transform, ArtPaths.Eye, PuppetLayout.EyeBack, 0.16f, 0.14f);
+        b.Sprite("Eye-Eye2", eyes.Transform, ArtPaths.Eye, PuppetLayout.EyeFront, 0.18f, 0.16f);
         var pupil = b.Sprite("pupil", eyesContainer, null, Vector2.Zero, 0, 0);
-        b.Sprite("Eye-Pupil", pupil.Transform, PuppetArtPaths.Pupil, PuppetGeometry.EyeBack + PuppetGeometry.PupilOffset, 0.07f, 0.08f);
-        b.Sprite("Eye-Pupil2", pupil.Transform, PuppetArtPaths.Pupil, PuppetGeometry.EyeFront + PuppetGeometry.PupilOffset, 0.08f, 0.09f);
-        var scarf = b.Node("Scarf", head, PuppetGeometry.Scarf);
-        b.Sprite("scarfSprite", scarf, PuppetArtPaths.Scarf, Vector2.Zero, 0.8f, 0.35f);
-        var headBand = b.Node("HeadBandContainer", head, PuppetGeometry.HeadCentre);
-        b.Sprite("headBandSprite", headBand, PuppetArtPaths.HeadBand, Vector2.Zero, 1.18f, 0.2f);
-        b.Hidden(b.Sprite("Bandaid", head, PuppetArtPaths.HeadBandaid, PuppetGeometry.HeadBandaid, 0.4f, 0.14f));
+        b.Sprite("Eye-Pupil", pupil.Transform, ArtPaths.Pupil, PuppetLayout.EyeBack + PuppetLayout.PupilOffset, 0.07f, 0.08f);
+        b.Sprite("Eye-Pupil2", pupil.Transform, ArtPaths.Pupil, PuppetLayout.EyeFront + PuppetLayout.PupilOffset, 0.08f, 0.09f);
+        var scarf = b.Node("Scarf", head, PuppetLayout.Scarf);
+        b.Sprite("scarfSprite", scarf, ArtPaths.ScarfBase, Vector2.Zero, 0.8f, 0.35f);
+        var headBand = b.Node("HeadBandContainer", head, PuppetLayout.HeadCentre);
+        b.Sprite("headBandSprite", headBand, ArtPaths.EnemyHeadBand, Vector2.Zero, 1.18f, 0.2f);
+        b.Hidden(b.Sprite("Bandaid", head, ArtPaths.HeadBandaid, PuppetLayout.HeadBandaid, 0.4f, 0.14f));
 
         var arms = b.Node("Arms", top, Vector2.Zero);
-        var leftArm = b.Node("LeftArm", arms, PuppetGeometry.LeftArm, PuppetGeometry.LeftArmRotation);
+        var leftArm = b.Node("LeftArm", arms, PuppetLayout.LeftArm, PuppetLayout.LeftArmRotation);
         var leftInner = b.Node("Container", leftArm, Vector2.Zero);
-        b.Flash(b.Sprite("arm", leftInner, PuppetArtPaths.Arm, Vector2.Zero, 0.2f, 0.5f, pivotTop: true));
-        var weapon = b.Node("Weapon", leftInner, PuppetGeometry.Hand);
-        b.Hidden(b.Sprite("obj", weapon, null, Vector2.Zero, 0.14f, 1.2f, pivotBottom: true, rotation: PuppetGeometry.WeaponRotation));
-        b.Hidden(b.Sprite("bow", weapon, PuppetArtPaths.Bow, Vector2.Zero, 0.3f, 1.3f, rotation: PuppetGeometry.BowRotation));
-        var rightArm = b.Node("RightArm", arms, PuppetGeometry.RightArm, PuppetGeometry.RightArmRotation);
+        b.Flash(b.Sprite("arm", leftInner, ArtPaths.Arm, Vector2.Zero, 0.2f, 0.5f, pivotTop: true));
+        var weapon = b.Node("Weapon", leftInner, PuppetLayout.Hand);
+        b.Hidden(b.Sprite("obj", weapon, DefaultSword, Vector2.Zero, 0.14f, 1.2f, pivotBottom: true, rotation: PuppetLayout.WeaponRotation));
+        b.Hidden(b.Sprite("bow", weapon, ArtPaths.Bow, Vector2.Zero, 0.3f, 1.3f, rotation: PuppetLayout.BowRotation));
+        var rightArm = b.Node("RightArm", arms, PuppetLayout.RightArm, PuppetLayout.RightArmRotation);
         var rightInner = b.Node("Container", rightArm, Vector2.Zero);
-        b.Flash(b.Sprite("arm", rightInner, PuppetArtPaths.Arm, Vector2.Zero, 0.2f, 0.5f, pivotTop: true));
+        b.Flash(b.Sprite("arm", rightInner, ArtPaths.Arm, Vector2.Zero, 0.2f, 0.5f, pivotTop: true));
 
-        var bottom = b.Node("Bottom", container, PuppetGeometry.Bottom);
-        var leftLeg = b.Node("LeftLeg", bottom, PuppetGeometry.LeftLeg);
-        b.Flash(b.Sprite("leg", leftLeg, PuppetArtPaths.Leg, Vector2.Zero, 0.26f, 0.56f, pivotTop: true));
-        var rightLeg = b.Node("RightLeg", bottom, PuppetGeometry.RightLeg);
-        b.Flash(b.Sprite("leg", rightLeg, PuppetArtPaths.Leg, Vector2.Zero, 0.26f, 0.56f, pivotTop: true));
+        var bottom = b.Node("Bottom", container, PuppetLayout.Bottom);
+        var leftLeg = b.Node("LeftLeg", bottom, PuppetLayout.LeftLeg);
+        b.Flash(b.Sprite("leg", leftLeg, ArtPaths.Leg, Vector2.Zero, 0.26f, 0.56f, pivotTop: true));
+        var rightLeg = b.Node("RightLeg", bottom, PuppetLayout.RightLeg);
+        b.Flash(b.Sprite("leg", rightLeg, ArtPaths.Leg, Vector2.Zero, 0.26f, 0.56f, pivotTop: true));
 
         var running = b.Node("Running", bottom, Vector2.Zero);
         for (var i = 0; i < 4; i++)
         {
-            b.Flash(b.Sprite("leg" + (i + 1), running, PuppetArtPaths.RunningLeg, PuppetGeometry.RunningLegs[i], 0.24f, 0.56f, pivotBottom: true));
+            b.Flash(b.Sprite("leg" + (i + 1), running, ArtPaths.RunningLeg, PuppetLayout.RunningLegs[i], 0.24f, 0.56f, pivotBottom: true));
         }
 
         for (var i = 0; i < 3; i++)
         {
-            b.Sprite("s" + (i + 1), running, PuppetArtPaths.Streak(i), PuppetGeometry.Streaks[i], 0.7f, 0.06f);
+            b.Sprite("s" + (i + 1), running, Streaks[i], PuppetLayout.Streaks[i], 0.7f, 0.06f);
         }
 
-        b.Sprite("blackBlur", running, PuppetArtPaths.BlackBlur, PuppetGeometry.BlackBlur, 0.9f, 0.4f);
+        b.Sprite("blackBlur", running, ArtPaths.BlackBlur, PuppetLayout.BlackBlur, 0.9f, 0.4f);
         running.SceneObject.SetActive(false);
     }
 
     private static void BuildDetectors(Builder b, Transform root)
     {
         var detectors = b.Node("Detectors", root, Vector2.Zero);
-        Trigger(b, "HitBox", detectors, Vector2.Zero, FighterTuning.HitBoxSizeUnits, FighterTuning.HitBoxLayer, PuppetArtPaths.HitBox)
+        Trigger(b, "HitBox", detectors, Vector2.Zero, FighterTuning.HitBoxSizeUnits, FighterTuning.HitBoxLayer, ArtPaths.HitBox)
             .AddComponent<HitDetector>();
         var slash = Trigger(b, "SlashHit", detectors, new Vector2(1.3f, Player.ParkedHitBoxHeight), FighterTuning.SlashHitSizeUnits,
-            FighterTuning.HitBoxLayer, PuppetArtPaths.HitBox);
+            FighterTuning.HitBoxLayer, ArtPaths.HitBox);
         slash.Tag = SlashHitTag;
         slash.AddComponent<SlashHit>();
         slash.AddComponent<AttackIdentifier>();
         Trigger(b, "ImmediateSight", detectors, new Vector2(1.31f, 0.058f), FighterTuning.ImmediateSightSizeUnits,
-            FighterTuning.HitBoxLayer, PuppetArtPaths.Sight).AddComponent<ImmediateSight>();
+            FighterTuning.HitBoxLayer, ArtPaths.Sight).AddComponent<ImmediateSight>();
 
         Contact(b, "Top", detectors, FighterTuning.TopDetectorCentreUnits, FighterTuning.TopDetectorSizeUnits);
         Contact(b, "Bottom", detectors, FighterTuning.BottomDetectorCentreUnits, FighterTuning.BottomDetectorSizeUnits);
@@ -174,13 +180,13 @@ public static class PlayerTemplate
         var icon = new SceneObject(b.Engine, "Icon", nameCanvas.Transform, rectTransform: true);
         icon.RectTransform!.SizeDelta = new Vector2(34, 34);
         icon.RectTransform.AnchoredPosition = new Vector2(-110, 0);
-        icon.AddComponent<Image>().Sprite = b.Load(PuppetArtPaths.HeroIcon);
+        icon.AddComponent<Image>().Sprite = b.Load(ArtPaths.HeroIcon);
 
         var bars = WorldCanvas(b.Engine, "CanvasBars", display.Transform, new Vector2(0, 1.72f), new Vector2(104, 12));
         var back = new SceneObject(b.Engine, "LifeBack", bars.Transform, rectTransform: true);
         back.RectTransform!.SizeDelta = new Vector2(104, 12);
         var backImage = back.AddComponent<Image>();
-        backImage.Sprite = b.Load(PuppetArtPaths.LifeBarBack);
+        backImage.Sprite = b.Load(ArtPaths.LifeBarBack);
         backImage.Color = backImage.Sprite == null ? new Color(0, 0, 0, 0.6f) : Color.White;
         var life = new SceneObject(b.Engine, "Life", bars.Transform, rectTransform: true);
         var lifeRect = life.RectTransform!;
@@ -188,7 +194,7 @@ public static class PlayerTemplate
         lifeRect.AnchoredPosition = new Vector2(-50, 0);
         lifeRect.SizeDelta = new Vector2(100, 8);
         var fill = life.AddComponent<Image>();
-        fill.Sprite = b.Load(PuppetArtPaths.LifeBarFill);
+        fill.Sprite = b.Load(ArtPaths.LifeBarFill);
         fill.Color = fill.Sprite == null ? new Color(0.2f, 0.9f, 0.3f, 1) : Color.White;
         return display;
     }

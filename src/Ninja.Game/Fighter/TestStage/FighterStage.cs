@@ -69,6 +69,7 @@ public sealed class FighterStage
     {
         if (registerArt)
         {
+            GameArt.Register(store);
             GameSounds.Register(store);
         }
 
@@ -165,13 +166,13 @@ public sealed class FighterStage
     }
 
     /// <summary>A record with one character at a level, wearing a sword or bow, a scarf and a headband.</summary>
-    public static Settings NewRecord(int level, bool bow = false, int weaponAttack = 3, int headbandDefense = 3)
+    public static Settings NewRecord(int level, bool bow = false, int weaponAttack = 3, int headbandDefense = 3, int weaponReference = 0)
     {
         var record = new Settings();
         var weapon = new ItemClass
         {
             type = bow ? equipmentType.weaponBow : equipmentType.weapon,
-            referenceId = bow ? 27 : 0,
+            referenceId = weaponReference,
             uniqueId = GameManager.GetUniqueId(),
             attack = weaponAttack,
             staminaCost = 1,
