@@ -12,7 +12,11 @@ public sealed record DesktopWindowOptions
 
     public string Title { get; init; } = "Ninja";
 
+    /// <summary>Frame-rate cap; 0 runs as fast as the machine can.</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Waits for the display's refresh; off for frame-time measurements.</summary>
+    public bool VSync { get; init; } = true;
 
     /// <summary>Whether to open the sound device (off gives silent <see cref="NullAudio"/>).</summary>
     public bool Audio { get; init; } = true;
@@ -56,6 +60,9 @@ public sealed class DesktopWindow : IDisposable
 
     public int Height => RL.GetScreenHeight();
 
+    /// <summary>Seconds the last engine tick took, drawing and presenting the frame included.</summary>
+    public double LastTickSeconds { get; private set; }
+
     /// <summary>
     /// Opens the window. Throws <see cref="NoDisplayException"/> before touching raylib's window code when there is
     /// no display (raylib would crash the process instead).
@@ -81,7 +88,7 @@ public sealed class DesktopWindow : IDisposable
 
         RaylibLog.Install();
         // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
@@ -140,9 +147,11 @@ public sealed class DesktopWindow : IDisposable
             engine.ScreenHeight = Height;
 
             // The first frame time includes start-up; treat it as one normal frame.
-            var dt = first ? 1f / Options.TargetFps : RL.GetFrameTime();
+            var dt = first ? 1f / 60f : RL.GetFrameTime();
             first = false;
+            var start = System.Diagnostics.Stopwatch.GetTimestamp();
             engine.Tick(dt);
+            LastTickSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (!engine.RenderEnabled)
             {
                 // Keep the window alive (events, frame pacing) when the engine draws nothing.

@@ -3,7 +3,6 @@ using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
 using Ninja.Engine;
-using Ninja.Engine.Raylib;
 using Ninja.Game;
 using Debug = Ninja.Engine.Debug;
 
@@ -13,12 +12,13 @@ namespace Ninja.App.Commands;
 using Engine = Ninja.Engine.Engine;
 
 /// <summary>
-/// The root command: plays the game in a window, or without one (--headless) for a fixed number of frames.
+/// The root command: plays the game in a window, or without one (--headless) for a fixed number of frames; plays
+/// campaign levels by itself (--autoplay), shows the engine's test stage (--test-stage), or measures frame times.
 /// </summary>
 public static class PlayCommand
 {
     /// <summary>Exit code when no window can be opened.</summary>
-    public const int NoDisplayExitCode = 2;
+    public const int NoDisplayExitCode = GameWindow.NoDisplayExitCode;
 
     /// <summary>Frames a headless run plays when --frames is not given (ten seconds of game time).</summary>
     public const int DefaultHeadlessFrames = 600;
@@ -40,6 +40,12 @@ public static class PlayCommand
         HelpName = "FILE",
     };
 
+    public static readonly Option<string?> Screenshots = new("--screenshots")
+    {
+        Description = "Save PNGs at moments worth seeing into DIR: level-N, boss-level-N, result-N, levelup-N (needs a window)",
+        HelpName = "DIR",
+    };
+
     public static readonly Option<WindowSize?> Size = new("--window-size")
     {
         Description = "Window size in pixels, WIDTHxHEIGHT (default 800x480)",
@@ -49,8 +55,24 @@ public static class PlayCommand
 
     public static readonly Option<int?> Autoplay = Positive(new Option<int?>("--autoplay")
     {
-        Description = "With --headless: play N campaign levels from the main menu as a player would, then save",
+        Description = "Play N campaign levels from the main menu as a player would, then save (in the window at normal speed, or --headless)",
         HelpName = "N",
+    });
+
+    public static readonly Option<bool> TestStage = new("--test-stage")
+    {
+        Description = "Open the engine's test stage instead of the game",
+    };
+
+    public static readonly Option<bool> Uncapped = new("--uncapped")
+    {
+        Description = "No vsync and no frame-rate cap; print the frame time (engine tick and drawing) on exit",
+    };
+
+    public static readonly Option<int?> SteadyFight = Positive(new Option<int?>("--steady-fight")
+    {
+        Description = "Open on a steady fight of 2 heroes against 4 enemies that never ends, for SECONDS, to measure frame times",
+        HelpName = "SECONDS",
     });
 
     public static readonly Option<int?> Seed = new("--seed")
@@ -66,28 +88,42 @@ public static class PlayCommand
         root.Options.Add(Headless);
         root.Options.Add(Frames);
         root.Options.Add(Screenshot);
+        root.Options.Add(Screenshots);
         root.Options.Add(Size);
         root.Options.Add(Seed);
         root.Options.Add(Autoplay);
+        root.Options.Add(TestStage);
+        root.Options.Add(Uncapped);
+        root.Options.Add(SteadyFight);
         root.SetAction(Run);
+    }
+
+    /// <summary>What to play, read from the options; null with a message when they do not go together.</summary>
+    public static PlayRequest? Read(ParseResult parse, out string? problem)
+    {
+        var request = new PlayRequest
+        {
+            Headless = parse.GetValue(Headless),
+            Frames = parse.GetValue(Frames),
+            Screenshot = parse.GetValue(Screenshot),
+            Screenshots = parse.GetValue(Screenshots),
+            Size = parse.GetValue(Size) ?? WindowSize.Default,
+            Autoplay = parse.GetValue(Autoplay),
+            TestStage = parse.GetValue(TestStage),
+            Uncapped = parse.GetValue(Uncapped),
+            SteadyFightSeconds = parse.GetValue(SteadyFight),
+            Seed = parse.GetValue(Seed),
+        };
+        problem = request.Problem();
+        return problem == null ? request : null;
     }
 
     private static int Run(ParseResult parse)
     {
-        var headless = parse.GetValue(Headless);
-        var frames = parse.GetValue(Frames);
-        var screenshot = parse.GetValue(Screenshot);
-        var size = parse.GetValue(Size) ?? WindowSize.Default;
-        var autoplay = parse.GetValue(Autoplay);
-        if (headless && screenshot != null)
+        var request = Read(parse, out var problem);
+        if (request == null)
         {
-            Console.Error.WriteLine("--screenshot needs a window; it cannot be combined with --headless.");
-            return 1;
-        }
-
-        if (autoplay != null && !headless)
-        {
-            Console.Error.WriteLine("--autoplay runs without a window; add --headless.");
+            Console.Error.WriteLine(problem);
             return 1;
         }
 
@@ -97,20 +133,23 @@ public static class PlayCommand
             return 1;
         }
 
-        if (parse.GetValue(Seed) is { } seed)
+        if (request.Seed is { } seed)
         {
             GameRandom.Seed(seed);
+            GameManager.StartupSeed = seed;
             Debug.Log($"Random seed {seed}.");
         }
 
         try
         {
-            if (autoplay is { } levels)
+            if (request.Headless)
             {
-                return Game.Autoplay.Run(levels, parse.GetValue(Seed), Console.Out);
+                return request.Autoplay is { } levels
+                    ? Game.Autoplay.Run(levels, request.Seed, Console.Out)
+                    : RunHeadless(request);
             }
 
-            return headless ? RunHeadless(size, frames ?? DefaultHeadlessFrames) : RunWindow(session, size, frames, screenshot);
+            return GameWindow.Run(session, request);
         }
         catch (Exception e)
         {
@@ -119,10 +158,19 @@ public static class PlayCommand
         }
     }
 
-    private static int RunHeadless(WindowSize size, int frames)
+    private static int RunHeadless(PlayRequest request)
     {
-        var engine = new Engine { ScreenWidth = size.Width, ScreenHeight = size.Height };
-        TestStage.Build(engine);
+        var frames = request.Frames ?? DefaultHeadlessFrames;
+        var engine = new Engine { ScreenWidth = request.Size.Width, ScreenHeight = request.Size.Height };
+        if (request.TestStage)
+        {
+            App.TestStage.Build(engine);
+        }
+        else
+        {
+            BattleScene.Build(engine);
+        }
+
         var wall = Stopwatch.StartNew();
         new HeadlessDriver(engine).RunFrames(frames);
         wall.Stop();
@@ -130,64 +178,6 @@ public static class PlayCommand
             $"Headless run: {frames} frames, {engine.Clock.Time:0.00} s simulated, {wall.Elapsed.TotalSeconds:0.000} s wall time.");
         Console.WriteLine(line);
         Debug.Log(line);
-        return 0;
-    }
-
-    private static int RunWindow(AppSession session, WindowSize size, int? frames, string? screenshot)
-    {
-        var problem = DisplayCheck.FindProblem();
-        if (problem != null)
-        {
-            // Exactly one line for the player; the log file gets it too, without a second echo to stderr.
-            Console.Error.WriteLine(problem);
-            session.Log.Write(LogLevel.Error, problem);
-            return NoDisplayExitCode;
-        }
-
-        DesktopWindow window;
-        try
-        {
-            window = DesktopWindow.Open(new DesktopWindowOptions { Width = size.Width, Height = size.Height });
-        }
-        catch (NoDisplayException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            session.Log.Write(LogLevel.Error, e.Message);
-            return NoDisplayExitCode;
-        }
-
-        using (window)
-        {
-            var engine = new Engine();
-            window.Attach(engine);
-            TestStage.Build(engine);
-            var shotPath = screenshot == null ? null : Path.GetFullPath(screenshot);
-            var ran = window.RunLoop(engine, () =>
-            {
-                var done = engine.Clock.FrameCount;
-                if (shotPath != null && frames is { } n && done == n - 1)
-                {
-                    window.CaptureNextFrame(shotPath);
-                }
-
-                return frames is { } limit && done >= limit;
-            });
-
-            if (shotPath != null && frames == null)
-            {
-                // Closed by the player: draw one more frame to capture the picture they last saw.
-                window.CaptureNextFrame(shotPath);
-                engine.Tick(1f / 60f);
-            }
-
-            Debug.Log($"Window closed after {ran} frames.");
-            if (shotPath != null && window.Renderer.LastCapture == null)
-            {
-                Console.Error.WriteLine($"The screenshot '{shotPath}' was not written (see {AppSession.LogFileName}).");
-                return 1;
-            }
-        }
-
         return 0;
     }
 

@@ -75,6 +75,73 @@ public static class Autoplay
             GameManager.settings.currentLevel, GameManager.settings.highestLevel, gm.gameFileLocation, completed);
     }
 
+    /// <summary>
+    /// The same player for an engine the caller ticks (the desktop window shows the run at normal speed): the game's
+    /// statics are set up anew, the main scene is built into <paramref name="engine"/>, and the caller runs
+    /// <see cref="Watcher.AfterFrame"/> after every tick. With <paramref name="readSeconds"/> above 0 the player
+    /// looks at the menu and at every dialog and screen that long before pressing, and presses "Continue" on a won
+    /// level whose level-up is waiting, so its point screens show.
+    /// </summary>
+    public static Watcher Attach(Engine engine, int levels, int? seed, float readSeconds, Action<LevelResult>? onLevel = null)
+    {
+        GameManager.ResetStatics();
+        GameManager.ResetFighterStatics();
+        GameManager.currentSpecialGame = null;
+        GameManager.StartupSeed = seed;
+        var gm = BattleScene.Build(engine, startup: true);
+        return new Watcher(gm, new AutoPlayer(gm, new HeadlessDriver(engine), levels, onLevel) { ReadSeconds = readSeconds });
+    }
+
+    /// <summary>A run in an engine ticked by someone else (see <see cref="Attach"/>).</summary>
+    public sealed class Watcher
+    {
+        private readonly AutoPlayer player;
+        private readonly Stopwatch watch = new();
+
+        internal Watcher(GameManager game, AutoPlayer player)
+        {
+            Game = game;
+            this.player = player;
+        }
+
+        public GameManager Game { get; }
+
+        public IReadOnlyList<LevelResult> Results => player.Results;
+
+        /// <summary>The level being played or last played (1-based), and whether it is a boss level.</summary>
+        public int Level => player.Level;
+
+        public bool Boss => player.IsBoss;
+
+        /// <summary>Every level was played.</summary>
+        public bool Completed => player.Completed;
+
+        /// <summary>A level did not end in time; the run stops.</summary>
+        public bool Stuck { get; private set; }
+
+        /// <summary>Runs after every tick; false once the run is over (all levels played, or stuck).</summary>
+        public bool AfterFrame()
+        {
+            watch.Start();
+            if (Completed || Stuck)
+            {
+                return false;
+            }
+
+            Stuck = !player.Step();
+            return !Completed && !Stuck;
+        }
+
+        /// <summary>Saves and sums the run up (call once, after the last frame).</summary>
+        public Summary Finish()
+        {
+            GM.SaveGame();
+            watch.Stop();
+            return new Summary(player.Results, player.Frames, watch.Elapsed.TotalSeconds, Game.Engine.Clock.Time,
+                GameManager.settings.currentLevel, GameManager.settings.highestLevel, Game.gameFileLocation, Completed);
+        }
+    }
+
     public static string FormatLine(LevelResult r) => string.Format(CultureInfo.InvariantCulture,
         "level {0,3}{1}  {2,-4}  {3,6:0.0} s  kills {4,2}  coins {5,4}", r.Level, r.Boss ? " boss" : "     ", r.Won ? "won" : "lost", r.Seconds, r.Kills, r.Coins);
 
@@ -85,7 +152,7 @@ public static class Autoplay
         s.FramesPerSecond, s.CurrentLevel, s.HighestLevel, s.SavePath, s.Completed ? "" : " (stopped early)");
 
     /// <summary>The player at the controls: watches the match and presses what a player would press.</summary>
-    private sealed class AutoPlayer(GameManager gm, HeadlessDriver driver, int levels, Action<LevelResult>? onLevel)
+    internal sealed class AutoPlayer(GameManager gm, HeadlessDriver driver, int levels, Action<LevelResult>? onLevel)
     {
         private readonly List<LevelResult> results = new();
         private bool inLevel;
@@ -97,10 +164,35 @@ public static class Autoplay
         private bool lineDone;
         private bool won;
         private long levelStartFrame;
+        private string? reading;
+        private float readingSince;
 
         public long Frames { get; private set; }
 
         public IReadOnlyList<LevelResult> Results => results;
+
+        /// <summary>Real seconds the player looks at the menu, a dialog or a screen before pressing (0: at once).</summary>
+        public float ReadSeconds { get; init; }
+
+        public int Level => level;
+
+        public bool IsBoss => boss;
+
+        public bool Completed => results.Count >= levels;
+
+        /// <summary>One frame's look at the match, for an engine ticked elsewhere; false when the level did not end in time.</summary>
+        public bool Step()
+        {
+            Frames++;
+            Watch();
+            if (Frames - levelStartFrame > MaxFramesPerLevel)
+            {
+                Debug.LogError($"Autoplay: level {level} did not end within {MaxFramesPerLevel} frames.");
+                return false;
+            }
+
+            return true;
+        }
 
         public bool PlayAll()
         {
@@ -139,12 +231,41 @@ public static class Autoplay
             }
 
             gm.BattleStartCheck();
-            Press(MatchLayerNames.StartBattle + "/Fight");
+            if (ReadSeconds <= 0)
+            {
+                Press(MatchLayerNames.StartBattle + "/Fight");
+            }
+
             levelStartFrame = Frames;
         }
 
+        /// <summary>Notes what the player is looking at: a screen or dialog (or the menu) with the curtains out of the way.</summary>
+        private void TrackReading()
+        {
+            string? now = null;
+            if (CurtainsIdle)
+            {
+                now = gm.IsLayerOpen(MatchLayerNames.LevelUp) ? MatchLayerNames.LevelUp
+                    : gm.IsLayerOpen(MatchLayerNames.NextStage) ? MatchLayerNames.NextStage
+                    : gm.IsLayerOpen(MatchLayerNames.StartBattle) ? MatchLayerNames.StartBattle
+                    : gm.gameStatus == gameStatusType.mainMenu ? MenuReading : null;
+            }
+
+            if (now != reading)
+            {
+                reading = now;
+                readingSince = Time.realtimeSinceStartup;
+            }
+        }
+
+        private const string MenuReading = "menu";
+
+        /// <summary>The player has looked at this layer long enough to press on it.</summary>
+        private bool HasRead(string layer) => ReadSeconds <= 0 || (reading == layer && Time.realtimeSinceStartup - readingSince >= ReadSeconds);
+
         private void Watch()
         {
+            TrackReading();
             var state = gm.gameStatus;
             if (!inLevel && gm.firstEnd && state is gameStatusType.play or gameStatusType.bossFight)
             {
@@ -180,7 +301,14 @@ public static class Autoplay
                     }
                 }
 
-                if (lineDone && !won && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp))
+                if (lineDone && won && ReadSeconds > 0 && GameManager.DidCharacterLeveledUp() && HasRead(MatchLayerNames.NextStage)
+                    && Press(MatchLayerNames.NextStage + "/Continue"))
+                {
+                    // Watched in the window: a player presses on to the level-up screen instead of waiting out the countdown.
+                    inLevel = false;
+                }
+
+                if (lineDone && !won && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp) && HasRead(MatchLayerNames.NextStage))
                 {
                     // A defeat waits for the player: continue when it can be paid, else back to the menu.
                     inLevel = false;
@@ -196,14 +324,21 @@ public static class Autoplay
                 }
             }
 
-            if (!inLevel && gm.IsLayerOpen(MatchLayerNames.LevelUp) && CurtainsIdle)
+            if (!inLevel && gm.IsLayerOpen(MatchLayerNames.LevelUp) && CurtainsIdle && HasRead(MatchLayerNames.LevelUp))
             {
                 SpendLevelUpPoints();
             }
 
-            if (!inLevel && gm.gameStatus == gameStatusType.mainMenu && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp))
+            if (!inLevel && gm.gameStatus == gameStatusType.mainMenu && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp)
+                && !gm.IsLayerOpen(MatchLayerNames.StartBattle) && HasRead(MenuReading))
             {
                 Launch();
+            }
+
+            if (ReadSeconds > 0 && gm.gameStatus == gameStatusType.mainMenu && HasRead(MatchLayerNames.StartBattle))
+            {
+                Press(MatchLayerNames.StartBattle + "/Fight");
+                levelStartFrame = Frames;
             }
         }
 

@@ -307,6 +307,8 @@ public partial class GameManager
     /// <summary>Opens the point screen for one character; each acknowledged level-up offers one point more.</summary>
     public void ShowLevelUpLayer(CharacterProfile profile)
     {
+        // The result screen is done with once its level-ups are shown; it would peek out under the point screen.
+        CloseLayer(nextStage);
         OpenLayer(levelUpLayer);
         var layer = levelUpLayer?.GetComponent<LevelUpgradeLayer>();
         GenerateCharacterProfileLevelUpPoints(profile);

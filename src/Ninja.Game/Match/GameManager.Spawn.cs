@@ -172,6 +172,9 @@ public partial class GameManager
                 {
                     enemy.SetDisplayName("Boss");
                     enemy.ShowDisplayName();
+
+                    // The fighter's start (next frame) hides its name until shown; show it again once it has started.
+                    enemy.Invoke(nameof(Player.ShowDisplayName), 0.1f);
                     enemy.isBoss = true;
                 }
                 else if (enemy.GetComponent<Enemy>() is { } ai)

@@ -12,8 +12,28 @@ public partial class GameManager
     /// <summary>Coins, rubies and diamonds as shown in the main menu.</summary>
     public string AccStats = "";
 
-    /// <summary>The menu's main screen (menus).</summary>
-    public void ShowMainMenu() => StandIn(nameof(ShowMainMenu));
+    /// <summary>
+    /// The menu's main screen (menus): the sounds of the match stop and the menu theme starts, the match's result
+    /// and pause layers and the battle display go, and a small stand-in menu (<see cref="MainMenuStandIn"/>) with
+    /// the counts and a "Fight" button shows over the stage.
+    /// </summary>
+    public void ShowMainMenu()
+    {
+        userTouchedArea = false;
+        CleanAllSounds();
+        alreadyPlayFightMusic = false;
+        SoundManager.MainMenu();
+        CloseLayer(MatchLayerNames.Paused);
+        CloseLayer(MatchLayerNames.NextStage);
+        Widgets.SetActive(mainDisplay, false);
+        UpdateMainMenuAccStats();
+        foreach (var profile in settings.profiles)
+        {
+            profile.currentlyInBattle = false;
+        }
+
+        MainMenuStandIn.Show(this);
+    }
 
     /// <summary>Refreshes the main menu's currency display (menus).</summary>
     public void UpdateMainMenuAccStats() => AccStats = settings.coin + "\n" + settings.ruby + "\n" + settings.diamond;

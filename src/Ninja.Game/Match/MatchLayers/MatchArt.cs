@@ -34,13 +34,7 @@ public static class MatchArt
             c.FillRoundedRectangle(1, 1, 62, 62, 14, Color.White)));
         store.RegisterAsset(Star, () => Draw(64, 64, 64, new Vector2(0.5f, 0.5f), c =>
             c.Fill(VectorPath.Star(new Vector2(32, 33), 5, 30, 13), Color.White)));
-        store.RegisterAsset(Wing, () => Draw(96, 48, 96, new Vector2(1f, 0.5f), c =>
-        {
-            for (var i = 0; i < 4; i++)
-            {
-                c.FillEllipse(new Vector2(60 - i * 14, 26 - i * 3), 34 - i * 6, 9 - i, new Color(1, 1, 1, 1 - i * 0.15f));
-            }
-        }));
+        store.RegisterAsset(Wing, () => Draw(96, 48, 96, new Vector2(1f, 0.5f), PaintWing));
         store.RegisterAsset(Disc, () => Draw(64, 64, 64, new Vector2(0.5f, 0.5f), c =>
         {
             c.FillCircle(new Vector2(32, 32), 30, Color.White);
@@ -55,6 +49,27 @@ public static class MatchArt
             c.StrokeLine(new Vector2(16, 25), new Vector2(32, 25), 4, new Color(0.25f, 0.25f, 0.3f, 1));
         }));
         store.RegisterAsset(Block, () => new Sprite(Texture2D.Solid(Color.White, 4, "match-block"), new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4, "match-block"));
+    }
+
+    /// <summary>
+    /// A left wing of four feathers fanning out from its root on the right edge, the upper ones over the lower
+    /// ones, each with a soft edge so they read apart once tinted.
+    /// </summary>
+    private static void PaintWing(PixelCanvas c)
+    {
+        var root = new Vector2(90, 22);
+        float[] lengths = [84, 72, 60, 46];
+        float[] angles = [10, -4, -17, -30];
+        for (var i = lengths.Length - 1; i >= 0; i--)
+        {
+            c.Save();
+            c.Rotate(angles[i], root);
+            var half = lengths[i] / 2;
+            var feather = VectorPath.Ellipse(new Vector2(root.X - half, root.Y), half, 7.5f - i);
+            c.Fill(feather, new Color(1, 1, 1, 1));
+            c.Stroke(feather, 2, new Color(0.62f, 0.62f, 0.62f, 1));
+            c.Restore();
+        }
     }
 
     private static Sprite Draw(int w, int h, float ppu, Vector2 pivot, Action<PixelCanvas> paint)

@@ -54,15 +54,23 @@ public static class MatchLayers
         var display = DefaultControls.CreateStretched(canvas, MatchLayerNames.MainDisplay).SceneObject;
         var t = display.Transform;
         LayerKit.Label(t, "CurrentLevel", "Level", new Vector2(-304, 215), new Vector2(180, 36), 22, TextAnchor.MiddleLeft);
-        LayerKit.Label(t, "AllPoints", "0 EXP", new Vector2(288, 215), new Vector2(140, 28), 16, TextAnchor.MiddleRight);
+        // The start-up places these by their x; the texts end there (pivot on the right edge), so the points stay
+        // clear of the pause button and the counts clear of their icons.
+        RightEdged(LayerKit.Label(t, "AllPoints", "0 EXP", new Vector2(288, 215), new Vector2(140, 28), 16, TextAnchor.MiddleRight), new Vector2(297, 215));
         LayerKit.Picture(t, "CoinImage", MatchArt.Disc, new Vector2(288, 188), new Vector2(18, 18), GameManager.Colors[GameColors.Coin]);
         LayerKit.Picture(t, "RubyImage", MatchArt.Disc, new Vector2(288, 164), new Vector2(18, 18), GameManager.Colors[GameColors.Ruby]);
-        LayerKit.Label(t, "AllCoins", "0", new Vector2(263, 188), new Vector2(100, 24), 16, TextAnchor.MiddleRight);
-        LayerKit.Label(t, "AllRubies", "0", new Vector2(263, 164), new Vector2(100, 24), 16, TextAnchor.MiddleRight);
+        RightEdged(LayerKit.Label(t, "AllCoins", "0", new Vector2(263, 188), new Vector2(100, 24), 16, TextAnchor.MiddleRight), new Vector2(272, 188));
+        RightEdged(LayerKit.Label(t, "AllRubies", "0", new Vector2(263, 164), new Vector2(100, 24), 16, TextAnchor.MiddleRight), new Vector2(272, 164));
         LayerKit.Button(t, "InGameMenuButton", "II", new Vector2(344, 210), new Vector2(44, 40), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.Pause(), 20);
         InGameItemsLayout.Build(display);
         display.SetActive(false);
         return display;
+    }
+
+    private static void RightEdged(Text text, Vector2 at)
+    {
+        text.RectTransform!.Pivot = new Vector2(1, 0.5f);
+        text.RectTransform.AnchoredPosition = at;
     }
 
     /// <summary>

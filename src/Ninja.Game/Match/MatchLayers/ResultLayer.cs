@@ -17,13 +17,20 @@ internal static class ResultLayer
 
         var wings = DefaultControls.CreateRect(t, "Wings", new Vector2(400, 60)).SceneObject;
         wings.RectTransform!.AnchoredPosition = new Vector2(0, 150);
-        LayerKit.Picture(wings.Transform, "Wing1", MatchArt.Wing, new Vector2(-120, 0), new Vector2(96, 48), MatchArt.Accent);
-        var right = LayerKit.Picture(wings.Transform, "Wing2", MatchArt.Wing, new Vector2(120, 0), new Vector2(96, 48), MatchArt.Accent);
-        right.Transform.LocalScale = new Vector3(-1, 1, 1);
+        // Each wing turns about its root, clear of the widest headline ("you died"); the right one is the left mirrored.
+        foreach (var (name, x) in new[] { ("Wing1", -104f), ("Wing2", 104f) })
+        {
+            var wing = LayerKit.Picture(wings.Transform, name, MatchArt.Wing, Vector2.Zero, new Vector2(88, 44), MatchArt.Accent);
+            wing.RectTransform!.Pivot = new Vector2(1, 0.5f);
+            wing.RectTransform.AnchoredPosition = new Vector2(x, 0);
+            wing.Transform.LocalScale = new Vector3(x < 0 ? 1 : -1, 1, 1);
+        }
+
         wings.AddComponent<EndStageWings>();
 
         LayerKit.Label(t, "Title", "passed", new Vector2(0, 150), new Vector2(240, 56), 40, color: MatchArt.Accent);
-        var counter = LayerKit.Label(t, "Counter", "7", new Vector2(200, 160), new Vector2(50, 40), 26, color: MatchArt.TextSoft);
+        // The countdown sits in the card's top right corner, beyond the right wing.
+        var counter = LayerKit.Label(t, "Counter", "7", new Vector2(214, 172), new Vector2(36, 32), 22, color: MatchArt.TextSoft);
 
         var stars = DefaultControls.CreateRect(t, "Stars", new Vector2(240, 60)).SceneObject;
         stars.RectTransform!.AnchoredPosition = new Vector2(0, 92);
@@ -41,10 +48,11 @@ internal static class ResultLayer
 
         var gifts = DefaultControls.CreateRect(t, "Gifts", new Vector2(100, 100)).SceneObject;
         gifts.RectTransform!.AnchoredPosition = new Vector2(0, -62);
-        LayerKit.Label(t, "Nothing", "No gifts this time", new Vector2(0, -62), new Vector2(300, 30), 18, color: MatchArt.TextSoft);
+        LayerKit.Label(t, "Nothing", "No gifts this time", new Vector2(0, -55), new Vector2(300, 30), 18, color: MatchArt.TextSoft);
 
+        // Shown after a defeat together with "Nothing", so below it, above the buttons.
         var cost = DefaultControls.CreateRect(t, "ContinueCost", new Vector2(400, 50)).SceneObject;
-        cost.RectTransform!.AnchoredPosition = new Vector2(0, -62);
+        cost.RectTransform!.AnchoredPosition = new Vector2(0, -100);
         var has = DefaultControls.CreateRect(cost.Transform, "HasResources", new Vector2(400, 50)).SceneObject;
         LayerKit.Label(has.Transform, "Label", "Continue for", new Vector2(-70, 0), new Vector2(150, 44), 17, TextAnchor.MiddleRight);
         LayerKit.Picture(has.Transform, "CoinIcon", MatchArt.Disc, new Vector2(22, 11), new Vector2(18, 18), GameManager.Colors[GameColors.Coin]);
@@ -52,8 +60,9 @@ internal static class ResultLayer
         LayerKit.Label(has.Transform, "Text", "100\n10", new Vector2(70, 0), new Vector2(70, 44), 16, TextAnchor.MiddleLeft);
         LayerKit.Label(cost.Transform, "NoResources", "Not enough coins or rubies to continue", new Vector2(0, 0), new Vector2(400, 30), 16, color: MatchArt.Alarm);
 
-        LayerKit.Button(t, "Menu", "Menu", new Vector2(-110, -150), new Vector2(170, 50), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.GoToMainMenuFromGamePlay());
-        LayerKit.Button(t, "Continue", "Continue", new Vector2(110, -150), new Vector2(190, 50), MatchArt.ButtonGo, () => LayerKit.Controller()?.OkayContinueScreen());
+        // "Continue" is wide enough for its longest label, "Continue to Level Up".
+        LayerKit.Button(t, "Menu", "Menu", new Vector2(-118, -150), new Vector2(170, 50), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.GoToMainMenuFromGamePlay());
+        LayerKit.Button(t, "Continue", "Continue", new Vector2(118, -150), new Vector2(214, 50), MatchArt.ButtonGo, () => LayerKit.Controller()?.OkayContinueScreen());
 
         var countdown = layer.AddComponent<NextStage>();
         countdown.counter = counter.SceneObject;
@@ -71,13 +80,13 @@ internal static class LevelUpLayer
         LayerKit.Card(t, "Card", new Vector2(440, 420), Vector2.Zero);
         LayerKit.Label(t, "Title", "Level up!", new Vector2(0, 172), new Vector2(300, 44), 34, color: MatchArt.Accent);
         LayerKit.Label(t, "Level", "1 to 2", new Vector2(0, 136), new Vector2(300, 28), 20);
-        LayerKit.Label(t, "AvailableLabel", "Points to spend", new Vector2(-40, 104), new Vector2(200, 26), 16, TextAnchor.MiddleRight, MatchArt.TextSoft, bold: false);
-        LayerKit.Label(t, "Available", "1", new Vector2(90, 104), new Vector2(60, 26), 20, TextAnchor.MiddleLeft, MatchArt.Accent);
+        LayerKit.Label(t, "AvailableLabel", "Points to spend", new Vector2(-50, 104), new Vector2(200, 26), 16, TextAnchor.MiddleRight, MatchArt.TextSoft, bold: false);
+        LayerKit.Label(t, "Available", "1", new Vector2(92, 104), new Vector2(60, 26), 20, TextAnchor.MiddleLeft, MatchArt.Accent);
         for (var i = 0; i < LevelUpgradeLayer.StatRows.Length; i++)
         {
             var name = LevelUpgradeLayer.StatRows[i];
             var row = DefaultControls.CreateRect(t, name, new Vector2(400, 44)).SceneObject;
-            row.RectTransform!.AnchoredPosition = new Vector2(0, 60 - i * 48);
+            row.RectTransform!.AnchoredPosition = new Vector2(0, 62 - i * 46);
             var rt = row.Transform;
             LayerKit.Label(rt, "Label", name, new Vector2(-130, 0), new Vector2(120, 40), 18, TextAnchor.MiddleLeft);
             LayerKit.Button(rt, "Minus", "-", new Vector2(-20, 0), new Vector2(40, 36), MatchArt.ButtonQuiet, null, 22);
@@ -86,7 +95,7 @@ internal static class LevelUpLayer
             LayerKit.Label(rt, "Add", "0", new Vector2(150, 0), new Vector2(50, 40), 16, color: MatchArt.Accent);
         }
 
-        LayerKit.Button(t, "Okay", "OK", new Vector2(0, -178), new Vector2(180, 48), MatchArt.ButtonGo, null, 22);
+        LayerKit.Button(t, "Okay", "OK", new Vector2(0, -176), new Vector2(180, 48), MatchArt.ButtonGo, null, 22);
         layer.AddComponent<LevelUpgradeLayer>();
         return layer;
     }

@@ -1,0 +1,163 @@
+using Ninja.App.Logging;
+using Ninja.Engine;
+using Ninja.Engine.Raylib;
+using Ninja.Game;
+using Debug = Ninja.Engine.Debug;
+
+namespace Ninja.App;
+
+// Inside Ninja.*, a bare "Engine" would name the namespace.
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// Plays in the desktop window: the game (or the engine's test stage), the campaign played by itself at normal
+/// speed, or a steady fight for frame-time measurements; takes the requested screenshots and reports frame times.
+/// </summary>
+public static class GameWindow
+{
+    /// <summary>Exit code when no window can be opened.</summary>
+    public const int NoDisplayExitCode = 2;
+
+    /// <summary>Real seconds the self-playing player looks at the menu, a dialog or a screen before pressing.</summary>
+    public const float AutoplayReadSeconds = 3f;
+
+    /// <summary>Real seconds the window stays open after the last level of a run that takes pictures.</summary>
+    public const float LingerSeconds = 4f;
+
+    public static int Run(AppSession session, PlayRequest request)
+    {
+        var problem = DisplayCheck.FindProblem();
+        if (problem != null)
+        {
+            // Exactly one line for the player; the log file gets it too, without a second echo to stderr.
+            Console.Error.WriteLine(problem);
+            session.Log.Write(LogLevel.Error, problem);
+            return NoDisplayExitCode;
+        }
+
+        DesktopWindow window;
+        try
+        {
+            window = DesktopWindow.Open(new DesktopWindowOptions
+            {
+                Width = request.Size.Width,
+                Height = request.Size.Height,
+                VSync = !request.Uncapped,
+                TargetFps = request.Uncapped ? 0 : 60,
+            });
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            session.Log.Write(LogLevel.Error, e.Message);
+            return NoDisplayExitCode;
+        }
+
+        using (window)
+        {
+            return Play(window, request);
+        }
+    }
+
+    private static int Play(DesktopWindow window, PlayRequest request)
+    {
+        var engine = new Engine();
+        window.Attach(engine);
+        Autoplay.Watcher? autoplay = null;
+        GameManager? gm = null;
+        if (request.TestStage)
+        {
+            TestStage.Build(engine);
+        }
+        else if (request.Autoplay is { } levels)
+        {
+            autoplay = Game.Autoplay.Attach(engine, levels, request.Seed, AutoplayReadSeconds, r => Console.WriteLine(Game.Autoplay.FormatLine(r)));
+            gm = autoplay.Game;
+        }
+        else
+        {
+            gm = BattleScene.Build(engine);
+        }
+
+        if (gm != null)
+        {
+            gm.SceneObject.AddComponent<DesktopKeys>();
+        }
+
+        var steady = request.SteadyFightSeconds != null && gm != null ? new SteadyFight(engine, gm) : null;
+        var shots = request.Screenshots != null && gm != null ? new ScreenshotMoments(gm, window, request.Screenshots) : null;
+        var times = new FrameTimes();
+        var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);
+        var frames = request.Frames;
+        var lingerUntil = -1f;
+        var stopAt = request.SteadyFightSeconds is { } seconds ? (float?)seconds : null;
+        var ran = window.RunLoop(engine, () =>
+        {
+            var done = engine.Clock.FrameCount;
+            if (done > 0)
+            {
+                times.Add(window.LastTickSeconds, steady?.Running ?? gm?.IsGamePlaying() == true);
+            }
+
+            if (steady != null && !steady.AfterFrame())
+            {
+                return true;
+            }
+
+            if (autoplay != null && done > 0 && lingerUntil < 0 && !autoplay.AfterFrame())
+            {
+                if (autoplay.Stuck || shots == null)
+                {
+                    return true;
+                }
+
+                // The last result screen is worth a picture too: stay a moment longer.
+                lingerUntil = Time.realtimeSinceStartup + LingerSeconds;
+            }
+
+            if (lingerUntil >= 0 && Time.realtimeSinceStartup >= lingerUntil)
+            {
+                return true;
+            }
+
+            shots?.AfterFrame();
+            if (shotPath != null && frames is { } n && done == n - 1)
+            {
+                window.CaptureNextFrame(shotPath);
+            }
+
+            return (frames is { } limit && done >= limit) || (stopAt is { } end && steady?.Seconds >= end);
+        });
+
+        if (shotPath != null && frames == null)
+        {
+            // Closed by the player or at the end of a run: draw one more frame to capture the picture last seen.
+            window.CaptureNextFrame(shotPath);
+            engine.Tick(1f / 60f);
+        }
+
+        Debug.Log($"Window closed after {ran} frames.");
+        var code = 0;
+        if (autoplay != null)
+        {
+            var summary = autoplay.Finish();
+            Console.WriteLine(Game.Autoplay.FormatSummary(summary));
+            code = autoplay.Stuck ? 1 : 0;
+        }
+
+        if (request.Uncapped)
+        {
+            var line = times.Report();
+            Console.WriteLine(line);
+            Debug.Log(line);
+        }
+
+        if (shotPath != null && window.Renderer.LastCapture == null)
+        {
+            Console.Error.WriteLine($"The screenshot '{shotPath}' was not written (see {AppSession.LogFileName}).");
+            return 1;
+        }
+
+        return code;
+    }
+}
