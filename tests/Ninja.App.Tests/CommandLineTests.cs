@@ -1,3 +1,5 @@
+using Ninja.App.Commands;
+
 namespace Ninja.App.Tests;
 
 /// <summary>The executable's behaviour without a window: the no-display message, headless runs and bad options.</summary>
@@ -40,6 +42,7 @@ public sealed class CommandLineTests
     [InlineData("--window-size", "0x480", "Invalid --window-size '0x480'")]
     [InlineData("--frames", "0", "--frames must be a positive number")]
     [InlineData("--autoplay", "0", "--autoplay must be a positive number")]
+    [InlineData("--steady-fight", "0", "--steady-fight must be a positive number")]
     [InlineData("--log-level", "loud", "Unknown log level 'loud'")]
     public void BadOptionsAreRefusedWithAClearMessage(string option, string value, string message)
     {
@@ -70,11 +73,55 @@ public sealed class CommandLineTests
         Assert.True(File.Exists(Path.Combine(temp.Path, Ninja.Game.GameManager.SaveFileName)));
     }
 
-    [Fact]
-    public void AutoplayNeedsHeadless()
+    [Theory]
+    [InlineData("--autoplay", "2")]
+    [InlineData("--test-stage")]
+    public void WindowRunsWithoutADisplaySayItInOneLine(params string[] args)
     {
-        var result = NinjaProcess.Run(new[] { "--autoplay", "2" });
-        Assert.Equal(1, result.ExitCode);
-        Assert.Contains("--autoplay runs without a window; add --headless.", result.StandardError);
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(args.Concat(new[] { "--data-dir", temp.Path }), env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        Assert.StartsWith("No display found", result.StandardError);
+    }
+
+    [Fact]
+    public void HeadlessTestStagePlaysItsFrames()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "--headless", "--test-stage", "--frames", "60", "--data-dir", temp.Path });
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Matches(@"^Headless run: 60 frames, 1\.00 s simulated", result.StandardOutput);
+        Assert.False(File.Exists(Path.Combine(temp.Path, Ninja.Game.GameManager.SaveFileName)), "the test stage should not touch the save");
+    }
+
+    [Theory]
+    [InlineData("--headless --screenshots shots", "--screenshots needs a window")]
+    [InlineData("--headless --uncapped", "--uncapped and --steady-fight measure the window")]
+    [InlineData("--headless --steady-fight 30", "--uncapped and --steady-fight measure the window")]
+    [InlineData("--test-stage --autoplay 1", "--test-stage shows the engine's test stage")]
+    [InlineData("--test-stage --screenshots shots", "--test-stage shows the engine's test stage")]
+    [InlineData("--autoplay 1 --steady-fight 30", "--autoplay and --steady-fight cannot be combined")]
+    public void OptionsThatDoNotGoTogetherAreRefused(string args, string message)
+    {
+        var parse = Program.BuildRoot().Parse(args.Split(' '));
+        Assert.Empty(parse.Errors);
+        Assert.Null(PlayCommand.Read(parse, out var problem));
+        Assert.StartsWith(message, problem);
+    }
+
+    [Fact]
+    public void WindowAutoplayOptionsAreRead()
+    {
+        var parse = Program.BuildRoot().Parse("--autoplay 3 --seed 4 --screenshots shots --uncapped --window-size 1280x720".Split(' '));
+        var request = PlayCommand.Read(parse, out var problem);
+
+        Assert.Null(problem);
+        Assert.Equal(new PlayRequest { Autoplay = 3, Seed = 4, Screenshots = "shots", Uncapped = true, Size = new WindowSize(1280, 720) }, request);
     }
 }

@@ -2,33 +2,58 @@ namespace Ninja.App.Tests;
 
 /// <summary>
 /// Runs the real desktop build in a window (under Xvfb when this machine has no display) and checks the
-/// screenshot it took of its last frame.
+/// screenshots it took: the game's menu, the engine's test stage, and the moments of a campaign level it played itself.
 /// </summary>
 public sealed class WindowSmokeTests
 {
     [Theory]
     [InlineData(null, 800, 480)]
-    [InlineData("1600x960", 1600, 960)]
-    public void WindowDrawsTheStageAndSavesTheLastFrame(string? windowSize, int width, int height)
+    [InlineData("--window-size 1600x960", 1600, 960)]
+    [InlineData("--test-stage", 800, 480)]
+    public void WindowDrawsTheGameAndSavesTheLastFrame(string? options, int width, int height)
     {
         using var temp = new TempFolder();
         var shot = temp.File("shot.png");
         var args = new List<string> { "--data-dir", temp.Path, "--frames", "90", "--screenshot", shot };
-        if (windowSize != null)
+        if (options != null)
         {
-            args.AddRange(new[] { "--window-size", windowSize });
+            args.AddRange(options.Split(' '));
         }
 
         var result = NinjaProcess.Run(args, env => UseNullSoundDevice(env, temp), DisplayWrapper());
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.True(File.Exists(shot), $"No screenshot was written.\n{result}");
-        var png = PngImage.Load(shot);
-        Assert.Equal((width, height), (png.Width, png.Height));
+        AssertDrawn(shot, width, height);
+    }
 
-        // A drawn stage has gradients, silhouettes and smooth edges: many colours and no colour filling the frame.
-        Assert.True(png.DistinctColours() >= 64, $"Only {png.DistinctColours()} colours: the frame looks blank.");
-        Assert.True(png.LargestColourShare() < 0.6, $"One colour covers {png.LargestColourShare():P0} of the frame.");
+    [Fact]
+    public void AutoplayInTheWindowSavesItsMomentsAsPictures()
+    {
+        using var temp = new TempFolder();
+        var shots = temp.File("shots");
+        var args = new[] { "--data-dir", temp.Path, "--autoplay", "1", "--seed", "1", "--screenshots", shots };
+
+        var result = NinjaProcess.Run(args, env => UseNullSoundDevice(env, temp), DisplayWrapper(), TimeSpan.FromMinutes(6));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Matches(@"^level\s+\d+\s+(won|lost)", result.StandardOutput);
+        var pictures = Directory.Exists(shots) ? Directory.GetFiles(shots, "*.png").Select(Path.GetFileName).ToList() : new List<string?>();
+        Assert.True(pictures.Any(p => p!.StartsWith("level-", StringComparison.Ordinal)), $"No level picture among [{string.Join(", ", pictures)}].\n{result}");
+        Assert.True(pictures.Any(p => p!.StartsWith("result-", StringComparison.Ordinal)), $"No result picture among [{string.Join(", ", pictures)}].\n{result}");
+        foreach (var picture in pictures)
+        {
+            AssertDrawn(Path.Combine(shots, picture!), 800, 480);
+        }
+    }
+
+    /// <summary>A drawn frame has gradients, silhouettes and smooth edges: many colours and no colour filling it.</summary>
+    private static void AssertDrawn(string file, int width, int height)
+    {
+        var png = PngImage.Load(file);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() >= 64, $"{Path.GetFileName(file)}: only {png.DistinctColours()} colours, the frame looks blank.");
+        Assert.True(png.LargestColourShare() < 0.6, $"{Path.GetFileName(file)}: one colour covers {png.LargestColourShare():P0} of the frame.");
     }
 
     /// <summary>The display to run under: this session's, or a private Xvfb server through xvfb-run.</summary>
