@@ -2,6 +2,8 @@ using Ninja.Engine;
 
 namespace Ninja.Game;
 
+using Engine = Ninja.Engine.Engine;
+
 /// <summary>
 /// Match operations the fighters call, as far as they can be done without the match code: the match state, the
 /// per-level experience, the points, the character check. The match code replaces these with its own (and removes
@@ -48,11 +50,26 @@ public partial class GameManager
     /// <summary>Adds experience to this level's entry of the per-match list.</summary>
     public static void UpdateCurrentLevelXp(int n)
     {
-        var gm = GM.GetGameManager();
+        var gm = KnownController();
         if (gm != null && gm.currentLevelXP.Count > 0)
         {
             gm.currentLevelXP[^1] += n;
         }
+    }
+
+    private static GameManager? knownController;
+
+    /// <summary>The controller, remembered between calls (finding it walks the scene, and hits call this often).</summary>
+    private static GameManager? KnownController()
+    {
+        var known = knownController;
+        if (known != null && !known.IsDestroyed && Engine.HasCurrent && known.Engine == Engine.Current)
+        {
+            return known;
+        }
+
+        knownController = GM.GetGameManager();
+        return knownController;
     }
 
     /// <summary>A tomb where a fighter fell (match code).</summary>
