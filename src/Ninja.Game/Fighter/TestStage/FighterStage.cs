@@ -64,7 +64,7 @@ public sealed class FighterStage
         engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
     }
 
-    /// <summary>Registers the fighter template, its effects, and (optionally) the art and sounds.</summary>
+    /// <summary>Registers the fighter template, its effects, the hit effects and texts, and (optionally) the art and sounds.</summary>
     public static void RegisterAssets(ResourceStore store, bool registerArt)
     {
         if (registerArt)
@@ -75,6 +75,7 @@ public sealed class FighterStage
 
         PlayerTemplate.Register(store);
         FighterEffectTemplates.Register(store);
+        HitTemplates.Register(store);
     }
 
     private void Build(bool registerArt)
