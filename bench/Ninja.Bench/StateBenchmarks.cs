@@ -80,18 +80,25 @@ public class SaveBenchmarks
 
         GameManager.settings = record;
         gm.Save();
+        GameManager.FinishPendingSave();
         Console.WriteLine($"// save file: {new FileInfo(gm.gameFileLocation).Length} bytes");
     }
+
+    public Settings Record => record;
+
+    public GameManager Manager => gm;
 
     private int OwnedCount() =>
         record.currentPrimaryWeaponList.Count + record.currentScarfList.Count + record.currentHeadBandList.Count + record.currentSpecialList.Count;
 
+    /// <summary>The whole save, up to the new file standing under its name.</summary>
     [Benchmark]
-    public void Save()
+    public void SaveToTheEnd()
     {
         SaveFile.FlushToDisk = FlushToDisk;
         GameManager.settings = record;
         gm.Save();
+        GameManager.FinishPendingSave();
     }
 
     /// <summary>The record's file bytes alone: digest, JSON, cipher and Base64, no file.</summary>
@@ -111,4 +118,30 @@ public class SaveBenchmarks
         SaveFile.FlushToDisk = true;
         Directory.Delete(directory, recursive: true);
     }
+}
+
+/// <summary>
+/// How long a save blocks its caller (the frame): one save per iteration, the disk work of the previous one finished
+/// in the iteration clean-up, as save points lie far apart in play.
+/// </summary>
+[InvocationCount(1)]
+public class SaveBlockingBenchmarks
+{
+    private readonly SaveBenchmarks setup = new();
+
+    [GlobalSetup]
+    public void Setup() => setup.Setup();
+
+    [Benchmark]
+    public void SaveBlocking()
+    {
+        GameManager.settings = setup.Record;
+        setup.Manager.Save();
+    }
+
+    [IterationCleanup]
+    public void FinishDiskWork() => GameManager.FinishPendingSave();
+
+    [GlobalCleanup]
+    public void Cleanup() => setup.Cleanup();
 }

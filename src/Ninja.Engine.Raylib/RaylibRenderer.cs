@@ -93,8 +93,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             var n = Math.Min(chunk, count - start);
             Rlgl.CheckRenderBatchLimit(n);
+
+            // The texture goes first (a new texture opens a new batch entry, which Begin then gives its mode); when
+            // the mode changes (a triangle list after quads), Begin resets the entry to the default texture, so the
+            // texture is set once more after it.
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(id);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (var i = start; i < start + n; i++)
             {

@@ -35,7 +35,15 @@ public abstract class GameFixture : IDisposable
     /// <summary>The local time the game sees.</summary>
     protected DateTime Clock { get; set; }
 
-    protected string SavePath => GameManager.SaveFilePath(DataDirectory);
+    /// <summary>The save file's path; reading it waits for the disk work of the last save, as the next load would.</summary>
+    protected string SavePath
+    {
+        get
+        {
+            GameManager.FinishPendingSave(raise: false);
+            return GameManager.SaveFilePath(DataDirectory);
+        }
+    }
 
     /// <summary>
     /// A controller on the object "GameManager". Its start-up runs at the first tick when asked for; otherwise it is

@@ -27,6 +27,7 @@ public static class Program
         {
             GameManager.settings.coin = start + i;
             gm.Save();
+            GameManager.FinishPendingSave();
             Console.WriteLine("saved " + (start + i));
             Console.Out.Flush();
         }

@@ -138,6 +138,7 @@ public sealed partial class PixelCanvas
             return;
         }
 
+        MarkDrawn(r.X, r.Y, r.X + r.W - 1, r.Y + r.H - 1);
         var channel = PixelBuffers.Floats(r.W * r.H, clear: false);
         for (var c = 0; c < 4; c++)
         {
@@ -165,36 +166,22 @@ public sealed partial class PixelCanvas
     /// <summary>A rectangle of device pixels.</summary>
     internal readonly record struct Region(int X, int Y, int W, int H);
 
-    /// <summary>The bounding box of every pixel with any alpha, grown by a margin and kept inside the canvas.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <summary>
+    /// A box holding every pixel drawn so far (kept up to date by the drawing calls, never smaller than the drawn
+    /// content), grown by a margin and kept inside the canvas.
+    /// </summary>
     internal bool TryContentRegion(int margin, out Region region)
     {
-        int x0 = Width, y0 = Height, x1 = -1, y1 = -1;
-        for (var y = 0; y < Height; y++)
-        {
-            var row = y * Width * 4;
-            for (var x = 0; x < Width; x++)
-            {
-                if (data[row + x * 4 + 3] > 0)
-                {
-                    x0 = Math.Min(x0, x);
-                    x1 = Math.Max(x1, x);
-                    y0 = Math.Min(y0, y);
-                    y1 = y;
-                }
-            }
-        }
-
-        if (x1 < 0)
+        if (drawnX1 < drawnX0)
         {
             region = default;
             return false;
         }
 
-        x0 = Math.Max(0, x0 - margin);
-        y0 = Math.Max(0, y0 - margin);
-        x1 = Math.Min(Width - 1, x1 + margin);
-        y1 = Math.Min(Height - 1, y1 + margin);
+        var x0 = Math.Max(0, drawnX0 - margin);
+        var y0 = Math.Max(0, drawnY0 - margin);
+        var x1 = Math.Min(Width - 1, drawnX1 + margin);
+        var y1 = Math.Min(Height - 1, drawnY1 + margin);
         region = new Region(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
         return true;
     }
@@ -210,111 +197,135 @@ public sealed partial class PixelCanvas
         var w = r.W;
         var h = r.H;
         var dist = PixelBuffers.Floats(w * h, clear: false);
-        var site = PixelBuffers.Ints(w * h);
-        var queue = PixelBuffers.Ints(Math.Max(64, 2 * (w + h)));
-        int head = 0, count = 0;
+        var siteX = PixelBuffers.Ints(w * h);
+        var siteY = PixelBuffers.Ints(w * h);
         var limit = maxDistance * maxDistance;
         for (var y = 0; y < h; y++)
         {
+            var src = ((r.Y + y) * Width + r.X) * 4 + 3;
             for (var x = 0; x < w; x++)
             {
-                var i = y * w + x;
-                if (data[((r.Y + y) * Width + r.X + x) * 4 + 3] >= threshold)
-                {
-                    dist[i] = 0f;
-                    site[i] = i;
-                }
-                else
-                {
-                    dist[i] = float.PositiveInfinity;
-                    site[i] = -1;
-                }
+                dist[y * w + x] = data[src + x * 4] >= threshold ? 0f : float.PositiveInfinity;
             }
         }
 
+        // The queue holds pixel coordinates in a ring whose size is a power of two.
+        var queue = new CoordinateQueue(2 * (w + h));
         for (var y = 0; y < h; y++)
         {
             for (var x = 0; x < w; x++)
             {
                 var i = y * w + x;
-                if (dist[i] == 0f && HasOutsideNeighbour(dist, w, h, x, y))
+                if (dist[i] == 0f && (x == 0 || y == 0 || x == w - 1 || y == h - 1
+                    || dist[i - 1] > 0 || dist[i + 1] > 0 || dist[i - w] > 0 || dist[i + w] > 0))
                 {
-                    Push(ref queue, ref head, ref count, i);
+                    siteX[i] = x;
+                    siteY[i] = y;
+                    queue.Push(x, y);
                 }
             }
         }
 
-        while (count > 0)
+        while (queue.TryPop(out var px, out var py))
         {
-            var p = queue[head];
-            head = (head + 1) % queue.Length;
-            count--;
-            var s = site[p];
-            var sx = s % w;
-            var sy = s / w;
-            var px = p % w;
-            var py = p / w;
-            for (var dy = -1; dy <= 1; dy++)
+            var p = py * w + px;
+            var sx = siteX[p];
+            var sy = siteY[p];
+            for (var qy = Math.Max(0, py - 1); qy <= Math.Min(h - 1, py + 1); qy++)
             {
-                var qy = py + dy;
-                if ((uint)qy >= (uint)h)
+                var ey = qy - sy;
+                for (var qx = Math.Max(0, px - 1); qx <= Math.Min(w - 1, px + 1); qx++)
                 {
-                    continue;
-                }
-
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    var qx = px + dx;
-                    if ((uint)qx >= (uint)w || (dx == 0 && dy == 0))
-                    {
-                        continue;
-                    }
-
                     var q = qy * w + qx;
                     var ex = qx - sx;
-                    var ey = qy - sy;
                     var d = ex * ex + ey * ey;
                     if (d < dist[q] && d <= limit)
                     {
                         dist[q] = d;
-                        site[q] = s;
-                        Push(ref queue, ref head, ref count, q);
+                        siteX[q] = sx;
+                        siteY[q] = sy;
+                        queue.Push(qx, qy);
                     }
                 }
             }
         }
 
-        PixelBuffers.Return(site);
-        PixelBuffers.Return(queue);
+        queue.Release();
+        PixelBuffers.Return(siteX);
+        PixelBuffers.Return(siteY);
         return dist;
     }
 
-    /// <summary>Appends to a ring buffer, doubling it (and unwrapping the ring) when full.</summary>
-    private static void Push(ref int[] ring, ref int head, ref int count, int value)
+    /// <summary>A growable ring of (x, y) pairs on pooled arrays.</summary>
+    private struct CoordinateQueue
     {
-        if (count == ring.Length)
+        private int[] ring;
+        private int mask;
+        private int head;
+        private int count;
+
+        public CoordinateQueue(int capacity)
         {
-            var bigger = PixelBuffers.Ints(ring.Length * 2);
-            for (var k = 0; k < count; k++)
+            var size = 64;
+            while (size < capacity * 2)
             {
-                bigger[k] = ring[(head + k) % ring.Length];
+                size <<= 1;
+            }
+
+            ring = PixelBuffers.Ints(size);
+            mask = size - 1;
+            head = 0;
+            count = 0;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Push(int x, int y)
+        {
+            if (count * 2 + 2 > mask + 1)
+            {
+                Grow();
+            }
+
+            var at = (head + count * 2) & mask;
+            ring[at] = x;
+            ring[at + 1] = y;
+            count++;
+        }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool TryPop(out int x, out int y)
+        {
+            if (count == 0)
+            {
+                x = y = 0;
+                return false;
+            }
+
+            x = ring[head];
+            y = ring[head + 1];
+            head = (head + 2) & mask;
+            count--;
+            return true;
+        }
+
+        public void Release() => PixelBuffers.Return(ring);
+
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+        private void Grow()
+        {
+            var size = (mask + 1) * 2;
+            var bigger = PixelBuffers.Ints(size);
+            for (var k = 0; k < count * 2; k++)
+            {
+                bigger[k] = ring[(head + k) & mask];
             }
 
             PixelBuffers.Return(ring);
             ring = bigger;
+            mask = size - 1;
             head = 0;
-            bigger[count++] = value;
-            return;
         }
-
-        ring[(head + count) % ring.Length] = value;
-        count++;
     }
-
-    private static bool HasOutsideNeighbour(float[] dist, int w, int h, int x, int y) =>
-        (x > 0 && dist[y * w + x - 1] > 0) || (x < w - 1 && dist[y * w + x + 1] > 0)
-        || (y > 0 && dist[(y - 1) * w + x] > 0) || (y < h - 1 && dist[(y + 1) * w + x] > 0)
-        || x == 0 || y == 0 || x == w - 1 || y == h - 1;
 
     private static float Sample(float[] layer, Region r, int x, int y) =>
         (uint)x < (uint)r.W && (uint)y < (uint)r.H ? layer[y * r.W + x] : 0f;
@@ -358,6 +369,11 @@ public sealed partial class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CompositeLayer(float[] layer, Region r, Color color, BlendMode mode)
     {
+        if (mode != BlendMode.Atop)
+        {
+            MarkDrawn(r.X, r.Y, r.X + r.W - 1, r.Y + r.H - 1);
+        }
+
         for (var y = 0; y < r.H; y++)
         {
             for (var x = 0; x < r.W; x++)

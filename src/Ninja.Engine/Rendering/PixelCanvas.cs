@@ -33,6 +33,12 @@ public sealed partial class PixelCanvas : IDisposable
     private readonly Stack<State> saved = new();
     private readonly CoverageRasterizer rasterizer = new();
     private FillState fill;
+
+    // Box of the pixels drawn so far (inclusive); empty while drawnX1 < drawnX0.
+    private int drawnX0 = int.MaxValue;
+    private int drawnY0 = int.MaxValue;
+    private int drawnX1 = int.MinValue;
+    private int drawnY1 = int.MinValue;
     private Vector4[] shade = Array.Empty<Vector4>();
 
     public PixelCanvas(int width, int height)
@@ -118,7 +124,20 @@ public sealed partial class PixelCanvas : IDisposable
         return this;
     }
 
-    public void Clear() => Array.Clear(data, 0, Length);
+    public void Clear()
+    {
+        Array.Clear(data, 0, Length);
+        (drawnX0, drawnY0, drawnX1, drawnY1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+    }
+
+    /// <summary>Grows the drawn box to take in a rectangle of device pixels (inclusive).</summary>
+    private void MarkDrawn(int x0, int y0, int x1, int y1)
+    {
+        drawnX0 = Math.Min(drawnX0, x0);
+        drawnY0 = Math.Min(drawnY0, y0);
+        drawnX1 = Math.Max(drawnX1, x1);
+        drawnY1 = Math.Max(drawnY1, y1);
+    }
 
     /// <summary>Fills a path with a paint under the current transform, opacity and blend mode.</summary>
     public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero)
@@ -198,6 +217,11 @@ public sealed partial class PixelCanvas : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillAll(Paint paint)
     {
+        if (Blend is not (BlendMode.Atop or BlendMode.Erase))
+        {
+            MarkDrawn(0, 0, Width - 1, Height - 1);
+        }
+
         var inv = Inverse();
         var row = new Vector4[Width];
         for (var y = 0; y < Height; y++)
@@ -224,6 +248,11 @@ public sealed partial class PixelCanvas : IDisposable
         var y0 = Math.Max(0, dy);
         var x1 = Math.Min(Width, dx + source.Width);
         var y1 = Math.Min(Height, dy + source.Height);
+        if (x1 > x0 && y1 > y0 && mode is not (BlendMode.Atop or BlendMode.Erase))
+        {
+            MarkDrawn(x0, y0, x1 - 1, y1 - 1);
+        }
+
         for (var y = y0; y < y1; y++)
         {
             for (var x = x0; x < x1; x++)
@@ -270,7 +299,7 @@ public sealed partial class PixelCanvas : IDisposable
             }
 
             a = MathF.Min(a, 1f);
-            var k = 255f / a;
+            var k = a >= 0.9995f ? 255f : 255f / a;
             dst[i] = ToByte(data[i] * k);
             dst[i + 1] = ToByte(data[i + 1] * k);
             dst[i + 2] = ToByte(data[i + 2] * k);
@@ -296,6 +325,7 @@ public sealed partial class PixelCanvas : IDisposable
             c.data[i + 3] = a;
         }
 
+        c.MarkDrawn(0, 0, c.Width - 1, c.Height - 1);
         return c;
     }
 
@@ -321,6 +351,11 @@ public sealed partial class PixelCanvas : IDisposable
     private void CompositeRow(int y, int x0, int x1, float[] coverage)
     {
         var f = fill;
+        if (f.Mode is not (BlendMode.Atop or BlendMode.Erase))
+        {
+            MarkDrawn(x0, y, x1, y);
+        }
+
         var row = data.AsSpan(y * Width * 4, Width * 4);
         if (f.Uniform && f.Mode == BlendMode.Normal)
         {

@@ -5,8 +5,9 @@ using System.Text;
 namespace Ninja.Engine;
 
 /// <summary>
-/// Minimal PNG support for textures: writes 8-bit RGBA, reads 8-bit RGB or RGBA without interlacing (all five row
-/// filters). Enough for screenshots, contact sheets and test fixtures without an imaging package.
+/// Minimal PNG support for textures: writes 8-bit RGBA (each row with the filter that packs it best), reads 8-bit
+/// RGB or RGBA without interlacing (all five row filters). Enough for screenshots, contact sheets and test fixtures
+/// without an imaging package.
 /// </summary>
 public static class PngFile
 {
@@ -39,15 +40,53 @@ public static class PngFile
         using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
         {
             var stride = texture.Width * 4;
+            var prev = new byte[stride];
+            var cur = new byte[stride];
+            var best = new byte[stride];
+            var trial = new byte[stride];
             for (var y = 0; y < texture.Height; y++)
             {
-                z.WriteByte(0);
-                z.Write(texture.Pixels, y * stride, stride);
+                Array.Copy(texture.Pixels, y * stride, cur, 0, stride);
+                var bestFilter = ChooseFilter(cur, prev, best, trial);
+                z.WriteByte(bestFilter);
+                z.Write(best, 0, stride);
+                (prev, cur) = (cur, prev);
             }
         }
 
         WriteChunk(stream, "IDAT", packed.ToArray());
         WriteChunk(stream, "IEND", Array.Empty<byte>());
+    }
+
+    /// <summary>
+    /// Picks the row filter whose output has the smallest sum of magnitudes (the usual heuristic: small residuals
+    /// compress best) and leaves the filtered row in <paramref name="best"/>.
+    /// </summary>
+    private static byte ChooseFilter(byte[] cur, byte[] prev, byte[] best, byte[] trial)
+    {
+        var bestScore = long.MaxValue;
+        byte bestFilter = 0;
+        for (byte f = 0; f <= 4; f++)
+        {
+            long score = 0;
+            for (var i = 0; i < cur.Length; i++)
+            {
+                int a = i >= 4 ? cur[i - 4] : 0, b = prev[i], c = i >= 4 ? prev[i - 4] : 0;
+                var predictor = f switch { 1 => a, 2 => b, 3 => (a + b) >> 1, 4 => Paeth(a, b, c), _ => 0 };
+                var v = (byte)(cur[i] - predictor);
+                trial[i] = v;
+                score += v < 128 ? v : 256 - v;
+            }
+
+            if (score < bestScore)
+            {
+                bestScore = score;
+                bestFilter = f;
+                Array.Copy(trial, best, cur.Length);
+            }
+        }
+
+        return bestFilter;
     }
 
     /// <summary>Reads a PNG file; anything outside the supported subset fails with <see cref="InvalidDataException"/>.</summary>

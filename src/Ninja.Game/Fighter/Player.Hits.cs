@@ -211,8 +211,8 @@ public partial class Player
             image.LocalScale = new Vector3(MathF.Abs(s.X) * facing, s.Y, s.Z);
         }
 
-        var hitText = bubble.GetComponent<HitText>();
-        hitText?.value = text;
+        var talk = bubble.GetComponent<Talk2>();
+        talk?.value = text;
     }
 
     /// <summary>Experience a damaging hit can earn, by the stage level: 1 … ceiling − 1.</summary>

@@ -36,6 +36,8 @@ public static class SoundManager
     public static List<AudioClip> AudioClipList = new();
 
     private static GameManager? controller;
+    private static Engine? missedEngine;
+    private static int missedFrame = -1;
 
     /// <summary>Plays a clip by path as a new sound object under "SoundLayer".</summary>
     public static void Play(string path, float volume, bool loop) => GameManager.PlaySound(path, volume, loop);
@@ -154,7 +156,8 @@ public static class SoundManager
 
     /// <summary>
     /// The scene controller, remembered between cues (a cue may run many times a second, and finding the
-    /// controller walks the scene); looked up again once it is gone or belongs to another engine.
+    /// controller walks the scene); looked up again once it is gone or belongs to another engine, and at most
+    /// once a frame while there is none.
     /// </summary>
     private static GameManager? Controller()
     {
@@ -163,13 +166,26 @@ public static class SoundManager
             return null;
         }
 
+        var engine = Engine.Current;
         var known = controller;
-        if (known != null && !known.IsDestroyed && known.Engine == Engine.Current)
+        if (known != null && !known.IsDestroyed && known.Engine == engine)
         {
             return known;
         }
 
+        var frame = engine.Clock.FrameCount;
+        if (missedEngine == engine && missedFrame == frame)
+        {
+            return null;
+        }
+
         controller = GM.GetGameManager();
+        if (controller == null)
+        {
+            missedEngine = engine;
+            missedFrame = frame;
+        }
+
         return controller;
     }
 }

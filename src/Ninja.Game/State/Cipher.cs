@@ -52,6 +52,19 @@ public static class Cipher
         }
     }
 
+    /// <summary>Enciphers bytes into <paramref name="destination"/> (at least <see cref="CipherLength"/> long); returns the length written.</summary>
+    public static int Encrypt(ReadOnlySpan<byte> data, byte[] passwordBytes, Span<byte> destination)
+    {
+        lock (CacheLock)
+        {
+            var d = DerivedFor(passwordBytes);
+            return d.Aes.EncryptCbc(data, d.Iv, destination, PaddingMode.PKCS7);
+        }
+    }
+
+    /// <summary>The enciphered length of <paramref name="plainLength"/> bytes (PKCS#7 always adds 1 to 16 bytes).</summary>
+    public static int CipherLength(int plainLength) => (plainLength / 16 + 1) * 16;
+
     /// <summary>Deciphers bytes under the 32 derivation bytes (the SHA-256 of the password).</summary>
     public static byte[] Decrypt(byte[] data, byte[] passwordBytes)
     {

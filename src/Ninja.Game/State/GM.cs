@@ -3,11 +3,30 @@ using Ninja.Engine.Json;
 
 namespace Ninja.Game;
 
+using Engine = Ninja.Engine.Engine;
+
 /// <summary>Reaches the controller from anywhere, prints diagnostics, copies records and saves.</summary>
 public static class GM
 {
-    /// <summary>The controller on the scene object "GameManager", or null when there is none.</summary>
-    public static GameManager? GetGameManager() => SceneObject.Find("GameManager")?.GetComponent<GameManager>();
+    private static GameManager? found;
+
+    /// <summary>
+    /// The controller on the scene object "GameManager", or null when there is none. The one found last is kept
+    /// while it is still there (active, so named, in the current engine): the fighters ask for it on every hit, and
+    /// finding it walks the whole scene.
+    /// </summary>
+    public static GameManager? GetGameManager()
+    {
+        var known = found;
+        if (known != null && !known.IsDestroyed && Engine.HasCurrent && known.Engine == Engine.Current
+            && known.SceneObject.ActiveInHierarchy && known.SceneObject.Name == "GameManager")
+        {
+            return known;
+        }
+
+        found = SceneObject.Find("GameManager")?.GetComponent<GameManager>();
+        return found;
+    }
 
     public static void Print(object? o) => Debug.Log(o);
 

@@ -19,22 +19,51 @@ public partial class GameManager
     /// <summary>The save file's path in a data directory.</summary>
     public static string SaveFilePath(string dataDirectory) => Path.Combine(dataDirectory, SaveFileName);
 
+    private static Thread? pendingSave;
+    private static Exception? pendingSaveFailure;
+
     /// <summary>
-    /// Writes the record to the save file on a worker thread and waits for it; the caller is blocked for the whole
-    /// save. A failed save raises its error here, after the worker has ended.
+    /// Writes the record to the save file on a worker thread. The caller is blocked while the worker reads the record
+    /// (digest, JSON, cipher) and writes the bytes into the temporary file, so no two threads touch the record and a
+    /// failure up to there is raised here with the record unchanged. Flushing to the disk and the rename that puts the
+    /// new file in place finish on the worker after the caller goes on; the next save, a load and
+    /// <see cref="FinishPendingSave"/> wait for them, and the process does not end before they are done.
     /// </summary>
     public void Save()
     {
+        FinishPendingSave(raise: false);
         Exception? failure = null;
+        SaveFile.PendingWrite? written = null;
+        using var ready = new ManualResetEventSlim();
+        var path = gameFileLocation;
         var worker = new Thread(() =>
         {
             try
             {
-                SaveGame();
+                written = BeginSave(path);
             }
             catch (Exception e)
             {
                 failure = e;
+            }
+            finally
+            {
+                ready.Set();
+            }
+
+            if (written == null)
+            {
+                return;
+            }
+
+            try
+            {
+                written.Complete();
+            }
+            catch (Exception e)
+            {
+                pendingSaveFailure = e;
+                Debug.LogError("The save could not be put in place: " + e.Message);
             }
         })
         {
@@ -42,29 +71,49 @@ public partial class GameManager
             IsBackground = false,
         };
         worker.Start();
-        worker.Join();
+        ready.Wait();
         if (failure != null)
+        {
+            worker.Join();
+            ExceptionDispatchInfo.Throw(failure);
+        }
+
+        pendingSave = worker;
+    }
+
+    /// <summary>
+    /// Waits until the last save is on the disk under its name. With <paramref name="raise"/> a failure of that last
+    /// step is raised here; without it the failure stays in the log only (the next save writes the whole record again).
+    /// </summary>
+    public static void FinishPendingSave(bool raise = true)
+    {
+        var worker = pendingSave;
+        pendingSave = null;
+        worker?.Join();
+        var failure = pendingSaveFailure;
+        pendingSaveFailure = null;
+        if (raise && failure != null)
         {
             ExceptionDispatchInfo.Throw(failure);
         }
     }
 
-    /// <summary>The save itself: digest, JSON, cipher, and the file replaced in one step.</summary>
-    private void SaveGame()
+    /// <summary>The part of a save that reads the record: digest, JSON, cipher, and the bytes in the temporary file.</summary>
+    private SaveFile.PendingWrite BeginSave(string path)
     {
-        var bytes = SaveFormat.ToFileBytes(settings);
-        var directory = Path.GetDirectoryName(gameFileLocation);
+        var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory))
         {
             Directory.CreateDirectory(directory);
         }
 
-        SaveFile.Write(gameFileLocation, bytes);
+        return SaveFormat.BeginWrite(settings, path);
     }
 
     /// <summary>Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset.</summary>
     public void LoadGame()
     {
+        FinishPendingSave(raise: false);
         if (GameDebug)
         {
             settings = NewPreparedRecord();

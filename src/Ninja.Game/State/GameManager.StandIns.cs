@@ -18,14 +18,6 @@ public partial class GameManager
     /// <summary>Refreshes the main menu's currency display (menus).</summary>
     public void UpdateMainMenuAccStats() => AccStats = settings.coin + "\n" + settings.ruby + "\n" + settings.diamond;
 
-    /// <summary>Writes the points, coins and rubies into the battle display (match).</summary>
-    public static void RefreshInGamePoints()
-    {
-        Widgets.SetText(allPoints, settings.xp + " EXP");
-        Widgets.SetText(allCoins, settings.coin.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Widgets.SetText(allRubies, settings.ruby.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
     /// <summary>Opens or closes the message box (menus).</summary>
     public void ShowMessage(string title, string description, bool show = true, Action? okay = null)
     {

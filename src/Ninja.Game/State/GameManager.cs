@@ -119,6 +119,7 @@ public partial class GameManager : Behaviour
     /// </summary>
     public static void ResetStatics()
     {
+        FinishPendingSave(raise: false);
         DOUBLE_JUMP_MIN_LEVEL = 10;
         MIN_COMBO_SHOW = 5;
         worldMinLevel = 8;

@@ -24,24 +24,62 @@ public static class SaveFile
     public static void Write(string path, string text) => Write(path, System.Text.Encoding.UTF8.GetBytes(text));
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="bytes"/> in one step.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) => Begin(path, bytes).Complete();
+
+    /// <summary>
+    /// The first half of a write: the bytes go into the temporary file beside <paramref name="path"/> (errors such as
+    /// an unwritable folder surface here); <see cref="PendingWrite.Complete"/> flushes it and puts it in place.
+    /// </summary>
+    public static PendingWrite Begin(string path, ReadOnlySpan<byte> bytes)
     {
         var temp = TempPath(path);
-        using (var stream = new FileStream(temp, OwnerOnly(FileMode.Create)))
+        var stream = new FileStream(temp, OwnerOnly(FileMode.Create));
+        try
         {
             stream.Write(bytes);
-            stream.Flush(flushToDisk: FlushToDisk);
+            stream.Flush(flushToDisk: false);
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
         }
 
-        if (File.Exists(path))
+        return new PendingWrite(path, temp, stream);
+    }
+
+    /// <summary>A save whose bytes are in its temporary file but not yet on the disk under the save's name.</summary>
+    public sealed class PendingWrite
+    {
+        private readonly string path;
+        private readonly string temp;
+        private readonly FileStream stream;
+
+        internal PendingWrite(string path, string temp, FileStream stream)
         {
-            // The previous save becomes the backup (a second name for it, not a copy) and the new file takes the
-            // main name in one rename, so the main file exists and is whole at every moment.
-            File.Replace(temp, path, BackupPath(path), ignoreMetadataErrors: true);
+            this.path = path;
+            this.temp = temp;
+            this.stream = stream;
         }
-        else
+
+        /// <summary>Flushes the temporary file to the disk and replaces the save with it in one rename.</summary>
+        public void Complete()
         {
-            File.Move(temp, path, overwrite: true);
+            using (stream)
+            {
+                stream.Flush(flushToDisk: FlushToDisk);
+            }
+
+            if (File.Exists(path))
+            {
+                // The previous save becomes the backup (a second name for it, not a copy) and the new file takes the
+                // main name in one rename, so the main file exists and is whole at every moment.
+                File.Replace(temp, path, BackupPath(path), ignoreMetadataErrors: true);
+            }
+            else
+            {
+                File.Move(temp, path, overwrite: true);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Text;
 using System.Text.Json;
 using Ninja.Engine;
@@ -11,18 +12,60 @@ public static class SaveFormat
     /// <summary>The file text of a record; stamps its integrity digest first.</summary>
     public static string ToFileText(Settings record) => System.Text.Encoding.UTF8.GetString(ToFileBytes(record));
 
+    private static readonly object BufferLock = new();
+    private static readonly ArrayBufferWriter<byte> JsonBuffer = new(1 << 16);
+    private static byte[] cipherBuffer = [];
+    private static byte[] fileBuffer = [];
+
     /// <summary>
     /// The file's bytes for a record (the UTF-8 of its text), made without the intermediate texts: the JSON is
     /// written straight as UTF-8 and the Base64 straight into bytes. Stamps the integrity digest first.
     /// </summary>
     public static byte[] ToFileBytes(Settings record)
     {
+        lock (BufferLock)
+        {
+            return EncodeShared(record).ToArray();
+        }
+    }
+
+    /// <summary>
+    /// Writes a record's file bytes to a file through <see cref="SaveFile.Begin"/> from buffers kept between saves:
+    /// a long game's save is several hundred kilobytes, and fresh arrays of that size each save would land on the
+    /// large-object heap and bring full collections into the frame that saves.
+    /// </summary>
+    public static SaveFile.PendingWrite BeginWrite(Settings record, string path)
+    {
+        lock (BufferLock)
+        {
+            return SaveFile.Begin(path, EncodeShared(record).Span);
+        }
+    }
+
+    // Valid until the next call; callers hold BufferLock.
+    private static ReadOnlyMemory<byte> EncodeShared(Settings record)
+    {
         record.SetEncryption();
-        var json = JsonSerializer.SerializeToUtf8Bytes(record, typeof(Settings), JsonForm.Options);
-        var cipher = Cipher.Encrypt(json, Cipher.PasswordBytes(Cipher.KEY));
-        var base64 = new byte[Base64.GetMaxEncodedToUtf8Length(cipher.Length)];
-        Base64.EncodeToUtf8(cipher, base64, out _, out var written);
-        return written == base64.Length ? base64 : base64[..written];
+        JsonBuffer.ResetWrittenCount();
+        using (var writer = new Utf8JsonWriter(JsonBuffer))
+        {
+            JsonSerializer.Serialize(writer, record, typeof(Settings), JsonForm.Options);
+        }
+
+        var json = JsonBuffer.WrittenSpan;
+        Grow(ref cipherBuffer, Cipher.CipherLength(json.Length));
+        var cipherLength = Cipher.Encrypt(json, Cipher.PasswordBytes(Cipher.KEY), cipherBuffer);
+        Grow(ref fileBuffer, Base64.GetMaxEncodedToUtf8Length(cipherLength));
+        Base64.EncodeToUtf8(cipherBuffer.AsSpan(0, cipherLength), fileBuffer, out _, out var written);
+        return fileBuffer.AsMemory(0, written);
+    }
+
+    private static void Grow(ref byte[] buffer, int length)
+    {
+        if (buffer.Length < length)
+        {
+            buffer = new byte[Math.Max(length, buffer.Length * 2)];
+        }
     }
 
     /// <summary>

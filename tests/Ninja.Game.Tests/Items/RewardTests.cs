@@ -108,6 +108,7 @@ public class RewardTests : GameFixture
         Assert.Equal(
             "You've Gained a killing treasure.\n<size=25>You got it!</size>\nYou recieved <color=#FBFF00FF>100</color> coins and <color=#FF00CEFF>3</color> rubies",
             gm.currentReward.description);
+        GameManager.FinishPendingSave();
         Assert.False(SaveFormat.ReadRecord(File.ReadAllText(SavePath))!.awardList.Single(a => a.uniqueId == "Kills_1").active);
     }
 
@@ -189,6 +190,7 @@ public class RewardTests : GameFixture
 
         Assert.Equal(gift, gm.currentReward?.title == "Welcome back!");
         Assert.Equal(gift, S.LastPlayed == DateTexts.Write(Noon));
+        GameManager.FinishPendingSave();
         Assert.Equal(gift, File.Exists(SavePath));
     }
 

@@ -243,6 +243,7 @@ public class TransactionTests : GameFixture
 
         Assert.Null(p.currentSpecial3UniqueId);
         Assert.Contains(special, S.currentSpecialList);
+        GameManager.FinishPendingSave();
         Assert.True(File.Exists(SavePath));
         Assert.False(gm.UnEquipItem(special));
         Assert.False(gm.UnEquipItem(S.currentPrimaryWeaponList[0]));

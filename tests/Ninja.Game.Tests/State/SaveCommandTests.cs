@@ -26,6 +26,7 @@ public class SaveCommandTests : GameFixture
         var gm = NewGame();
         GameManager.settings.coin = 4321;
         gm.Save();
+        GameManager.FinishPendingSave();
 
         var (code, output, _) = Dump();
 
@@ -71,6 +72,7 @@ public class SaveCommandTests : GameFixture
     {
         var gm = NewGame();
         gm.Save();
+        GameManager.FinishPendingSave();
         var before = File.ReadAllBytes(SavePath);
 
         Import(JsonForm.Serialize(GameManager.NewPreparedRecord()));
@@ -98,6 +100,7 @@ public class SaveCommandTests : GameFixture
     {
         var gm = NewGame();
         gm.Save();
+        GameManager.FinishPendingSave();
 
         var (code, _, error) = Import(File.ReadAllText(SavePath));
 

@@ -49,6 +49,8 @@ public class SaveFileTests : GameFixture
 
         gm.Save();
 
+        GameManager.FinishPendingSave();
+
         var json = DecryptIndependently(File.ReadAllText(SavePath));
         Assert.Equal(JsonForm.Serialize(GameManager.settings), json);
         using var doc = JsonDocument.Parse(json);
@@ -67,9 +69,12 @@ public class SaveFileTests : GameFixture
     {
         var gm = NewGame();
         gm.Save();
+        GameManager.FinishPendingSave();
         var first = File.ReadAllBytes(SavePath);
 
         gm.Save();
+
+        GameManager.FinishPendingSave();
 
         Assert.Equal(first, File.ReadAllBytes(SavePath));
         Assert.False(File.Exists(SaveFile.TempPath(SavePath)));
@@ -94,6 +99,7 @@ public class SaveFileTests : GameFixture
         s.profiles[0].regularEnemyType = RegularEnemyTypes.Three;
         s.singleArcade![3] = [new InGameAccumulation()];
         gm.Save();
+        GameManager.FinishPendingSave();
         var saved = JsonForm.Serialize(s);
 
         GameManager.settings = new Settings();
@@ -150,8 +156,10 @@ public class SaveFileTests : GameFixture
         var gm = NewGame();
         GameManager.settings.coin = 500;
         gm.Save();
+        GameManager.FinishPendingSave();
         GameManager.settings.coin = 600;
         gm.Save();
+        GameManager.FinishPendingSave();
         File.WriteAllText(SavePath, damage);
 
         gm.LoadGame();
@@ -161,6 +169,7 @@ public class SaveFileTests : GameFixture
 
         // The next save writes a new main file and keeps the backup that was used.
         gm.Save();
+        GameManager.FinishPendingSave();
         Assert.Equal(500, ReadBack(SavePath).coin);
     }
 
@@ -199,6 +208,7 @@ public class SaveFileTests : GameFixture
     {
         var gm = NewGame();
         gm.Save();
+        GameManager.FinishPendingSave();
         var before = File.ReadAllBytes(SavePath);
         Directory.CreateDirectory(SaveFile.TempPath(SavePath)); // the temporary file cannot be created
 
@@ -215,6 +225,7 @@ public class SaveFileTests : GameFixture
         var gm = NewGame();
         Cipher.KEY = "another password of this machine...";
         gm.Save();
+        GameManager.FinishPendingSave();
         Cipher.KEY = Cipher.DefaultKey;
 
         gm.LoadGame();

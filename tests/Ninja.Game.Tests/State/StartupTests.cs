@@ -41,6 +41,7 @@ public class StartupTests : GameFixture
         GameManager.settings.coin = 321;
         GameManager.settings.LastPlayed = DateTexts.Write(Noon.AddHours(-5));
         saver.Save();
+        GameManager.FinishPendingSave();
         saver.SceneObject.Destroy();
         Engine.FlushDestroys();
         GameManager.settings = new Settings();
@@ -54,6 +55,7 @@ public class StartupTests : GameFixture
         driver.RunSeconds(1.6f);
         Assert.Equal("Welcome back!", gm.currentReward?.title);
         Assert.True(gm.currentReward!.ShowStars);
+        GameManager.FinishPendingSave();
         Assert.Equal(DateTexts.Write(Noon), SaveFormat.ReadRecord(File.ReadAllText(SavePath))!.LastPlayed);
     }
 

@@ -7,29 +7,29 @@ namespace Ninja.Game.Assets;
 /// <summary>Off-screen views of the art for judging it: every sprite on one sheet, and the assembled puppet.</summary>
 public static partial class GameArt
 {
-    private const float SheetPixelsPerUnit = 72f;
-    private const int SheetWidth = 2400;
-    private const int SheetMaxCell = 300;
     private const int SheetGap = 10;
 
     /// <summary>
     /// Writes every sprite in a grid (no labels, in <see cref="AllPaths"/> order), all at one scale with the items'
     /// display scales applied so relative sizes show; large scenery is shrunk to fit a cell.
     /// </summary>
-    public static void ContactSheet(string pngPath)
+    /// <param name="pixelsPerUnit">Sheet pixels per world unit; the sheet's width and cell limit follow it.</param>
+    public static void ContactSheet(string pngPath, float pixelsPerUnit = 72f)
     {
+        var sheetWidth = (int)(pixelsPerUnit * 33f);
+        var maxCell = pixelsPerUnit * 4.2f;
         var placed = new List<(Sprite Sprite, float X, float Y, float W, float H)>();
         float x = SheetGap, y = SheetGap, rowHeight = 0;
         foreach (var path in AllPaths)
         {
             var sprite = Build(path);
-            var k = SheetPixelsPerUnit * ItemScale(path);
+            var k = pixelsPerUnit * ItemScale(path);
             var w = sprite.Size.X * k;
             var h = sprite.Size.Y * k;
-            var fit = MathF.Min(1f, SheetMaxCell / MathF.Max(w, h));
+            var fit = MathF.Min(1f, maxCell / MathF.Max(w, h));
             w *= fit;
             h *= fit;
-            if (x + w + SheetGap > SheetWidth)
+            if (x + w + SheetGap > sheetWidth)
             {
                 x = SheetGap;
                 y += rowHeight + SheetGap;
@@ -42,8 +42,8 @@ public static partial class GameArt
         }
 
         var height = (int)MathF.Ceiling(y + rowHeight + SheetGap);
-        var sheet = new SpriteComposer(SheetWidth, height, Vector2.Zero, 1f);
-        sheet.Canvas.FillAll(new LinearGradient(Vector2.Zero, new Vector2(0, height), Hex(0x6A5A82), Hex(0x4A3E60)));
+        var sheet = new SpriteComposer(sheetWidth, height, Vector2.Zero, 1f);
+        sheet.Canvas.FillAll(Hex(0x5A4C72));
         foreach (var (sprite, px, py, w, h) in placed)
         {
             sheet.Fill(VectorPath.RoundedRectangle(px - 3, -py - h - 3, w + 6, h + 6, 6), Hex(0xFFFFFF, 0.07f));
@@ -60,11 +60,12 @@ public static partial class GameArt
     /// Writes the hero (black suit) and a regular enemy (grey suit, red headband) assembled from the part sprites
     /// at the stances' positions on a dusk background, each holding a sword, plus the hero's melee and run poses.
     /// </summary>
-    public static void PuppetPreview(string pngPath)
+    /// <param name="scale">Image size factor; 1 gives 1320 x 520 pixels (110 pixels per unit, near the menu camera at 1080p).</param>
+    public static void PuppetPreview(string pngPath, float scale = 1f)
     {
-        const float ppu = 110f;
-        var view = new SpriteComposer(1320, 520, new Vector2(-6f, 2.55f), ppu);
-        DrawStageBackdrop(view, -6f, 6f, 2.55f, -2.18f);
+        var ppu = 110f * scale;
+        var view = new SpriteComposer((int)(1320 * scale), (int)(520 * scale), new Vector2(-6f, 2.55f), ppu);
+        DrawStageBackdrop(view, -6f, 6f, 2.55f);
         var hero = new PuppetLook(PuppetLayout.HeroSuit, "Weapon/Static/Katana", "Scarf/Static/Starter", "HeadBand/Static/Starter",
             Color.White, Color.White, false);
         var enemy = new PuppetLook(PuppetLayout.EnemySuit, "Weapon/Static/sw6", null, ArtPaths.EnemyHeadBand, Color.White,
@@ -89,10 +90,10 @@ public static partial class GameArt
     /// A slice of the battle stage around the fighters, laid out as the scenery builder places it (heights shifted
     /// so the ground line meets the puppets' soles at y −1.41).
     /// </summary>
-    private static void DrawStageBackdrop(SpriteComposer view, float left, float right, float top, float bottom)
+    private static void DrawStageBackdrop(SpriteComposer view, float left, float right, float top)
     {
         const float lift = 0.25f;
-        view.Draw(Build(ArtPaths.Sky), SpriteComposer.Place(new Vector2((left + right) / 2, (top + bottom) / 2 + 2.5f), 0, (right - left) / 3f + 0.1f, 1f), Color.White);
+        view.Draw(Build(ArtPaths.Sky), SpriteComposer.Place(new Vector2((left + right) / 2, top + 0.1f), 0, (right - left) / 3f + 0.1f, 1f), Color.White);
         view.Draw(Build(ArtPaths.Sun), SpriteComposer.Place(new Vector2(left + 2.2f, 0.2f)), Color.White);
         Row(view, ArtPaths.MountainsFar, left, right, 0.6f, 0f);
         view.Draw(Build(ArtPaths.Cloud1), SpriteComposer.Place(new Vector2(left + 6.5f, 1.7f)), Color.White);

@@ -162,8 +162,8 @@ public class HitDetector : Behaviour
             attacker.AddCombo();
         }
 
-        var attackerIsHero = attacker.IsKind("hero");
-        if (attackerIsHero)
+        // A miss earns nothing: the points display need not be rebuilt for it.
+        if (attacker.IsKind("hero") && result.gainedXP != 0)
         {
             GameManager.UpdateCurrentLevelXp(result.gainedXP);
             GameManager.UpdateXp(result.gainedXP);
@@ -226,7 +226,7 @@ public class HitDetector : Behaviour
                 return;
             }
 
-            Explode(blade.player, other, blade.player?.GetAttackWrapper() ?? new Attack());
+            Explode(blade.player, other, blade.player?.GetAttackWrapper() ?? default);
             var at = other.Transform.Position;
             var pool = EffectPool.For(Engine);
             for (var i = 0; i < 15; i++)

@@ -53,7 +53,7 @@ public static class HitTemplates
         return root;
     }
 
-    /// <summary>A white bubble with a dark word in it; it stays where it was said.</summary>
+    /// <summary>A white bubble with a dark word in it, rising slowly where it was said.</summary>
     private static SceneObject SpeechBubble(Engine e)
     {
         var root = new SceneObject(e, "Talk2");
@@ -64,7 +64,7 @@ public static class HitTemplates
         bubble.Sprite = Art(e, "Text/Talk2/Bubble") ?? Ellipse();
         bubble.Color = new Color(1, 1, 1, 0.95f);
         Label(e, canvas.Transform, 30, new Color(0.1f, 0.1f, 0.12f, 1), new Color(1, 1, 1, 0.6f));
-        root.AddComponent<HitText>().move = false;
+        root.AddComponent<Talk2>();
         return root;
     }
 
@@ -74,10 +74,11 @@ public static class HitTemplates
         var root = new SceneObject(e, "effectSlash");
         var image = new SceneObject(e, "Image", root.Transform);
         var r = image.AddComponent<SpriteRenderer>();
-        r.Sprite = Art(e, HitPaths.EffectSlash) ?? Slash();
-        r.Color = new Color(1, 0.95f, 0.8f, 0.95f);
+        var art = Art(e, HitPaths.EffectSlash);
+        r.Sprite = art ?? Slash();
+        r.Color = art != null ? Color.White : new Color(1, 0.95f, 0.8f, 0.95f);
         r.SortingLayerName = "Effects";
-        image.Transform.LocalRotation = 35;
+        image.Transform.LocalRotation = art != null ? 0 : 35;
         var fade = root.AddComponent<FadeOutEffect>();
         fade.lifetime = 0.18f;
         fade.grow = 1.5f;
@@ -89,8 +90,9 @@ public static class HitTemplates
     {
         var root = new SceneObject(e, "Shadow");
         var r = root.AddComponent<SpriteRenderer>();
-        r.Sprite = Art(e, HitPaths.Shadow) ?? Ellipse();
-        r.Color = new Color(0, 0, 0, 0.35f);
+        var art = Art(e, HitPaths.Shadow);
+        r.Sprite = art ?? Ellipse();
+        r.Color = art != null ? Color.White : new Color(0, 0, 0, 0.35f);
         r.SortingLayerName = "Shadow";
         return root;
     }

@@ -105,25 +105,21 @@ public static class FighterEffectTemplates
     {
         var root = new SceneObject(e, "LevelUpEffect");
         Part(e, "Image", root.Transform, ArtPaths.LevelUpSparkle, Vector2.Zero, new Vector2(0.22f, 0.22f), new Color(1, 0.85f, 0.2f, 1), "Char");
-        var fade = root.AddComponent<FadeOutEffect>();
-        fade.lifetime = 1.1f;
-        fade.rise = 2.2f;
+        root.AddComponent<LevelUpEffect>();
         return root;
     }
 
     private static SceneObject LevelUpAnimation(Engine e)
     {
         var root = new SceneObject(e, "LevelUpEffectAnimation");
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 10; i++)
         {
-            var s = Part(e, "s" + (i + 1), root.Transform, ArtPaths.LevelUpStreak, Vector2.Zero, new Vector2(0.12f, 2.4f),
-                new Color(1, 0.95f, 0.5f, 0.7f), "Effects");
-            s.Transform.LocalRotation = i * 30f;
+            var s = Part(e, LevelUpEffectAnimation.StreakName(i), root.Transform, ArtPaths.LevelUpStreak,
+                new Vector2((i - 4.5f) * 0.16f, -1.2f + (i % 3) * 0.25f), new Vector2(0.08f, 1.6f), new Color(1, 0.95f, 0.5f, 0.7f), "Effects");
+            s.Transform.LocalRotation = (i - 4.5f) * 3f;
         }
 
-        var fade = root.AddComponent<FadeOutEffect>();
-        fade.lifetime = 0.6f;
-        fade.grow = 1.5f;
+        root.AddComponent<LevelUpEffectAnimation>();
         return root;
     }
 
@@ -153,9 +149,7 @@ public static class FighterEffectTemplates
     {
         var root = new SceneObject(e, "LevelUpBlur");
         Part(e, "Image", root.Transform, ArtPaths.LevelUpBlur, Vector2.Zero, new Vector2(2.6f, 3.2f), new Color(1, 0.9f, 0.4f, 0.35f), "Effects");
-        var fade = root.AddComponent<FadeOutEffect>();
-        fade.lifetime = 0.8f;
-        fade.grow = 0.5f;
+        root.AddComponent<LevelUpBlur>();
         return root;
     }
 

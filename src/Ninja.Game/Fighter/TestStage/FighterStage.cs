@@ -64,7 +64,7 @@ public sealed class FighterStage
         engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
     }
 
-    /// <summary>Registers the fighter template, its effects, the hit effects and texts, and (optionally) the art and sounds.</summary>
+    /// <summary>Registers the fighter template, its effects, what hits show, and (optionally) the art and sounds.</summary>
     public static void RegisterAssets(ResourceStore store, bool registerArt)
     {
         if (registerArt)

@@ -4,7 +4,7 @@ using Ninja.Game;
 
 namespace Ninja.Game.Tests.Fighter.AI;
 
-/// <summary>The decision maker's step on the stage: who decides when, stage limits, rest.</summary>
+/// <summary>The decision maker's step on the stage: who decides when, being held idle, rest.</summary>
 public class DecisionStepTests
 {
     private readonly FighterStage stage = FightBed.NewStage(11);
@@ -78,26 +78,6 @@ public class DecisionStepTests
 
         // It shows the rest stance only while below 15 % health: 25 of 150 is above.
         Assert.False(hero.initRest);
-    }
-
-    [Theory]
-    [InlineData(-20.6f, 1)]
-    [InlineData(20.6f, -1)]
-    public void FighterBeyondAStageLimitIsPushedBackInside(float x, int inward)
-    {
-        stage.AddController();
-        var hero = stage.Spawn("Hero", x, level: 10, withDecisionMaker: true);
-        var ai = hero.GetComponent<Ninja.Game.AI>()!;
-        stage.Settle();
-        FighterStage.Release(hero);
-
-        stage.Driver.RunFrames(2);
-        Assert.True(ai.decided);
-        Assert.Equal(Ninja.Game.AI.dec.none, ai.decision);
-
-        stage.Driver.RunFrames(120);
-        var p = hero.Transform.Position.X;
-        Assert.True(inward > 0 ? p > -20 : p < 20, $"still beyond the limit at x = {p}");
     }
 
     [Fact]

@@ -20,7 +20,16 @@ public class SkillsScreenTests
         gm.mainMenu = menu;
         profile = new CharacterProfile
         {
-            level = 12, attack = 80, chase = 60, jump = 7, starThrow = 5, special = 4, distance = 3, awareness = 2, risk = 1, rest = 9,
+            level = 12,
+            attack = 80,
+            chase = 60,
+            jump = 7,
+            starThrow = 5,
+            special = 4,
+            distance = 3,
+            awareness = 2,
+            risk = 1,
+            rest = 9,
         };
         var fighter = new SceneObject("Fighter").AddComponent<Player>();
         fighter.profile = profile;

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>What a fighter launches: the star of a throw, the arrow of a shot, the specials' cross and blades, and
+/// the force slash's strike on everyone it passed.</summary>
+public partial class Player
+{
+    /// <summary>The thrown star, flying towards <paramref name="direction"/>.</summary>
+    partial void LaunchStar(int direction, float extraForce, Vector3 position)
+    {
+        var obj = Engine.Resources.Instantiate(ProjectilePaths.Star);
+        var star = obj?.GetComponent<Projectile>();
+        if (obj == null || star == null)
+        {
+            Debug.LogWarning("No star template at \"" + ProjectilePaths.Star + "\"; the throw shows nothing.");
+            return;
+        }
+
+        obj.Transform.Position = position;
+        star.dir = direction;
+        star.fromType = kind;
+        star.player = this;
+        star.ExtraForce += extraForce;
+        star.SetSortingLayer(layerPosition);
+    }
+
+    /// <summary>The bow's arrow, shot towards <paramref name="direction"/> with an upward power.</summary>
+    partial void LaunchArrow(int direction, int upPower, Vector3 position)
+    {
+        var obj = Engine.Resources.Instantiate(ProjectilePaths.Arrow);
+        var arrow = obj?.GetComponent<ProjectileBow>();
+        if (obj == null || arrow == null)
+        {
+            Debug.LogWarning("No arrow template at \"" + ProjectilePaths.Arrow + "\"; the shot shows nothing.");
+            return;
+        }
+
+        obj.Transform.Position = position;
+        arrow.dir = direction;
+        arrow.upPower = upPower;
+        arrow.fromType = kind;
+        arrow.player = this;
+        arrow.SetSortingLayer(layerPosition, lastSortNumber);
+    }
+
+    /// <summary>The cross special's flying cross, from the fighter ahead.</summary>
+    partial void LaunchCross()
+    {
+        var obj = Engine.Resources.Instantiate(ProjectilePaths.Cross);
+        var cross = obj?.GetComponent<CrossSpecial>();
+        if (obj == null || cross == null)
+        {
+            return;
+        }
+
+        obj.Transform.Position = Transform.Position;
+        cross.Init(GetFacingDirection(), this);
+    }
+
+    /// <summary>The meteor: ten swirls at the feet and two blades dropped from high behind the fighter.</summary>
+    partial void LaunchMeteor()
+    {
+        var p = Transform.Position;
+        var pool = EffectPool.For(Engine);
+        for (var n = 0; n < 10; n++)
+        {
+            var swirl = pool.Spawn(ProjectilePaths.Summon, new Vector3(p.X, p.Y - 1, 1));
+            var image = swirl == null ? null : TemplateParts.ChildRenderer(swirl, "Image");
+            if (image != null)
+            {
+                image.SortingLayerName = layerPosition;
+                image.SortingOrder = lastSortNumber + 2;
+            }
+        }
+
+        var facing = GetFacingDirection();
+        for (var n = 0; n < 2; n++)
+        {
+            var obj = Engine.Resources.Instantiate(ProjectilePaths.Blade);
+            var blade = obj?.GetComponent<Fall>();
+            if (obj == null || blade == null)
+            {
+                continue;
+            }
+
+            var image = TemplateParts.ChildRenderer(obj, "Image");
+            if (image != null)
+            {
+                image.SortingLayerName = layerPosition;
+                image.SortingOrder = 2;
+            }
+
+            var push = obj.GetComponent<ConstantForce2D>() ?? obj.AddComponent<ConstantForce2D>();
+            push.Force = new Vector2(facing * ProjectileRules.BladeForwardForce, 0);
+            obj.Transform.Position = new Vector3(p.X + (2 * n - 5) * facing, p.Y + 10 + 2 * n, p.Z);
+            blade.dir = facing;
+            blade.fromType = kind;
+            blade.player = this;
+        }
+    }
+
+    /// <summary>
+    /// The end of the force slash: every living enemy whose x lies between where the dash started and where the
+    /// fighter is now takes the hit, wherever it stepped meanwhile. This goes straight to the damage, so it brings
+    /// no combo, experience, kill or drop.
+    /// </summary>
+    partial void ForceSlashStrike()
+    {
+        var x0 = forceSlashStartPoint.X;
+        var x1 = Transform.Position.X;
+        var from = MathF.Min(x0, x1);
+        var to = MathF.Max(x0, x1);
+        var attack = GetSpecialAttackWrapper(specialAttackType.force);
+        var facing = GetFacingDirection();
+
+        // A copy: a hit may end the level and change the list.
+        foreach (var obj in enemyPlayerList.ToArray())
+        {
+            if (obj == null || obj.IsDestroyed)
+            {
+                continue;
+            }
+
+            var enemy = obj.GetComponent<Player>();
+            if (enemy == null || enemy.dead || enemy.GetCurrentLife() <= 0)
+            {
+                continue;
+            }
+
+            var x = obj.Transform.Position.X;
+            if (x >= from && x <= to)
+            {
+                enemy.HitLife(attack, SceneObject, facing);
+            }
+        }
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// A bow arrow ("Projectiles/Bow"): shot ahead and up in an arc, its sprite turned along its flight. It always
+/// hurts; a melee swing knocks it back but it keeps its shooter. Removed after resting for more than 100 frames.
+/// </summary>
+public class ProjectileBow : Behaviour
+{
+    /// <summary>Child sprites drawn in the shooter's layer, at orders order + 1 to order + 4.</summary>
+    public static readonly string[] SpriteParts = ["Sprite/Body", "Sprite/Head", "Sprite/Tail1", "Sprite/Tail2"];
+
+    public Player? player;
+    public Rigidbody2D? rigid;
+    public BoxCollider2D? collider;
+    public string fromType = "";
+    public int dir = 1;
+    public Shadow? shadow;
+
+    /// <summary>Upward power of the shot (5 to 29).</summary>
+    public int upPower = 15;
+
+    public int destroyCounter;
+
+    private Transform? sprite;
+    private bool launched;
+    private string layerName = "";
+
+    /// <summary>The body, head and two tail parts go into the layer at four rising orders.</summary>
+    public void SetSortingLayer(string layer, int order)
+    {
+        layerName = layer;
+        for (var i = 0; i < SpriteParts.Length; i++)
+        {
+            var r = TemplateParts.ChildRenderer(SceneObject, SpriteParts[i]);
+            if (r != null)
+            {
+                r.SortingLayerName = layer;
+                r.SortingOrder = order + 1 + i;
+            }
+        }
+    }
+
+    protected override void Start() => Launch();
+
+    /// <summary>The shot's two pushes, the shadow and the fighters' physics layer (once).</summary>
+    public void Launch()
+    {
+        if (launched)
+        {
+            return;
+        }
+
+        launched = true;
+        sprite = Transform.Find("Sprite");
+        rigid ??= GetComponent<Rigidbody2D>();
+        collider ??= GetComponent<BoxCollider2D>();
+        if (rigid != null)
+        {
+            var g = rigid.GravityScale;
+            rigid.AddForce(new Vector2(dir * rigid.Mass * 50 * g * 30, 0));
+            rigid.AddForce(new Vector2(0, rigid.Mass * upPower * g * 30));
+        }
+
+        shadow = SceneObject.AddComponent<Shadow>();
+        shadow.target = SceneObject;
+        shadow.layerPosition = layerName;
+        SceneObject.Layer = FighterTuning.FighterLayer;
+    }
+
+    protected override void Update()
+    {
+        if (rigid == null)
+        {
+            return;
+        }
+
+        var v = rigid.Velocity;
+        if (MathF.Abs(v.X) < Projectile.RestSpeed && MathF.Abs(v.Y) < Projectile.RestSpeed)
+        {
+            if (destroyCounter++ > Projectile.RestStepsBeforeRemoval)
+            {
+                _Destroy();
+                return;
+            }
+        }
+        else if (sprite != null)
+        {
+            // A resting arrow keeps the angle it landed with.
+            sprite.LocalRotation = MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
+        }
+
+        ProjectileRules.KeepShadowSmall(shadow);
+    }
+
+    /// <summary>Arrows always hurt.</summary>
+    public bool IsDamageable() => true;
+
+    /// <summary>A melee swing knocks the arrow away (no burst, no sound); it still belongs to its shooter.</summary>
+    public void Deflect(Player deflector)
+    {
+        if (rigid != null)
+        {
+            var s = Transform.Position.X < deflector.Transform.Position.X ? -1 : 1;
+            ProjectileRules.DeflectPush(rigid, s);
+        }
+    }
+
+    /// <summary>Removes the shadow sprite and the arrow.</summary>
+    public void _Destroy()
+    {
+        shadow?.Destroy();
+        if (!SceneObject.IsDestroying)
+        {
+            SceneObject.Destroy();
+        }
+    }
+}

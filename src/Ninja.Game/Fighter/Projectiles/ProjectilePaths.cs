@@ -1,0 +1,14 @@
+namespace Ninja.Game;
+
+/// <summary>Resource paths of the launched objects and their effects.</summary>
+public static class ProjectilePaths
+{
+    public const string Star = "Projectiles/Star";
+    public const string Arrow = "Projectiles/Bow";
+    public const string Cross = "Special/Cross";
+    public const string Blade = "Special/Fall";
+    public const string Summon = "Effects/Summon";
+
+    /// <summary>Tag of the falling blades' hit box.</summary>
+    public const string FallTag = "fall";
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// The physics numbers of the stars, arrows and falling blades (their rules give every push as mass × a factor ×
+/// the gravity scale for one fixed step, so the flight follows from these), and the steps they share.
+/// Figures in the comments are for 60 fixed steps per second.
+/// </summary>
+public static class ProjectileRules
+{
+    /// <summary>A star's body: a throw starts at 12.5 to 17.5 units/s and lands 8 to 12 units ahead.</summary>
+    public const float StarMass = 0.05f;
+
+    public const float StarGravityScale = 0.5f;
+
+    /// <summary>A star skids to rest on a platform instead of bouncing away.</summary>
+    public const float StarBounciness = 0.2f;
+
+    /// <summary>An arrow: 12.5 units/s ahead and 1.3 to 7.3 units/s up, a lob across most of the stage.</summary>
+    public const float ArrowMass = 0.05f;
+
+    public const float ArrowGravityScale = 0.5f;
+
+    /// <summary>
+    /// A falling blade: dropped 10 to 12 units above the summoner, 3 or 5 units behind it, and pushed ahead by a
+    /// constant 6 (facing) so it lands 2 to 4 units in front after about 1.5 s.
+    /// </summary>
+    public const float BladeMass = 1f;
+
+    public const float BladeGravityScale = 1f;
+
+    public const float BladeForwardForce = 6f;
+
+    /// <summary>The shadow sprite's size under a small flying object.</summary>
+    public static readonly Vector3 SmallShadowScale = new(0.5857143f, 0.14285715f, 1);
+
+    /// <summary>A shadow grown wider than this is put back to <see cref="SmallShadowScale"/>.</summary>
+    public const float ShadowMaxWidth = 0.82f;
+
+    /// <summary>Keeps the shadow of a star, arrow or blade small.</summary>
+    public static void KeepShadowSmall(Shadow? shadow)
+    {
+        var obj = shadow?.shadow;
+        if (obj != null && !obj.IsDestroyed && obj.Transform.LocalScale.X > ShadowMaxWidth)
+        {
+            obj.Transform.LocalScale = SmallShadowScale;
+        }
+    }
+
+    /// <summary>
+    /// The knock of a deflection: hard towards side <paramref name="s"/> (−1 left, +1 right) and, with even
+    /// chance, up or down.
+    /// </summary>
+    public static void DeflectPush(Rigidbody2D body, int s)
+    {
+        var g = body.GravityScale;
+        body.AddForce(new Vector2(s * body.Mass * 120 * g * 30, 0));
+        var up = GameManager.Random(0, 1) == 1 ? 1 : -1;
+        body.AddForce(new Vector2(0, up * body.Mass * 40 * g * 30));
+    }
+}

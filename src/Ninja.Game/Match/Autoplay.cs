@@ -1,0 +1,243 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Debug = Ninja.Engine.Debug;
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// Plays the campaign headless as a player would: opens the battle dialog from the main menu and presses
+/// "Fight!", lets the fighters decide for themselves, waits out the countdown after a win, presses "Continue"
+/// after a defeat (or "Menu" and a new launch when the continue cannot be paid), spends level-up points and
+/// confirms them, and stops after a number of levels. One line per level, then a summary with the speed.
+/// </summary>
+public static class Autoplay
+{
+    /// <summary>Frames of game time one level may take before the run is abandoned (ten minutes).</summary>
+    public const int MaxFramesPerLevel = 60 * 600;
+
+    /// <summary>One played level.</summary>
+    public sealed record LevelResult(int Level, bool Won, float Seconds, int Kills, int Coins, bool Boss);
+
+    /// <summary>What a run did.</summary>
+    public sealed record Summary(IReadOnlyList<LevelResult> Levels, long Frames, double WallSeconds, float GameSeconds,
+        int CurrentLevel, int HighestLevel, string SavePath, bool Completed)
+    {
+        public double FramesPerSecond => WallSeconds > 0 ? Frames / WallSeconds : 0;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="levels"/> levels in a fresh engine with the save of the data directory the game is set
+    /// to (<see cref="GameManager.DataDirectory"/>), writes the lines to <paramref name="output"/> and returns the
+    /// exit code: 0 when every level was played and the game saved, 1 when the run had to stop, 2 for bad input.
+    /// </summary>
+    public static int Run(int levels, int? seed, TextWriter output)
+    {
+        if (levels <= 0)
+        {
+            output.WriteLine("autoplay: the number of levels must be at least 1 (got " + levels + ").");
+            return 2;
+        }
+
+        try
+        {
+            var summary = Play(levels, seed, line => output.WriteLine(FormatLine(line)));
+            output.WriteLine(FormatSummary(summary));
+            return summary.Completed ? 0 : 1;
+        }
+        catch (Exception e)
+        {
+            output.WriteLine("autoplay: stopped by an error: " + e.Message);
+            Debug.LogError("Autoplay failed: " + e);
+            return 1;
+        }
+    }
+
+    /// <summary>Plays the levels and reports each one as it is left; the game's statics are set up anew first.</summary>
+    public static Summary Play(int levels, int? seed, Action<LevelResult>? onLevel = null)
+    {
+        GameManager.ResetStatics();
+        GameManager.ResetFighterStatics();
+        GameManager.currentSpecialGame = null;
+        GameManager.StartupSeed = seed;
+        var engine = new Engine { RenderEnabled = false };
+        var gm = BattleScene.Build(engine, startup: true);
+        var driver = new HeadlessDriver(engine);
+        var player = new AutoPlayer(gm, driver, levels, onLevel);
+        var watch = Stopwatch.StartNew();
+        driver.RunFrames(1);
+        var completed = player.PlayAll();
+        GM.SaveGame();
+        watch.Stop();
+        return new Summary(player.Results, player.Frames + 1, watch.Elapsed.TotalSeconds, engine.Clock.Time,
+            GameManager.settings.currentLevel, GameManager.settings.highestLevel, gm.gameFileLocation, completed);
+    }
+
+    public static string FormatLine(LevelResult r) => string.Format(CultureInfo.InvariantCulture,
+        "level {0,3}{1}  {2,-4}  {3,6:0.0} s  kills {4,2}  coins {5,4}", r.Level, r.Boss ? " boss" : "     ", r.Won ? "won" : "lost", r.Seconds, r.Kills, r.Coins);
+
+    public static string FormatSummary(Summary s) => string.Format(CultureInfo.InvariantCulture,
+        "{0} levels: {1} won, {2} lost; {3} frames ({4:0} s of game time) in {5:0.00} s wall: {6:0} frames/s; " +
+        "currentLevel {7}, highestLevel {8}; saved to {9}{10}",
+        s.Levels.Count, s.Levels.Count(l => l.Won), s.Levels.Count(l => !l.Won), s.Frames, s.GameSeconds, s.WallSeconds,
+        s.FramesPerSecond, s.CurrentLevel, s.HighestLevel, s.SavePath, s.Completed ? "" : " (stopped early)");
+
+    /// <summary>The player at the controls: watches the match and presses what a player would press.</summary>
+    private sealed class AutoPlayer(GameManager gm, HeadlessDriver driver, int levels, Action<LevelResult>? onLevel)
+    {
+        private readonly List<LevelResult> results = new();
+        private bool inLevel;
+        private int level;
+        private bool boss;
+        private int startKills;
+        private int startCoins;
+        private float endedAt = -1;
+        private bool lineDone;
+        private bool won;
+        private long levelStartFrame;
+
+        public long Frames { get; private set; }
+
+        public IReadOnlyList<LevelResult> Results => results;
+
+        public bool PlayAll()
+        {
+            Launch();
+            while (results.Count < levels)
+            {
+                driver.RunFrames(1);
+                Frames++;
+                Watch();
+                if (Frames - levelStartFrame > MaxFramesPerLevel)
+                {
+                    Debug.LogError($"Autoplay: level {level} did not end within {MaxFramesPerLevel} frames.");
+                    return false;
+                }
+            }
+
+            return true;
+        }
+
+        private bool CurtainsIdle => gm.curtain == null || !gm.curtain.active;
+
+        private void Launch()
+        {
+            foreach (var profile in GameManager.settings.profiles)
+            {
+                // A first-time player is led to the skills screen to push attack and chase to 100 before fighting.
+                if (profile.attack == 0 && profile.chase == 0)
+                {
+                    profile.attack = 100;
+                    profile.chase = 100;
+                }
+
+                // A player waits in the menu until the battle dialog says "All healed!"; the menu's characters,
+                // which heal there, are not on this stage, so the wait is taken as done.
+                profile.currentLife = Math.Max(profile.currentLife, profile.level * 15);
+            }
+
+            gm.BattleStartCheck();
+            Press(MatchLayerNames.StartBattle + "/Fight");
+            levelStartFrame = Frames;
+        }
+
+        private void Watch()
+        {
+            var state = gm.gameStatus;
+            if (!inLevel && gm.firstEnd && state is gameStatusType.play or gameStatusType.bossFight)
+            {
+                inLevel = true;
+                lineDone = false;
+                endedAt = -1;
+                level = GameManager.settings.currentLevel + 1;
+                boss = GameManager.IsBossLevel();
+                startKills = Kills();
+                startCoins = GameManager.settings.coin;
+                levelStartFrame = Frames;
+                return;
+            }
+
+            if (inLevel && !gm.firstEnd)
+            {
+                // The level has ended: the result screen follows a second later, its gifts within a few more.
+                if (endedAt < 0)
+                {
+                    endedAt = Time.realtimeSinceStartup;
+                    won = gm.gameStatus == gameStatusType.enemiesDead;
+                }
+
+                if (!lineDone && Time.realtimeSinceStartup - endedAt > 1.1f && gm.tempGiftObjects.All(g => g.GetComponent<Gift>()?.revealed != false))
+                {
+                    lineDone = true;
+                    var result = new LevelResult(level, won, gm.endTime - gm.startTime, Kills() - startKills, GameManager.settings.coin - startCoins, boss);
+                    results.Add(result);
+                    onLevel?.Invoke(result);
+                    if (results.Count >= levels)
+                    {
+                        return;
+                    }
+                }
+
+                if (lineDone && !won && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp))
+                {
+                    // A defeat waits for the player: continue when it can be paid, else back to the menu.
+                    inLevel = false;
+                    if (!Press(MatchLayerNames.NextStage + "/Continue"))
+                    {
+                        Press(MatchLayerNames.NextStage + "/Menu");
+                    }
+                }
+
+                if (lineDone && won && gm.gameStatus is gameStatusType.clearObjects or gameStatusType.generate or gameStatusType.mainMenu)
+                {
+                    inLevel = false;
+                }
+            }
+
+            if (!inLevel && gm.IsLayerOpen(MatchLayerNames.LevelUp) && CurtainsIdle)
+            {
+                SpendLevelUpPoints();
+            }
+
+            if (!inLevel && gm.gameStatus == gameStatusType.mainMenu && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp))
+            {
+                Launch();
+            }
+        }
+
+        /// <summary>Spreads the offered points over attack, defence and stamina, then confirms.</summary>
+        private void SpendLevelUpPoints()
+        {
+            var layer = gm.levelUpLayer?.GetComponent<LevelUpgradeLayer>();
+            if (layer == null)
+            {
+                return;
+            }
+
+            var rows = new[] { "Attack", "Defense", "Stamina" };
+            for (var i = 0; layer.tempTotal > 0 && i < 100; i++)
+            {
+                Press(MatchLayerNames.LevelUp + "/" + rows[i % rows.Length] + "/Plus");
+            }
+
+            Press(MatchLayerNames.LevelUp + "/Okay");
+        }
+
+        /// <summary>Clicks a button of the canvas when it is shown and can be pressed.</summary>
+        private static bool Press(string path)
+        {
+            var button = Widgets.Child(GameManager.canvas, path)?.GetComponent<Button>();
+            if (button == null || !button.Interactable || !button.SceneObject.ActiveInHierarchy)
+            {
+                return false;
+            }
+
+            button.OnClick.Invoke();
+            return true;
+        }
+
+        private int Kills() => gm.inGameAccumulation.enemiesKills + gm.inGameAccumulation.bossKills;
+    }
+}

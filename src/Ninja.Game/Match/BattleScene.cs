@@ -1,0 +1,120 @@
+using System.Numerics;
+using Ninja.Engine;
+using Ninja.Game.Assets;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// The match's part of the main scene: the stage (ground, end walls, the fighters' layers, the parallax
+/// holders), the camera with its follow behaviour, curtains and banner, the canvas with the match's layers, the
+/// templates, and the controller object. Built headless as well as in the window; pieces the scene already has are
+/// kept.
+/// </summary>
+public static class BattleScene
+{
+    /// <summary>Top of the ground: fighters placed at y = −0.25 stand on it.</summary>
+    public const float GroundTopY = -1.6f;
+
+    /// <summary>Inner faces of the stage's end walls.</summary>
+    public const float WallInnerX = 24f;
+
+    /// <summary>
+    /// Builds the scene into <paramref name="engine"/> and returns its controller. With <paramref name="startup"/>
+    /// false the controller is left disabled, so its start-up does not run (tests that prepare the state themselves).
+    /// </summary>
+    public static GameManager Build(Engine engine, bool startup = true, bool sounds = true)
+    {
+        engine.MakeCurrent();
+        FighterStage.ApplyPhysicsSettings(engine);
+        RegisterAssets(engine.Resources, sounds);
+        if (GameManager.layerListString.Count == 0)
+        {
+            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
+        }
+
+        BuildCamera(engine);
+        StageScene.Build(engine);
+        BuildStage(engine);
+        var canvas = engine.Scene.Find("Canvas", includeInactive: true) ?? Canvas.Create(engine, "Canvas").SceneObject;
+        MatchLayers.Build(canvas.Transform);
+        StageEffectTemplates.BuildTransitions(engine);
+
+        var controllerObject = engine.Scene.Find("GameManager", includeInactive: true) ?? new SceneObject(engine, "GameManager");
+        var gm = controllerObject.GetComponent<GameManager>() ?? controllerObject.AddComponent(new GameManager { Enabled = startup });
+        gm.EnsureMatchBindings();
+        return gm;
+    }
+
+    /// <summary>The templates, art and (optionally) sounds a match needs.</summary>
+    public static void RegisterAssets(ResourceStore store, bool sounds)
+    {
+        if (sounds && !store.HasAsset("Sound/Click"))
+        {
+            GameSounds.Register(store);
+        }
+
+        if (!store.HasTemplate(FighterEffectPaths.PlayerTemplate))
+        {
+            FighterStage.RegisterAssets(store, registerArt: false);
+        }
+
+        MatchLayers.Register(store);
+        StageScene.RegisterTemplates(store);
+    }
+
+    private static void BuildCamera(Engine engine)
+    {
+        var cam = engine.Scene.Find("MainCamera", includeInactive: true) ?? new SceneObject(engine, "MainCamera");
+        var camera = cam.GetComponent<Camera>() ?? cam.AddComponent<Camera>();
+        camera.OrthographicSize = 5;
+        cam.Transform.LocalPosition = new Vector3(0, 0, -27);
+        engine.MainCamera ??= camera;
+        if (cam.GetComponent<CustomCamera>() == null)
+        {
+            cam.AddComponent<CustomCamera>();
+        }
+    }
+
+    private static void BuildStage(Engine engine)
+    {
+        foreach (var name in new[] { "MainLayer", "FriendLayer", "EnemyLayer", "TreeLayerFront", "TreeLayerBack", "CloudLayer" })
+        {
+            if (engine.Scene.Find(name, includeInactive: true) == null)
+            {
+                new SceneObject(engine, name);
+            }
+        }
+
+        if (engine.Scene.Find("Ground", includeInactive: true) != null)
+        {
+            return;
+        }
+
+        // The stage draws the ground's earth and strip; the platform itself is only its collider.
+        var groundArt = engine.Scene.Find("GroundArt", includeInactive: true) != null;
+        Platform(engine, "Ground", new Vector2(0, GroundTopY - 1.5f), new Vector2(2 * WallInnerX + 4, 3),
+            groundArt ? new Color(0, 0, 0, 0) : new Color(0.13f, 0.1f, 0.17f, 1));
+        Platform(engine, "WallLeft", new Vector2(-WallInnerX - 1, 6), new Vector2(2, 20), new Color(0, 0, 0, 0));
+        Platform(engine, "WallRight", new Vector2(WallInnerX + 1, 6), new Vector2(2, 20), new Color(0, 0, 0, 0));
+    }
+
+    private static void Platform(Engine engine, string name, Vector2 centre, Vector2 size, Color color)
+    {
+        var obj = new SceneObject(engine, name) { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
+        obj.Transform.LocalPosition = new Vector3(centre, 0);
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.Friction = FighterTuning.GroundFriction;
+        if (color.a > 0)
+        {
+            var r = obj.AddComponent<SpriteRenderer>();
+            r.Sprite = engine.Resources.Load<Sprite>(MatchArt.Block);
+            r.Color = color;
+            r.SortingLayerName = "Platform";
+            obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
+            box.Size = Vector2.One;
+        }
+    }
+}

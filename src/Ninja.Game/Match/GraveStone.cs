@@ -1,0 +1,136 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>Something left on the stage that removes itself (and what it made) when the next level starts.</summary>
+public interface IStageLeftover
+{
+    void RemoveFromStage();
+}
+
+/// <summary>A tomb where a fighter or critter fell; it stays until the next level starts.</summary>
+public class GraveStone : Behaviour, IStageLeftover
+{
+    public const string TemplatePath = "GraveStone";
+    public const string SoulTemplatePath = "Dead/Ghost";
+    public const string SmallCritter = "smallCritter";
+
+    public Shadow? shadow;
+    public Rigidbody2D? rigid;
+    public BoxCollider2D? collider;
+    public string layerPosition = "Char";
+    public string? type;
+
+    protected override void Start()
+    {
+        rigid = GetComponent<Rigidbody2D>();
+        collider = GetComponent<BoxCollider2D>();
+        foreach (var name in new[] { "Grass", "Grass2", "Grass3", "Crack" })
+        {
+            Transform.Find(name)?.SceneObject.GetComponent<SpriteRenderer>()?.SortingLayerName = layerPosition;
+        }
+
+        shadow = SceneObject.AddComponent<Shadow>();
+        shadow.target = SceneObject;
+        shadow.layerPosition = layerPosition;
+        if (!GameManager.tempDestroyableObjects.Contains(SceneObject))
+        {
+            GameManager.tempDestroyableObjects.Add(SceneObject);
+        }
+
+        var image = Transform.Find("Image");
+        if (type == SmallCritter)
+        {
+            Transform.Find("Crack")?.SceneObject.SetActive(false);
+            if (image != null)
+            {
+                image.LocalScale *= 0.6f;
+                image.LocalPosition -= new Vector3(0, 0.3f, 0);
+            }
+        }
+
+        if (collider != null)
+        {
+            collider.Offset = layerPosition switch
+            {
+                "CharBack" => new Vector2(0, -0.53f),
+                "CharFront" => new Vector2(0, -0.19f),
+                _ => collider.Offset,
+            };
+        }
+
+        image?.LocalRotation = GameManager.Random(-5, 5);
+    }
+
+    public void RemoveFromStage() => Destroy();
+
+    /// <summary>Removes the shadow and the stone.</summary>
+    public void Destroy()
+    {
+        shadow?.Destroy();
+        SceneObject.Destroy();
+    }
+}
+
+/// <summary>Tombs: a stone and a rising soul where a fighter fell.</summary>
+public partial class GameManager
+{
+    /// <summary>A fallen ninja's tomb (the fighter's call).</summary>
+    public void CreateTomb(Player fighter, string layerPosition, bool size) => CreateTomb(fighter.Transform, layerPosition, size ? 1 : 2);
+
+    /// <summary>A tomb and a rising soul at a position; size 1 for a ninja, 2 for a critter.</summary>
+    public void CreateTomb(Transform at, string layerPosition, int size)
+    {
+        var type = size == 2 ? GraveStone.SmallCritter : null;
+        var stone = Engine.Resources.Instantiate(GraveStone.TemplatePath);
+        if (stone != null)
+        {
+            stone.Transform.Position = at.Position;
+            SetSorting(stone, layerPosition, 1);
+            if (stone.GetComponent<GraveStone>() is { } grave)
+            {
+                grave.type = type;
+                grave.layerPosition = layerPosition;
+            }
+        }
+
+        var soul = Engine.Resources.Instantiate(GraveStone.SoulTemplatePath);
+        if (soul != null)
+        {
+            soul.Transform.Position = at.Position;
+            SetSorting(soul, layerPosition, 2);
+            soul.GetComponent<Ghost>()?.type = type;
+        }
+
+        static void SetSorting(SceneObject obj, string layer, int order)
+        {
+            var r = obj.Transform.Find("Image")?.SceneObject.GetComponent<SpriteRenderer>();
+            if (r != null)
+            {
+                r.SortingLayerName = layer;
+                r.SortingOrder = order;
+            }
+        }
+    }
+
+    /// <summary>Removes one object left on the stage through its own removal, or destroys it.</summary>
+    private static void RemoveStageLeftover(SceneObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c is IStageLeftover leftover)
+            {
+                leftover.RemoveFromStage();
+                return;
+            }
+        }
+
+        obj.Destroy();
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// The few plain shapes the match's layers and stage pieces are drawn with: a rounded panel, a star, a wing, a
+/// disc and a tomb stone, drawn once per engine and kept as resources.
+/// </summary>
+public static class MatchArt
+{
+    public const string Panel = "Match/Art/Panel";
+    public const string Star = "Match/Art/Star";
+    public const string Wing = "Match/Art/Wing";
+    public const string Disc = "Match/Art/Disc";
+    public const string Tomb = "Match/Art/Tomb";
+    public const string Block = "Match/Art/Block";
+
+    /// <summary>Colours of the match's screens: a dusk panel, a warm accent, readable light text.</summary>
+    public static readonly Color Dim = new(0.03f, 0.02f, 0.07f, 0.6f);
+
+    public static readonly Color Card = new(0.1f, 0.08f, 0.18f, 0.94f);
+    public static readonly Color CardEdge = new(0.98f, 0.72f, 0.28f, 1f);
+    public static readonly Color TextLight = new(0.97f, 0.95f, 0.9f, 1f);
+    public static readonly Color TextSoft = new(0.75f, 0.72f, 0.85f, 1f);
+    public static readonly Color Accent = new(0.98f, 0.72f, 0.28f, 1f);
+    public static readonly Color ButtonGo = new(0.86f, 0.32f, 0.2f, 1f);
+    public static readonly Color ButtonQuiet = new(0.28f, 0.25f, 0.4f, 1f);
+    public static readonly Color Alarm = new(0.95f, 0.2f, 0.22f, 1f);
+
+    public static void Register(ResourceStore store)
+    {
+        store.RegisterAsset(Panel, () => Draw(64, 64, 32, new Vector2(0.5f, 0.5f), c =>
+            c.FillRoundedRectangle(1, 1, 62, 62, 14, Color.White)));
+        store.RegisterAsset(Star, () => Draw(64, 64, 64, new Vector2(0.5f, 0.5f), c =>
+            c.Fill(VectorPath.Star(new Vector2(32, 33), 5, 30, 13), Color.White)));
+        store.RegisterAsset(Wing, () => Draw(96, 48, 96, new Vector2(1f, 0.5f), c =>
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                c.FillEllipse(new Vector2(60 - i * 14, 26 - i * 3), 34 - i * 6, 9 - i, new Color(1, 1, 1, 1 - i * 0.15f));
+            }
+        }));
+        store.RegisterAsset(Disc, () => Draw(64, 64, 64, new Vector2(0.5f, 0.5f), c =>
+        {
+            c.FillCircle(new Vector2(32, 32), 30, Color.White);
+            c.StrokeCircle(new Vector2(32, 32), 22, 4, new Color(0.8f, 0.8f, 0.8f, 1));
+        }));
+        store.RegisterAsset(Tomb, () => Draw(48, 64, 64, new Vector2(0.5f, 0.1f), c =>
+        {
+            // Device rows run downwards: the stone's foot is at the bottom rows.
+            c.FillRoundedRectangle(8, 4, 32, 56, 14, new Color(0.42f, 0.42f, 0.5f, 1));
+            c.FillRoundedRectangle(4, 54, 40, 8, 3, new Color(0.3f, 0.3f, 0.36f, 1));
+            c.StrokeLine(new Vector2(24, 18), new Vector2(24, 40), 4, new Color(0.25f, 0.25f, 0.3f, 1));
+            c.StrokeLine(new Vector2(16, 25), new Vector2(32, 25), 4, new Color(0.25f, 0.25f, 0.3f, 1));
+        }));
+        store.RegisterAsset(Block, () => new Sprite(Texture2D.Solid(Color.White, 4, "match-block"), new RectF(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 4, "match-block"));
+    }
+
+    private static Sprite Draw(int w, int h, float ppu, Vector2 pivot, Action<PixelCanvas> paint)
+    {
+        var canvas = new PixelCanvas(w, h);
+        paint(canvas);
+        var tex = canvas.ToTexture("match-art");
+        return new Sprite(tex, new RectF(0, 0, w, h), pivot, ppu, "match-art");
+    }
+}

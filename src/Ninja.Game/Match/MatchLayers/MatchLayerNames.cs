@@ -1,0 +1,15 @@
+namespace Ninja.Game;
+
+/// <summary>Names of the match's canvas layers (children of the main canvas).</summary>
+public static class MatchLayerNames
+{
+    public const string NextStage = "NextStage";
+    public const string LevelUp = "LevelUp";
+    public const string Paused = "Paused";
+    public const string BossLevel = "BossLevel";
+    public const string MoreEnemies = "MoreEnemies";
+    public const string StartBattle = "StartBattleLayer";
+    public const string Loading = "Loading";
+    public const string MainDisplay = "MainDisplay";
+    public const string UserControl = "UserControl";
+}

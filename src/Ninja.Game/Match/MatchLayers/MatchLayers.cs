@@ -1,0 +1,130 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// Builds the match's canvas layers under the main canvas, with the child names the match code switches: the
+/// result screen, the level-up screen, pause, the boss and more-enemies banners, the battle-start dialog, the
+/// loading panel, and (when the scene has none yet) the battle display and the touch area. Plain but tidy: dark
+/// cards with a warm edge, light bold text.
+/// </summary>
+public static class MatchLayers
+{
+    /// <summary>Registers the art and templates the layers and the match use.</summary>
+    public static void Register(ResourceStore store)
+    {
+        MatchArt.Register(store);
+        MatchTemplates.Register(store);
+    }
+
+    /// <summary>Adds every layer that the canvas does not have yet.</summary>
+    public static void Build(Transform canvas)
+    {
+        var store = canvas.SceneObject.Engine.Resources;
+        if (!store.HasAsset(MatchArt.Panel))
+        {
+            Register(store);
+        }
+
+        // The touch area lies under the battle display, so the display's buttons get their presses first.
+        Ensure(canvas, MatchLayerNames.UserControl, TouchArea);
+        Ensure(canvas, MatchLayerNames.MainDisplay, BattleDisplay);
+        Ensure(canvas, FighterEffectPaths.ComboDisplayParent, c => DefaultControls.CreateStretched(c, FighterEffectPaths.ComboDisplayParent).SceneObject);
+        Ensure(canvas, MatchLayerNames.BossLevel, c => Banner(c, MatchLayerNames.BossLevel, "BOSS LEVEL", MatchArt.Alarm));
+        Ensure(canvas, MatchLayerNames.MoreEnemies, c => Banner(c, MatchLayerNames.MoreEnemies, "MORE ENEMIES!", MatchArt.Accent));
+        Ensure(canvas, MatchLayerNames.Paused, Paused);
+        Ensure(canvas, MatchLayerNames.NextStage, ResultLayer.Build);
+        Ensure(canvas, MatchLayerNames.LevelUp, LevelUpLayer.Build);
+        Ensure(canvas, MatchLayerNames.StartBattle, StartBattle);
+        Ensure(canvas, MatchLayerNames.Loading, Loading);
+    }
+
+    private static void Ensure(Transform canvas, string name, Func<Transform, SceneObject> build)
+    {
+        if (canvas.Find(name) == null)
+        {
+            build(canvas);
+        }
+    }
+
+    /// <summary>The battle display: points, coins, rubies, level, the pause button, the panels' holder and the item panel.</summary>
+    private static SceneObject BattleDisplay(Transform canvas)
+    {
+        var display = DefaultControls.CreateStretched(canvas, MatchLayerNames.MainDisplay).SceneObject;
+        var t = display.Transform;
+        LayerKit.Label(t, "CurrentLevel", "Level", new Vector2(-304, 215), new Vector2(180, 36), 22, TextAnchor.MiddleLeft);
+        LayerKit.Label(t, "AllPoints", "0 EXP", new Vector2(288, 215), new Vector2(140, 28), 16, TextAnchor.MiddleRight);
+        LayerKit.Picture(t, "CoinImage", MatchArt.Disc, new Vector2(288, 188), new Vector2(18, 18), GameManager.Colors[GameColors.Coin]);
+        LayerKit.Picture(t, "RubyImage", MatchArt.Disc, new Vector2(288, 164), new Vector2(18, 18), GameManager.Colors[GameColors.Ruby]);
+        LayerKit.Label(t, "AllCoins", "0", new Vector2(263, 188), new Vector2(100, 24), 16, TextAnchor.MiddleRight);
+        LayerKit.Label(t, "AllRubies", "0", new Vector2(263, 164), new Vector2(100, 24), 16, TextAnchor.MiddleRight);
+        LayerKit.Button(t, "InGameMenuButton", "II", new Vector2(344, 210), new Vector2(44, 40), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.Pause(), 20);
+        InGameItemsLayout.Build(display);
+        display.SetActive(false);
+        return display;
+    }
+
+    /// <summary>
+    /// The touch area: an object the start-up may move to the screen edge, holding an invisible press area far
+    /// larger than any screen, so that a press anywhere on the stage reaches it.
+    /// </summary>
+    private static SceneObject TouchArea(Transform canvas)
+    {
+        var holder = DefaultControls.CreateRect(canvas, MatchLayerNames.UserControl, Vector2.Zero).SceneObject;
+        var area = DefaultControls.CreateImage(holder.Transform, "Area", new Vector2(8000, 8000), new Color(0, 0, 0, 0));
+        area.SceneObject.AddComponent<TouchAreaPress>();
+        holder.SetActive(false);
+        return holder;
+    }
+
+    /// <summary>A short announcement across the screen.</summary>
+    private static SceneObject Banner(Transform canvas, string name, string text, Color color)
+    {
+        var layer = LayerKit.Layer(canvas, name, dim: false);
+        var band = DefaultControls.CreateImage(layer.Transform, "Band", new Vector2(900, 90), new Color(0.04f, 0.03f, 0.08f, 0.78f));
+        band.RectTransform!.AnchoredPosition = new Vector2(0, 70);
+        band.RaycastTarget = false;
+        var label = LayerKit.Label(layer.Transform, "Text", text, new Vector2(0, 70), new Vector2(700, 80), 48, color: color);
+        label.RaycastTarget = false;
+        layer.GetComponent<Image>()?.RaycastTarget = false;
+        return layer;
+    }
+
+    private static SceneObject Paused(Transform canvas)
+    {
+        var layer = LayerKit.Layer(canvas, MatchLayerNames.Paused);
+        var t = layer.Transform;
+        LayerKit.Card(t, "Card", new Vector2(340, 250), Vector2.Zero);
+        LayerKit.Label(t, "Title", "Paused", new Vector2(0, 80), new Vector2(300, 50), 34, color: MatchArt.Accent);
+        LayerKit.Label(t, "Hint", "The fight goes on behind this screen.", new Vector2(0, 42), new Vector2(320, 24), 14, color: MatchArt.TextSoft, bold: false);
+        LayerKit.Button(t, "Resume", "Resume", new Vector2(0, -8), new Vector2(220, 48), MatchArt.ButtonGo, () => LayerKit.Controller()?.Resume());
+        LayerKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.JumpBack(), 15);
+        return layer;
+    }
+
+    private static SceneObject StartBattle(Transform canvas)
+    {
+        var layer = LayerKit.Layer(canvas, MatchLayerNames.StartBattle);
+        var t = layer.Transform;
+        LayerKit.Card(t, "Card", new Vector2(420, 230), Vector2.Zero);
+        LayerKit.Label(t, "Title", "Battle", new Vector2(0, 78), new Vector2(380, 44), 32, color: MatchArt.Accent);
+        LayerKit.Label(t, "Info", GameManager.AllHealedText, new Vector2(0, 20), new Vector2(370, 70), 17, bold: false);
+        LayerKit.Button(t, "Fight", "Fight!", new Vector2(85, -68), new Vector2(150, 48), MatchArt.ButtonGo, () => LayerKit.Controller()?.MainMenuFight(), 22);
+        LayerKit.Button(t, "Cancel", "Not yet", new Vector2(-85, -68), new Vector2(150, 48), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.BattleStartClose());
+        return layer;
+    }
+
+    private static SceneObject Loading(Transform canvas)
+    {
+        var layer = LayerKit.Layer(canvas, MatchLayerNames.Loading);
+        LayerKit.Label(layer.Transform, "Text", "Loading...", Vector2.Zero, new Vector2(300, 50), 30, color: MatchArt.Accent);
+        return layer;
+    }
+}
+
+/// <summary>The touch area's press: the controller starts reading the swipe.</summary>
+public class TouchAreaPress : Behaviour, IPointerDownHandler
+{
+    public void OnPointerDown(PointerEventData eventData) => GM.GetGameManager()?.UserTouchedArea();
+}

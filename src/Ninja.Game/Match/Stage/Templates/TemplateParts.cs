@@ -1,0 +1,136 @@
+using System.Numerics;
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>Outline of the plain shape a template draws where no sprite is registered at its path.</summary>
+public enum PlainShape
+{
+    Ellipse,
+    Box,
+}
+
+/// <summary>
+/// Building blocks of the stage's templates: sprite parts loaded by path (with a plain tinted shape of the
+/// intended size where the art has no sprite there), trigger and solid boxes, bodies.
+/// </summary>
+public static class TemplateParts
+{
+    private const float PlainPixelsPerUnit = 48f;
+    private static readonly Dictionary<(int W, int H, PlainShape Shape), Sprite> Plain = new();
+
+    /// <summary>The sprite at a path, or a plain shape of the given size in units.</summary>
+    public static Sprite SpriteOr(Engine e, string path, Vector2 size, PlainShape shape = PlainShape.Ellipse) =>
+        (e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null) ?? PlainSprite(size, shape);
+
+    /// <summary>Whether a real sprite is registered at a path (plain shapes are tinted, art keeps its colours).</summary>
+    public static bool HasArt(Engine e, string path) => e.Resources.HasAsset(path);
+
+    /// <summary>A child with a sprite from a path; a plain stand-in shape gets the tint, art stays untinted.</summary>
+    public static SpriteRenderer Sprite(Engine e, string name, Transform parent, string path, Vector2 at, Vector2 plainSize,
+        Color plainTint, string layer, int order = 0, PlainShape shape = PlainShape.Ellipse)
+    {
+        var obj = new SceneObject(e, name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0);
+        return AddSprite(e, obj, path, plainSize, plainTint, layer, order, shape);
+    }
+
+    /// <summary>A sprite renderer on an existing object (see <see cref="Sprite"/>).</summary>
+    public static SpriteRenderer AddSprite(Engine e, SceneObject obj, string path, Vector2 plainSize, Color plainTint, string layer,
+        int order = 0, PlainShape shape = PlainShape.Ellipse)
+    {
+        var r = obj.AddComponent<SpriteRenderer>();
+        var art = HasArt(e, path);
+        r.Sprite = SpriteOr(e, path, plainSize, shape);
+        r.Color = art ? new Color(1, 1, 1, plainTint.a) : plainTint;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    /// <summary>A box collider on an object.</summary>
+    public static BoxCollider2D Box(SceneObject obj, Vector2 size, bool trigger, Vector2 offset = default)
+    {
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        box.Offset = offset;
+        return box;
+    }
+
+    /// <summary>A dynamic body with frozen rotation.</summary>
+    public static Rigidbody2D Body(SceneObject obj, float mass, float gravityScale, float drag = 0)
+    {
+        var body = obj.AddComponent<Rigidbody2D>();
+        body.Mass = mass;
+        body.GravityScale = gravityScale;
+        body.Drag = drag;
+        body.FreezeRotation = true;
+        return body;
+    }
+
+    /// <summary>Every sprite of an object tree into one sorting layer (and optionally one order).</summary>
+    public static void SetLayer(SceneObject? obj, string layer, int? order = null)
+    {
+        if (obj == null)
+        {
+            return;
+        }
+
+        foreach (var r in obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            r.SortingLayerName = layer;
+            if (order.HasValue)
+            {
+                r.SortingOrder = order.Value;
+            }
+        }
+    }
+
+    /// <summary>The renderer of a child found by path, or null.</summary>
+    public static SpriteRenderer? ChildRenderer(SceneObject obj, string path) =>
+        obj.Transform.Find(path)?.SceneObject.GetComponent<SpriteRenderer>();
+
+    /// <summary>A white shape with a soft dark rim (tinted by its renderer), cached by size.</summary>
+    public static Sprite PlainSprite(Vector2 size, PlainShape shape)
+    {
+        var w = Math.Max(2, (int)MathF.Round(size.X * PlainPixelsPerUnit));
+        var h = Math.Max(2, (int)MathF.Round(size.Y * PlainPixelsPerUnit));
+        lock (Plain)
+        {
+            if (Plain.TryGetValue((w, h, shape), out var cached))
+            {
+                return cached;
+            }
+
+            var tex = new Texture2D(w, h, "plain-" + shape);
+            for (var y = 0; y < h; y++)
+            {
+                for (var x = 0; x < w; x++)
+                {
+                    // Distance to the edge in pixels: negative inside.
+                    var edge = shape == PlainShape.Box
+                        ? -MathF.Min(MathF.Min(x + 0.5f, w - x - 0.5f), MathF.Min(y + 0.5f, h - y - 0.5f))
+                        : EllipseEdge(x + 0.5f - w / 2f, y + 0.5f - h / 2f, w / 2f, h / 2f);
+                    var alpha = Math.Clamp(-edge, 0, 1);
+                    var rim = Math.Clamp(1 + edge / 2.5f, 0, 1);
+                    var shade = 1 - 0.75f * rim;
+                    tex.SetPixel(x, y, new Color(shade, shade, shade, alpha));
+                }
+            }
+
+            tex.Apply();
+            var sprite = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), PlainPixelsPerUnit, "plain-" + shape);
+            Plain[(w, h, shape)] = sprite;
+            return sprite;
+        }
+    }
+
+    private static float EllipseEdge(float dx, float dy, float rx, float ry)
+    {
+        var d = MathF.Sqrt(dx * dx / (rx * rx) + dy * dy / (ry * ry));
+        return (d - 1) * MathF.Min(rx, ry);
+    }
+}
