@@ -47,6 +47,7 @@ public sealed class AppSession : IDisposable
         Debug.AddSink(log);
         Debug.AddSink(console);
         Debug.Log($"ninja {typeof(AppSession).Assembly.GetName().Version} starting; data directory {dir}");
+        Ninja.Game.GameManager.DataDirectory = dir;
         return new AppSession(dir, log, console);
     }
 

@@ -39,6 +39,7 @@ public sealed class CommandLineTests
     [InlineData("--window-size", "800", "Invalid --window-size '800'")]
     [InlineData("--window-size", "0x480", "Invalid --window-size '0x480'")]
     [InlineData("--frames", "0", "--frames must be a positive number")]
+    [InlineData("--autoplay", "0", "--autoplay must be a positive number")]
     [InlineData("--log-level", "loud", "Unknown log level 'loud'")]
     public void BadOptionsAreRefusedWithAClearMessage(string option, string value, string message)
     {
@@ -53,5 +54,27 @@ public sealed class CommandLineTests
         var result = NinjaProcess.Run(new[] { "--headless", "--screenshot", temp.File("x.png"), "--data-dir", temp.Path });
         Assert.Equal(1, result.ExitCode);
         Assert.Contains("--screenshot needs a window", result.StandardError);
+    }
+
+    [Fact]
+    public void AutoplayPlaysTheCampaignAndSaves()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "--headless", "--autoplay", "2", "--seed", "1", "--data-dir", temp.Path });
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var lines = result.StandardOutput.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(3, lines.Length);
+        Assert.All(lines[..2], l => Assert.Matches(@"^level\s+\d+\s+(won|lost)\s+[0-9.]+ s\s+kills\s+\d+\s+coins\s+\d+", l));
+        Assert.Contains("frames/s", lines[2]);
+        Assert.True(File.Exists(Path.Combine(temp.Path, Ninja.Game.GameManager.SaveFileName)));
+    }
+
+    [Fact]
+    public void AutoplayNeedsHeadless()
+    {
+        var result = NinjaProcess.Run(new[] { "--autoplay", "2" });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("--autoplay runs without a window; add --headless.", result.StandardError);
     }
 }

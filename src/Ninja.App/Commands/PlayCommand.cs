@@ -47,6 +47,12 @@ public static class PlayCommand
         CustomParser = ParseSize,
     };
 
+    public static readonly Option<int?> Autoplay = Positive(new Option<int?>("--autoplay")
+    {
+        Description = "With --headless: play N campaign levels from the main menu as a player would, then save",
+        HelpName = "N",
+    });
+
     public static readonly Option<int?> Seed = new("--seed")
     {
         Description = "Seed for the game's random generator, for replayable runs",
@@ -62,6 +68,7 @@ public static class PlayCommand
         root.Options.Add(Screenshot);
         root.Options.Add(Size);
         root.Options.Add(Seed);
+        root.Options.Add(Autoplay);
         root.SetAction(Run);
     }
 
@@ -71,9 +78,16 @@ public static class PlayCommand
         var frames = parse.GetValue(Frames);
         var screenshot = parse.GetValue(Screenshot);
         var size = parse.GetValue(Size) ?? WindowSize.Default;
+        var autoplay = parse.GetValue(Autoplay);
         if (headless && screenshot != null)
         {
             Console.Error.WriteLine("--screenshot needs a window; it cannot be combined with --headless.");
+            return 1;
+        }
+
+        if (autoplay != null && !headless)
+        {
+            Console.Error.WriteLine("--autoplay runs without a window; add --headless.");
             return 1;
         }
 
@@ -91,6 +105,11 @@ public static class PlayCommand
 
         try
         {
+            if (autoplay is { } levels)
+            {
+                return Game.Autoplay.Run(levels, parse.GetValue(Seed), Console.Out);
+            }
+
             return headless ? RunHeadless(size, frames ?? DefaultHeadlessFrames) : RunWindow(session, size, frames, screenshot);
         }
         catch (Exception e)

@@ -172,6 +172,7 @@ public sealed partial class PixelCanvas
     /// </summary>
     internal bool TryContentRegion(int margin, out Region region)
     {
+        EnsureLive();
         if (drawnX1 < drawnX0)
         {
             region = default;

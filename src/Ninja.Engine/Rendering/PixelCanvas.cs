@@ -32,6 +32,7 @@ public sealed partial class PixelCanvas : IDisposable
     private float[] data;
     private readonly Stack<State> saved = new();
     private readonly CoverageRasterizer rasterizer = new();
+    private readonly CoverageRasterizer.RowSink compositeRow;
     private FillState fill;
 
     // Box of the pixels drawn so far (inclusive); empty while drawnX1 < drawnX0.
@@ -51,6 +52,7 @@ public sealed partial class PixelCanvas : IDisposable
         Width = width;
         Height = height;
         data = PixelBuffers.Floats(width * height * 4, clear: true);
+        compositeRow = CompositeRow;
     }
 
     public int Width { get; }
@@ -68,18 +70,23 @@ public sealed partial class PixelCanvas : IDisposable
     /// <summary>Largest distance in device pixels between a curve and its flattened chords.</summary>
     public float CurveTolerance { get; set; } = 0.02f;
 
-    /// <summary>Premultiplied RGBA floats, row 0 at the top (the array may be longer than <see cref="Length"/>).</summary>
-    internal float[] Data => data;
-
     /// <summary>Number of floats in use: four per pixel.</summary>
     internal int Length => Width * Height * 4;
 
-    /// <summary>Hands the pixel buffer back for reuse; the canvas must not be drawn on afterwards.</summary>
+    /// <summary>Hands the pixel buffer back for reuse; drawing on or reading the canvas afterwards throws.</summary>
     public void Dispose()
     {
         var d = data;
         data = Array.Empty<float>();
         PixelBuffers.Return(d);
+    }
+
+    private void EnsureLive()
+    {
+        if (data.Length == 0)
+        {
+            throw new ObjectDisposedException(nameof(PixelCanvas), "The canvas was disposed; its pixels went back to the pool.");
+        }
     }
 
     /// <summary>Remembers transform, opacity and blend mode until the matching <see cref="Restore"/>.</summary>
@@ -126,6 +133,7 @@ public sealed partial class PixelCanvas : IDisposable
 
     public void Clear()
     {
+        EnsureLive();
         Array.Clear(data, 0, Length);
         (drawnX0, drawnY0, drawnX1, drawnY1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
     }
@@ -142,6 +150,7 @@ public sealed partial class PixelCanvas : IDisposable
     /// <summary>Fills a path with a paint under the current transform, opacity and blend mode.</summary>
     public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero)
     {
+        EnsureLive();
         var flat = path.Flatten(Transform, CurveTolerance);
         var polys = new List<Vector2[]>(flat.Count);
         foreach (var c in flat)
@@ -161,6 +170,7 @@ public sealed partial class PixelCanvas : IDisposable
     /// </summary>
     public void Stroke(VectorPath path, float width, Paint paint)
     {
+        EnsureLive();
         var flat = path.Flatten(Transform, CurveTolerance);
         var half = width * 0.5f * DeviceScale();
         if (half <= 0)
@@ -217,6 +227,7 @@ public sealed partial class PixelCanvas : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillAll(Paint paint)
     {
+        EnsureLive();
         if (Blend is not (BlendMode.Atop or BlendMode.Erase))
         {
             MarkDrawn(0, 0, Width - 1, Height - 1);
@@ -244,6 +255,8 @@ public sealed partial class PixelCanvas : IDisposable
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawCanvas(PixelCanvas source, int dx, int dy, float opacity = 1f, BlendMode mode = BlendMode.Normal)
     {
+        EnsureLive();
+        source.EnsureLive();
         var x0 = Math.Max(0, dx);
         var y0 = Math.Max(0, dy);
         var x1 = Math.Min(Width, dx + source.Width);
@@ -270,6 +283,7 @@ public sealed partial class PixelCanvas : IDisposable
     /// <summary>Straight (not premultiplied) colour of a pixel; outside the canvas gives clear.</summary>
     public Color GetPixel(int x, int y)
     {
+        EnsureLive();
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
         {
             return Color.Clear;
@@ -280,13 +294,17 @@ public sealed partial class PixelCanvas : IDisposable
         return a <= 0 ? Color.Clear : new Color(data[i] / a, data[i + 1] / a, data[i + 2] / a, a);
     }
 
-    public float GetAlpha(int x, int y) =>
-        (uint)x >= (uint)Width || (uint)y >= (uint)Height ? 0f : data[(y * Width + x) * 4 + 3];
+    public float GetAlpha(int x, int y)
+    {
+        EnsureLive();
+        return (uint)x >= (uint)Width || (uint)y >= (uint)Height ? 0f : data[(y * Width + x) * 4 + 3];
+    }
 
     /// <summary>A texture with straight-alpha bytes, ready for a sprite.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture2D ToTexture(string name = "")
     {
+        EnsureLive();
         var t = new Texture2D(Width, Height, name);
         var dst = t.Pixels;
         var length = Length;
@@ -343,7 +361,7 @@ public sealed partial class PixelCanvas : IDisposable
 
         fill = new FillState(paint, paint.IsUniform, paint.IsUniform ? Premultiply(paint.ColorAt(Vector2.Zero), 1f) : default,
             paint.IsUniform ? Matrix3x2.Identity : Inverse(), Blend, Opacity);
-        rasterizer.Rasterize(polygons, rule, Width, Height, CompositeRow);
+        rasterizer.Rasterize(polygons, rule, Width, Height, compositeRow);
     }
 
     /// <summary>Paints one row of coverage with the current fill; solid source-over, the common case, has its own loop.</summary>

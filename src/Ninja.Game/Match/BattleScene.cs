@@ -55,6 +55,12 @@ public static class BattleScene
             GameSounds.Register(store);
         }
 
+        // Sprites are drawn lazily, on first load.
+        if (GameArt.AllPaths.Count > 0 && !store.HasAsset(GameArt.AllPaths[0]))
+        {
+            GameArt.Register(store);
+        }
+
         if (!store.HasTemplate(FighterEffectPaths.PlayerTemplate))
         {
             FighterStage.RegisterAssets(store, registerArt: false);

@@ -242,9 +242,30 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void CanvasSizeMustBePositive()
+    public void MisuseFailsWithClearErrors()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => new PixelCanvas(0, 10));
         Assert.Throws<InvalidOperationException>(() => new PixelCanvas(2, 2).Restore());
+
+        var c = new PixelCanvas(4, 4);
+        c.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => c.FillCircle(Vector2.One, 1, Color.White));
+        Assert.Throws<ObjectDisposedException>(() => c.Outline(2, Color.Black));
+        Assert.Throws<ObjectDisposedException>(() => c.ToTexture());
+    }
+
+    [Fact]
+    public void DrawingOnOneCanvasLeavesAnotherUntouched()
+    {
+        // Canvases share pooled buffers once released; a fresh one must start clear.
+        using (var used = new PixelCanvas(32, 32))
+        {
+            used.FillAll(Color.Red);
+        }
+
+        using var fresh = new PixelCanvas(32, 32);
+        Assert.Equal(0f, Coverage(fresh));
+        fresh.Outline(3, Color.Black);
+        Assert.Equal(0f, Coverage(fresh));
     }
 }

@@ -66,7 +66,6 @@ internal static class PuppetArt
         var s = new Sketch(-0.7f, -0.66f, 0.7f, 0.66f);
         s.Turned(38f, V(-0.27f, 0.3f), () => s.Ellipse(V(-0.27f, 0.3f), 0.18f, 0.075f, White.WithAlpha(0.55f)));
         s.Circle(V(-0.05f, 0.45f), 0.035f, White.WithAlpha(0.45f));
-        s.Turned(-30f, V(0.36f, -0.36f), () => s.Ellipse(V(0.36f, -0.36f), 0.12f, 0.03f, White.WithAlpha(0.18f)));
         return s.ToSprite(ArtPaths.HeadShine);
     }
 

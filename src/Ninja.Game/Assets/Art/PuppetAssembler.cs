@@ -130,7 +130,7 @@ internal static class PuppetAssembler
         view.Draw(parts[look.HeadBand], band, look.HeadBandTint);
         if (look.RegularEnemy)
         {
-            view.Draw(parts[ArtPaths.HeadBandaid], Place(PuppetLayout.HeadBandaid) * headCentre, white);
+            view.Draw(parts[ArtPaths.HeadBandaid], Place(PuppetLayout.HeadBandaid) * head, white);
             view.Draw(parts[ArtPaths.BodyBandaid], Place(PuppetLayout.BodyBandaid) * body, white);
         }
 

@@ -44,8 +44,11 @@ public static class PuppetLayout
     /// <summary>Scarf knot at the back of the neck, relative to the head container.</summary>
     public static readonly Vector2 Scarf = new(-0.38f, -0.83f);
 
-    /// <summary>Head bandage over the brow, body bandages on the chest and belly (relative to head / body containers).</summary>
-    public static readonly Vector2 HeadBandaid = new(-0.25f, -0.05f);
+    /// <summary>
+    /// Head bandage on the back of the hood below the eyes (relative to the head container), body bandages on the
+    /// chest and belly (relative to the body container).
+    /// </summary>
+    public static readonly Vector2 HeadBandaid = new(-0.4f, -0.64f);
     public static readonly Vector2 BodyBandaid = new(0.12f, 0.2f);
     public static readonly Vector2 BodyBandaid2 = new(-0.18f, -0.28f);
 

@@ -168,8 +168,10 @@ internal static class StageArt
     private static Sprite Rock()
     {
         var s = new Sketch(-1.3f, -0.8f, 1.3f, 0.8f, Ppu);
-        var rock = new VectorPath().MoveTo(-1.15f, -0.7f).CubicTo(V(-1.2f, -0.1f), V(-0.8f, 0.55f), V(-0.2f, 0.62f))
-            .CubicTo(V(0.3f, 0.7f), V(0.8f, 0.45f), V(1.0f, 0.05f)).CubicTo(V(1.15f, -0.2f), V(1.18f, -0.5f), V(1.15f, -0.7f)).Close();
+        var rock = new VectorPath().MoveTo(-1.0f, -0.72f).CubicTo(V(-1.25f, -0.55f), V(-1.15f, -0.1f), V(-0.9f, 0.25f))
+            .CubicTo(V(-0.7f, 0.55f), V(-0.45f, 0.64f), V(-0.2f, 0.62f))
+            .CubicTo(V(0.3f, 0.7f), V(0.8f, 0.45f), V(1.0f, 0.05f)).CubicTo(V(1.18f, -0.25f), V(1.2f, -0.6f), V(0.95f, -0.72f))
+            .QuadTo(V(0, -0.78f), V(-1.0f, -0.72f)).Close();
         s.Fill(rock, new LinearGradient(V(-0.6f, 0.6f), V(0.6f, -0.6f), Hex(0x5A4A6A), Hex(0x2A2036)));
         s.Stroke(new VectorPath().MoveTo(-0.3f, 0.3f).QuadTo(V(0, 0), V(0.25f, -0.35f)), 0.03f, Hex(0x22192C));
         s.Stroke(new VectorPath().MoveTo(0.5f, 0.35f).QuadTo(V(0.45f, 0.1f), V(0.6f, -0.1f)), 0.025f, Hex(0x22192C));

@@ -29,13 +29,14 @@ public partial class Player
     }
 
     /// <summary>
-    /// Coins of one drop: 1 to 2, plus 1 to 4 more while the level played is the newest (current / (highest + 1) in
-    /// whole numbers is 1 there and 0 on a replay).
+    /// Coins of one drop: 1 to 2, plus 1 to 4 more while the level played is the newest one. Newest means the
+    /// level has reached the highest level, which the match raises to the current level at every win; so the
+    /// ratio is (current + 1) / (highest + 1) in whole numbers: 1 on the newest level, 0 on a replay.
     /// </summary>
     public static int DropCoinCount(int currentLevel, int highestLevel)
     {
         var divisor = highestLevel + 1;
-        var ratio = divisor == 0 ? 0 : currentLevel / divisor;
+        var ratio = divisor <= 0 ? 0 : Math.Min(1, (currentLevel + 1) / divisor);
         return GameManager.Random(1, 2) + ratio * GameManager.Random(1, 4);
     }
 

@@ -216,6 +216,16 @@ public class Gift : Behaviour
             {
                 Widgets.SetSprite(obj, sprite);
             }
+            else
+            {
+                // Without the icon's art the plain disc takes the icon's colour.
+                Widgets.SetColor(obj, gift?.icon switch
+                {
+                    enumIcon.ruby => GameManager.Colors[GameColors.Ruby],
+                    enumIcon.gift => new Color(0.72f, 0.45f, 0.2f, 1),
+                    _ => GameManager.Colors[GameColors.Coin],
+                });
+            }
 
             var s = Screen.height / 480f;
             obj?.Transform.LocalScale = new Vector3(s, s, 1);

@@ -21,7 +21,7 @@ public static class StageEffectTemplates
     public static void Register(ResourceStore store) => store.RegisterTemplate(GameManager.BubblePath, Bubble);
 
     /// <summary>
-    /// The curtains and the banner on their own canvas ("TransitionCanvas"), unless the scene has them already.
+    /// The curtains and, over them, the banner on their own canvas ("TransitionCanvas"), unless the scene has them.
     /// Returns the canvas, or null when both existed.
     /// </summary>
     public static SceneObject? BuildTransitions(Engine engine)
@@ -34,14 +34,15 @@ public static class StageEffectTemplates
         }
 
         var canvasObject = engine.Scene.Find("TransitionCanvas", includeInactive: true) ?? Canvas.Create(engine, "TransitionCanvas", TransitionCanvasOrder).SceneObject;
-        if (!hasBanner)
-        {
-            BuildGoBattle(engine, canvasObject.Transform);
-        }
-
         if (!hasCurtains)
         {
             BuildCurtains(engine, canvasObject.Transform);
+        }
+
+        // The banner over the curtains: it starts while they are still closed on the first level.
+        if (!hasBanner)
+        {
+            BuildGoBattle(engine, canvasObject.Transform);
         }
 
         return canvasObject;

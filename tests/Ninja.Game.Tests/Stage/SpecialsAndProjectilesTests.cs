@@ -1,0 +1,177 @@
+using System.Numerics;
+using Ninja.Engine;
+using Ninja.Game;
+using Ninja.Game.Tests.Fighter;
+
+namespace Ninja.Game.Tests.Stage;
+
+/// <summary>The force slash's strike, stars and arrows met by a swing, resting stars, the cross and the meteor.</summary>
+public class SpecialsAndProjectilesTests
+{
+    private readonly FighterStage stage;
+    private readonly GameManager gm;
+
+    public SpecialsAndProjectilesTests() => (stage, gm) = StageBed.New(31);
+
+    [Fact]
+    public void Force_slash_hurts_exactly_the_enemies_it_passed_once_at_its_end()
+    {
+        var hero = stage.Fighter("Hero", -8, facingRight: true, weaponAttack: 60, special: specialAttackType.force);
+        var passed = new[] { -6.5f, -5.5f, -4.5f }.Select(x => stage.Fighter("Enemy", x, false, level: 5, headbandDefense: 0)).ToArray();
+        var behind = stage.Fighter("Enemy", -11, false, level: 5, headbandDefense: 0);
+        var farAhead = stage.Fighter("Enemy", 12, false, level: 5, headbandDefense: 0);
+        stage.Ready((hero, true));
+        var all = passed.Append(behind).Append(farAhead).ToArray();
+        var full = all.Select(e => e.GetCurrentLife()).ToArray();
+
+        stage.InNextFrame(hero.ActionSpecial);
+        var start = hero.Transform.Position.X;
+
+        // One enemy that was passed steps high aside during the dash: the strike takes the x range only.
+        stage.Driver.RunFrames(8);
+        passed[1].rigid!.Simulated = false;
+        passed[1].Transform.Position += new Vector3(0, 4, 0);
+        stage.Driver.RunUntil(() => !hero.initSpecial, 60);
+        var end = hero.Transform.Position.X;
+
+        Assert.True(end > passed[2].Transform.Position.X, $"the dash from {start} ended at {end}, short of the last enemy");
+        Assert.True(end < farAhead.Transform.Position.X);
+        for (var i = 0; i < passed.Length; i++)
+        {
+            Assert.True(passed[i].GetCurrentLife() < full[i], $"passed enemy {i} was not hurt");
+        }
+
+        Assert.Equal(full[3], behind.GetCurrentLife());
+        Assert.Equal(full[4], farAhead.GetCurrentLife());
+
+        // Straight to the damage: no combo for the slasher, and the hit came once.
+        var after = passed.Select(e => e.GetCurrentLife()).ToArray();
+        stage.Driver.RunFrames(30);
+        Assert.Equal(after, passed.Select(e => e.GetCurrentLife()).ToArray());
+        Assert.Equal(0, hero.profile!.comboCounter);
+    }
+
+    [Fact]
+    public void A_deflected_star_belongs_to_the_swinger_and_hurts_its_thrower()
+    {
+        var hero = stage.Fighter("Hero", 0, true, level: 12, headbandDefense: 0);
+        var enemy = stage.Fighter("Enemy", 2.3f, false, level: 12, weaponAttack: 40, headbandDefense: 0);
+        stage.Ready((hero, true), (enemy, false));
+        var enemyLife = enemy.GetCurrentLife();
+        var heroLife = hero.GetCurrentLife();
+
+        // The star appears one unit ahead of the thrower, inside the hero's reach; the hero swings at it.
+        enemy.ThrowProjectile();
+        var star = stage.Only<Projectile>()!;
+        Assert.Same(enemy, star.player);
+        stage.InNextFrame(hero.Attack);
+        Assert.Same(hero, star.player);
+        Assert.Equal("Enemy", star.fromType);
+
+        stage.Driver.RunFrames(20);
+        Assert.True(enemy.GetCurrentLife() < enemyLife, "the deflected star did not hurt its thrower");
+        Assert.Equal(heroLife, hero.GetCurrentLife());
+        Assert.True(star.SceneObject.IsDestroyed, "a star that hurt is removed");
+        Assert.Contains("Sound/StarDeflect", stage.Played());
+    }
+
+    [Fact]
+    public void A_deflected_arrow_keeps_its_shooter_and_passes_through_it()
+    {
+        var hero = stage.Fighter("Hero", 0, true, level: 12, headbandDefense: 0);
+        var enemy = stage.Fighter("Enemy", 3.3f, false, level: 12, weaponAttack: 40, bow: true);
+        stage.Ready((hero, true), (enemy, false));
+        var enemyLife = enemy.GetCurrentLife();
+        var heroLife = hero.GetCurrentLife();
+
+        enemy.AttackBow();
+        var arrow = stage.Only<ProjectileBow>()!;
+        stage.InNextFrame(hero.Attack);
+        stage.Driver.RunFrames(2);
+        Assert.True(arrow.rigid!.Velocity.X > 0, "the swing did not knock the arrow back");
+        Assert.Same(enemy, arrow.player);
+
+        stage.Driver.RunFrames(30);
+        Assert.Equal(enemyLife, enemy.GetCurrentLife());
+        Assert.Equal(heroLife, hero.GetCurrentLife());
+        Assert.DoesNotContain("Sound/StarDeflect", stage.Played());
+    }
+
+    [Fact]
+    public void A_star_at_rest_is_harmless_and_goes_after_100_resting_steps()
+    {
+        var enemy = stage.Fighter("Enemy", 0, false);
+        stage.Ready((enemy, false));
+        enemy.ThrowProjectile();
+        var star = stage.Only<Projectile>()!;
+        stage.Driver.RunFrames(2);
+        stage.Driver.RunUntil(() => star.v == Vector2.Zero, 300);
+        Assert.False(star.IsDamageable());
+        var at = star.Transform.Position;
+
+        // A hero walks onto the resting star: nothing happens to either.
+        var hero = stage.Fighter("Hero", at.X + 3, false, headbandDefense: 0);
+        stage.Settle();
+        var life = hero.GetCurrentLife();
+        hero.Transform.Position = new Vector3(at.X, hero.Transform.Position.Y, 0);
+        stage.Driver.RunFrames(5);
+        Assert.Equal(life, hero.GetCurrentLife());
+        Assert.False(star.SceneObject.IsDestroyed);
+
+        stage.Driver.RunUntil(() => star.SceneObject.IsDestroyed, 200);
+        Assert.True(star.SceneObject.IsDestroyed);
+        Assert.Equal(Projectile.RestStepsBeforeRemoval + 2, star.destroyCounter);
+    }
+
+    [Fact]
+    public void The_cross_flies_ahead_for_two_seconds_and_goes_at_its_first_hit()
+    {
+        var hero = stage.Fighter("Hero", -6, true, weaponAttack: 40, special: specialAttackType.cross);
+        var enemy = stage.Fighter("Enemy", 4, false, headbandDefense: 0);
+        stage.Ready((hero, true), (enemy, false));
+        var life = enemy.GetCurrentLife();
+        stage.InNextFrame(hero.ActionSpecial);
+        stage.Driver.RunUntil(() => stage.Only<CrossSpecial>() != null, 3);
+        var cross = stage.Only<CrossSpecial>()!;
+        Assert.Equal(1, cross.direction);
+        Assert.Equal("Hero", cross.fromType);
+        var from = cross.Transform.Position.X;
+        stage.Driver.RunFrames(10);
+        Assert.Equal(from + 10 * CrossSpecial.StepDistance, cross.Transform.Position.X, 2);
+
+        stage.Driver.RunUntil(() => cross.SceneObject.IsDestroyed, 200);
+        Assert.True(enemy.GetCurrentLife() < life);
+        Assert.True(cross.dead);
+
+        // A cross that meets nobody ends after 2 s.
+        hero.profile!.Sp1Timer = 1;
+        hero.AddStamina(1000);
+        hero.facingDirection = "back";
+        stage.Driver.RunFrames(70);
+        stage.InNextFrame(hero.ActionSpecial);
+        stage.Driver.RunUntil(() => stage.Only<CrossSpecial>() != null, 3);
+        var second = stage.Only<CrossSpecial>()!;
+        var frames = stage.Driver.RunUntil(() => second.SceneObject.IsDestroyed, 300);
+        Assert.InRange(frames, 118, 122);
+    }
+
+    [Fact]
+    public void The_meteor_drops_two_blades_that_burst_on_landing_and_hurt_the_other_side()
+    {
+        // Away from the test stage's ceiling platform (x −7 to 7), which would catch the blades.
+        var hero = stage.Fighter("Hero", -16, true, weaponAttack: 40, special: specialAttackType.meteor);
+        var enemy = stage.Fighter("Enemy", -12, false, headbandDefense: 0);
+        stage.Ready((hero, true), (enemy, false));
+        var life = enemy.GetCurrentLife();
+        stage.InNextFrame(hero.ActionSpecial);
+        stage.Driver.RunUntil(() => stage.Only<Fall>() != null, 3);
+        var blades = stage.Engine.Scene.All().Select(o => o.GetComponent<Fall>()).OfType<Fall>().ToList();
+        Assert.Equal(2, blades.Count);
+        Assert.Equal(new[] { -16 - 5f, -16 - 3f }, blades.Select(b => b.Transform.Position.X).Order().ToArray());
+
+        stage.Driver.RunUntil(() => blades.All(b => b.SceneObject.IsDestroyed), 400);
+        Assert.All(blades, b => Assert.True(b.SceneObject.IsDestroyed));
+        Assert.Contains("Sound/boom", stage.Played());
+        Assert.True(enemy.GetCurrentLife() < life, "no blade landed on the enemy ahead");
+    }
+}
