@@ -5,11 +5,14 @@ using Ninja.Game;
 namespace Ninja.Bench;
 
 /// <summary>
-/// One frame of a headless fight of 2 heroes against 5 enemy ninjas on the fighter test stage, after a warm-up
-/// into steady fighting (fighters walking, swinging, dashing, jumping, resting, their effects coming and going).
-/// Life is topped up so nobody dies and the fight stays steady. Target: at most 0.5 ms and no allocation per frame.
+/// One frame of a headless fight of 2 heroes against 5 enemy ninjas on the fighter test stage, in steady fighting
+/// (fighters walking, swinging, dashing, jumping, resting, their effects coming and going). Life is topped up so
+/// nobody dies. Each iteration is one minute of a fresh fight after ten seconds of warm-up: the hit trackers and
+/// the sound objects grow for as long as a level lasts, so an endless fight would measure what no level reaches.
+/// Target: at most 0.5 ms and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(3600)]
 public class FighterBenchmarks
 {
     private FighterStage stage = null!;
@@ -18,7 +21,7 @@ public class FighterBenchmarks
     [Params(true, false)]
     public bool DecisionMakers { get; set; }
 
-    [GlobalSetup]
+    [IterationSetup]
     public void Setup()
     {
         stage = FightScene.Build(DecisionMakers);

@@ -14,6 +14,7 @@ public static class Program
     {
         CatalogueCommand.Create,
         SaveCommand.Create,
+        PoseSheetCommand.Create,
     };
 
     public static int Main(string[] args) => BuildRoot().Parse(args).Invoke();

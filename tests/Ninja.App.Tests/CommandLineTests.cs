@@ -124,4 +124,20 @@ public sealed class CommandLineTests
         Assert.Null(problem);
         Assert.Equal(new PlayRequest { Autoplay = 3, Seed = 4, Screenshots = "shots", Uncapped = true, Size = new WindowSize(1280, 720) }, request);
     }
+
+    [Fact]
+    public void PoseSheetIsDrawnWithoutADisplay()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "pose-sheet", temp.File("poses.png"), "--data-dir", temp.Path }, env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var png = PngImage.Load(temp.File("poses.png"));
+        Assert.True(png.Width > png.Height, $"{png.Width} x {png.Height}");
+        Assert.True(png.DistinctColours() > 64);
+    }
 }

@@ -18,7 +18,7 @@ public partial class Player
     public void InitComboEffect()
     {
         if (!isHero || profile == null || profile.currentLife <= 0 || comboDisplay != null
-            || profile.comboCounter < GameManager.MIN_COMBO_SHOW)
+            || profile.comboCounter < GameManager.MIN_COMBO_SHOW || !Engine.Resources.HasTemplate(FighterEffectPaths.ComboDisplay))
         {
             return;
         }

@@ -120,6 +120,7 @@ public partial class GameManager : Behaviour
     public static void ResetStatics()
     {
         FinishPendingSave(raise: false);
+        ResetFighterStatics();
         DOUBLE_JUMP_MIN_LEVEL = 10;
         MIN_COMBO_SHOW = 5;
         worldMinLevel = 8;

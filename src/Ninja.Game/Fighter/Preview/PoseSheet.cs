@@ -111,7 +111,8 @@ public static class PoseSheet
         var enemies = new List<Player>();
         for (var i = 0; i < Stances.Length; i++)
         {
-            var x = (i + 0.5f) * CellWidthUnits;
+            // The arrow leaves two units ahead of the archer: stand the archer back so it stays in its cell.
+            var x = (i + 0.5f) * CellWidthUnits - (Stances[i] == "bow" ? 0.9f : 0);
             heroes.Add(Spawn(engine, "Hero", x, 0, Stances[i] == "bow", facingLeft));
             enemies.Add(Spawn(engine, "Enemy", x, -RowHeightUnits, Stances[i] == "bow", facingLeft));
         }
@@ -209,11 +210,11 @@ public static class PoseSheet
                 p.StanceMelee(t);
                 break;
             case "throw":
-                p.StartStanceHit(0);
+                p.ThrowProjectile();
                 p.StanceThrow(t);
                 break;
             case "bow":
-                p.StartStanceHit(0);
+                p.AttackBow();
                 p.StanceBow(t);
                 break;
             case "dash":

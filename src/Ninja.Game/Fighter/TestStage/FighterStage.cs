@@ -64,7 +64,10 @@ public sealed class FighterStage
         engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
     }
 
-    /// <summary>Registers the fighter template, its effects, what hits show, and (optionally) the art and sounds.</summary>
+    /// <summary>
+    /// Registers the fighter template, its effects, what hits show, the projectiles, specials and drops, and
+    /// (optionally) the art and sounds.
+    /// </summary>
     public static void RegisterAssets(ResourceStore store, bool registerArt)
     {
         if (registerArt)
@@ -76,6 +79,8 @@ public sealed class FighterStage
         PlayerTemplate.Register(store);
         FighterEffectTemplates.Register(store);
         HitTemplates.Register(store);
+        ProjectileTemplates.Register(store);
+        PickupTemplates.Register(store);
     }
 
     private void Build(bool registerArt)
