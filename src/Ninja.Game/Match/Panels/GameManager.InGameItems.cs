@@ -115,6 +115,7 @@ public partial class GameManager
             currentInGameListItem.Add(widget);
         }
 
+        Widgets.SetActive(Widgets.Child(ItemsLayer(), "ScrollView/" + InGameItemsLayout.EmptyName), items.Count == 0);
         var rows = items.Count / ItemsPerRow;
         Widgets.SetSize(content, new Vector2(0, ItemRowPitch * rows + ItemRowPitch));
         if (placement?.RectTransform is { } p)

@@ -28,6 +28,9 @@ public static class InGameItemsLayout
     public static readonly Vector2 TabSize = new(84, 62);
     public const float HolderSize = 64;
 
+    /// <summary>The note under "Items/ScrollView" shown while the open tab lists nothing.</summary>
+    public const string EmptyName = "Empty";
+
     public static void Register(ResourceStore store) => store.RegisterTemplate(HolderPath, BuildHolder);
 
     /// <summary>
@@ -66,6 +69,11 @@ public static class InGameItemsLayout
         view.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.01f, 0.05f, 0.45f);
         var placement = DefaultControls.CreateRect(view.Content!, "Placement", Vector2.Zero);
         placement.AnchorMin = placement.AnchorMax = new Vector2(0.5f, 0.5f);
+
+        // Said when the open tab lists nothing, so an empty bag does not look like a broken panel.
+        var empty = CharacterDisplayTemplate.Label(holder, EmptyName, "Nothing in the bag yet", Vector2.Zero, new Vector2(ScrollSize.X - 20, 40), 15,
+            new Color(0.8f, 0.77f, 0.9f, 1), false);
+        empty.RaycastTarget = false;
 
         Tab(items, "FoodTab", "Food", PanelArt.Food, FoodTabPosition, () => Controller(controller)?.ShowInGameFoodSelection());
         Tab(items, "DrinkTab", "Drink", PanelArt.Drink, DrinkTabPosition, () => Controller(controller)?.ShowInGameDrinkSelection());
