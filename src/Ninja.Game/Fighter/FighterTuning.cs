@@ -66,8 +66,13 @@ public static class FighterTuning
     /// <summary>The body hit box (a trigger), a little narrower than the collider.</summary>
     public static readonly Vector2 HitBoxSizeUnits = new(0.9f, 2.5f);
 
-    /// <summary>The melee hit box, in front of the fighter at 1.3 units.</summary>
-    public static readonly Vector2 SlashHitSizeUnits = new(1.6f, 2.2f);
+    /// <summary>
+    /// The melee hit box, in front of the fighter at 1.3 units. Fighters walk through each other, so a target may
+    /// stand right on top of its attacker: the box reaches back to 0.3 units in front of the attacker's centre, which
+    /// overlaps the body hit box of a target standing at the same x (its half width is 0.45). A narrower box leaves a
+    /// gap there, and two fighters that meet at the same x swing past each other for good.
+    /// </summary>
+    public static readonly Vector2 SlashHitSizeUnits = new(2.0f, 2.2f);
 
     /// <summary>The close-range sight, in front of the fighter at 1.31 units.</summary>
     public static readonly Vector2 ImmediateSightSizeUnits = new(1.8f, 1.6f);

@@ -9,9 +9,10 @@ using Engine = Ninja.Engine.Engine;
 
 /// <summary>
 /// Plays the campaign headless as a player would: opens the battle dialog from the main menu and presses
-/// "Fight!", lets the fighters decide for themselves, waits out the countdown after a win, presses "Continue"
-/// after a defeat (or "Menu" and a new launch when the continue cannot be paid), spends level-up points and
-/// confirms them, and stops after a number of levels. One line per level, then a summary with the speed.
+/// "Fight!", lets the fighters decide for themselves, waits out the countdown after a win (or presses "Continue to
+/// Level Up" when a character levelled up, or "Menu" to heal a badly hurt hero), presses "Continue" after a defeat
+/// (or "Menu" and a new launch when the continue cannot be paid), spends level-up points and confirms them, and
+/// stops after a number of levels. One line per level played, then a summary with the speed.
 /// </summary>
 public static class Autoplay
 {
@@ -318,6 +319,21 @@ public static class Autoplay
                     }
                 }
 
+                if (lineDone && won && gm.gameStatus == gameStatusType.enemiesDead && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp))
+                {
+                    // A badly hurt hero goes back to the menu to heal before the next level (a pending level-up is
+                    // shown on the way). Otherwise "Continue to Level Up" is pressed: the countdown would take the
+                    // level-up without its screen, and the points that screen offers with it.
+                    if (HeroHurt())
+                    {
+                        inLevel = !Press(MatchLayerNames.NextStage + "/Menu");
+                    }
+                    else if (GameManager.DidCharacterLeveledUp())
+                    {
+                        inLevel = !Press(MatchLayerNames.NextStage + "/Continue");
+                    }
+                }
+
                 if (lineDone && won && gm.gameStatus is gameStatusType.clearObjects or gameStatusType.generate or gameStatusType.mainMenu)
                 {
                     inLevel = false;
@@ -342,7 +358,11 @@ public static class Autoplay
             }
         }
 
-        /// <summary>Spreads the offered points over attack, defence and stamina, then confirms.</summary>
+        /// <summary>
+        /// Spreads the offered points over defence and attack, defence first, then confirms. Each point of defence
+        /// takes 1.5 off every enemy hit that beats it, each point of attack adds 1.5 to every hit; stamina is left
+        /// alone, since every fighter starts a level with 100 stamina, more than a young hero's maximum.
+        /// </summary>
         private void SpendLevelUpPoints()
         {
             var layer = gm.levelUpLayer?.GetComponent<LevelUpgradeLayer>();
@@ -351,8 +371,8 @@ public static class Autoplay
                 return;
             }
 
-            var rows = new[] { "Attack", "Defense", "Stamina" };
-            for (var i = 0; layer.tempTotal > 0 && i < 100; i++)
+            var rows = new[] { "Defense", "Attack" };
+            for (var i = 0; layer.tempTotal > 0 && i < 1000; i++)
             {
                 Press(MatchLayerNames.LevelUp + "/" + rows[i % rows.Length] + "/Plus");
             }
@@ -372,6 +392,9 @@ public static class Autoplay
             button.OnClick.Invoke();
             return true;
         }
+
+        /// <summary>Some character is below half of its full life (level × 15).</summary>
+        private static bool HeroHurt() => GameManager.settings.profiles.Any(p => p.active && p.currentLife < p.level * 15 * 0.5f);
 
         private int Kills() => gm.inGameAccumulation.enemiesKills + gm.inGameAccumulation.bossKills;
     }

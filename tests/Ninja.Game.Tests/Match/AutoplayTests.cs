@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Ninja.Game;
 
 namespace Ninja.Game.Tests.Match;
@@ -20,5 +21,13 @@ public class AutoplayTests : GameFixture
         Assert.True(saved.currentLevel > 1);
         Assert.Equal(saved.currentLevel, saved.highestLevel);
         Assert.Contains("frames/s", lines[^1]);
+
+        // A fresh hero fights its way up: the run reaches the boss levels 10, 20 and 30 (whatever their outcome),
+        // and exactly the levels shown as multiples of 10 are boss levels.
+        var played = lines[..^1].Select(l => Regex.Match(l, "^level +([0-9]+) (boss|    )"))
+            .Select(m => (Level: int.Parse(m.Groups[1].Value), Boss: m.Groups[2].Value == "boss")).ToList();
+        Assert.All(played, p => Assert.Equal(p.Level % 10 == 0, p.Boss));
+        Assert.Equal([10, 20, 30], played.Where(p => p.Boss).Select(p => p.Level).Distinct());
+        Assert.True(saved.currentLevel >= 29, $"the save stops at currentLevel {saved.currentLevel}");
     }
 }

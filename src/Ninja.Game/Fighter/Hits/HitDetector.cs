@@ -162,10 +162,11 @@ public class HitDetector : Behaviour
             attacker.AddCombo();
         }
 
-        // A miss earns nothing: the points display need not be rebuilt for it.
+        // The experience a damaging hit earns goes to the character as well as to the level's tally and the player's
+        // points, so the experience bar rises by what the result screen reports as gained (a miss earns nothing).
         if (attacker.IsKind("hero") && result.gainedXP != 0)
         {
-            GameManager.UpdateCurrentLevelXp(result.gainedXP);
+            attacker.AddXP(result.gainedXP);
             GameManager.UpdateXp(result.gainedXP);
         }
 

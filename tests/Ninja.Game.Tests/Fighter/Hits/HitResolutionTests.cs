@@ -72,6 +72,29 @@ public class HitResolutionTests
         Assert.Equal(hero.GetStaticStats().maxHealth, hero.GetCurrentLife());
     }
 
+    /// <summary>
+    /// Fighters walk through each other, so the target of a swing may stand anywhere from the attacker's own x to the
+    /// decision maker's melee reach (2.3) in front of it; a target behind the attacker is not hit.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.2f, 1)]
+    [InlineData(1.3f, 1)]
+    [InlineData(2.3f, 1)]
+    [InlineData(-1.5f, 0)]
+    public void SwingReachesATargetFromTheAttackersOwnPlaceToItsReach(float ahead, int expectedHits)
+    {
+        var hero = stage.Spawn("Hero", -2f, level: 1, weaponAttack: 40);
+        var enemy = stage.Spawn("Enemy", -2f + ahead, level: 10, headbandDefense: 0);
+        stage.Settle();
+        hero.MoveRight();
+        hero.StopRight();
+        FighterStage.Release(hero, enemy);
+        stage.Settle(5);
+
+        Assert.Equal(expectedHits, HitsTaken(enemy, 40, hero.Attack));
+    }
+
     [Fact]
     public void SwingOfAFighterThatStoppedSwingingDoesNothing()
     {

@@ -46,9 +46,11 @@ public class KillPaymentTests
         Assert.Equal(1, hero.profile.comboCounter);
         Assert.Equal(0, enemy.profile.comboCounter);
 
-        // 1 experience: to the character (kill), to the level's tally twice (hit and kill) and to the player's
-        // points twice (hit, and the kill's floating experience for a character of the player's).
-        Assert.Equal(1, hero.profile.currentXP);
+        // 1 experience, paid for the hit and again for the kill: the character, the level's tally and the player's
+        // points (the kill's floating experience, for a character of the player's) each get 2, so the experience
+        // bar rises by what the result screen reports.
+        Assert.Equal(2, hero.profile.currentXP);
+        Assert.Equal(2, hero.profile.totalXP);
         Assert.Equal(2, gm.currentLevelXP[^1]);
         Assert.Equal(2, GameManager.settings.xp);
         Assert.Equal(1, GameManager.settings.awardList[0].current);
@@ -82,7 +84,8 @@ public class KillPaymentTests
         Assert.True(Hit(hero, enemy));
 
         Assert.Equal(0, hero.profile!.kills);
-        Assert.Equal(0, hero.profile.currentXP);
+        Assert.Equal(1, hero.profile.currentXP);
+        Assert.Equal(1, gm.currentLevelXP[^1]);
         Assert.Equal(1, GameManager.settings.xp);
         Assert.Equal(0, GameManager.settings.awardList[0].current);
     }
