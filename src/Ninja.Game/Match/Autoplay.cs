@@ -80,8 +80,7 @@ public static class Autoplay
     /// The same player for an engine the caller ticks (the desktop window shows the run at normal speed): the game's
     /// statics are set up anew, the main scene is built into <paramref name="engine"/>, and the caller runs
     /// <see cref="Watcher.AfterFrame"/> after every tick. With <paramref name="readSeconds"/> above 0 the player
-    /// looks at the menu and at every dialog and screen that long before pressing, and presses "Continue" on a won
-    /// level whose level-up is waiting, so its point screens show.
+    /// looks at the menu and at every dialog and screen that long before pressing.
     /// </summary>
     public static Watcher Attach(Engine engine, int levels, int? seed, float readSeconds, Action<LevelResult>? onLevel = null)
     {
@@ -302,13 +301,6 @@ public static class Autoplay
                     }
                 }
 
-                if (lineDone && won && ReadSeconds > 0 && GameManager.DidCharacterLeveledUp() && HasRead(MatchLayerNames.NextStage)
-                    && Press(MatchLayerNames.NextStage + "/Continue"))
-                {
-                    // Watched in the window: a player presses on to the level-up screen instead of waiting out the countdown.
-                    inLevel = false;
-                }
-
                 if (lineDone && !won && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp) && HasRead(MatchLayerNames.NextStage))
                 {
                     // A defeat waits for the player: continue when it can be paid, else back to the menu.
@@ -319,7 +311,8 @@ public static class Autoplay
                     }
                 }
 
-                if (lineDone && won && gm.gameStatus == gameStatusType.enemiesDead && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp))
+                if (lineDone && won && gm.gameStatus == gameStatusType.enemiesDead && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp)
+                    && HasRead(MatchLayerNames.NextStage))
                 {
                     // A badly hurt hero goes back to the menu to heal before the next level (a pending level-up is
                     // shown on the way). Otherwise "Continue to Level Up" is pressed: the countdown would take the
