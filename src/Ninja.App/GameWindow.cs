@@ -145,7 +145,7 @@ public static class GameWindow
             code = autoplay.Stuck ? 1 : 0;
         }
 
-        if (request.Uncapped)
+        if (request.Uncapped || steady != null)
         {
             var line = times.Report();
             Console.WriteLine(line);

@@ -22,7 +22,12 @@ public partial class GameManager
         userTouchedArea = false;
         CleanAllSounds();
         alreadyPlayFightMusic = false;
-        SoundManager.MainMenu();
+        if (Engine.Audio is not NullAudio)
+        {
+            // Only where it can be heard: the theme takes about a second to synthesise, which a run without sound
+            // (headless, tests) would spend for nothing.
+            SoundManager.MainMenu();
+        }
         CloseLayer(MatchLayerNames.Paused);
         CloseLayer(MatchLayerNames.NextStage);
         Widgets.SetActive(mainDisplay, false);
