@@ -8,8 +8,8 @@ using Debug = Ninja.Engine.Debug;
 using Engine = Ninja.Engine.Engine;
 
 /// <summary>
-/// Plays the campaign headless as a player would: opens the battle dialog from the main menu and presses
-/// "Fight!", lets the fighters decide for themselves, waits out the countdown after a win (or presses "Continue to
+/// Plays the campaign headless as a player would: in the main menu spends the coins on equipment upgrades, opens
+/// the battle dialog and presses "Fight!", lets the fighters decide for themselves, waits out the countdown after a win (or presses "Continue to
 /// Level Up" when a character levelled up, or "Menu" to heal a badly hurt hero), presses "Continue" after a defeat
 /// (or "Menu" and a new launch when the continue cannot be paid), spends level-up points and confirms them, and
 /// stops after a number of levels. One line per level played, then a summary with the speed.
@@ -228,6 +228,7 @@ public static class Autoplay
                 // A player waits in the menu until the battle dialog says "All healed!"; the menu's characters,
                 // which heal there, are not on this stage, so the wait is taken as done.
                 profile.currentLife = Math.Max(profile.currentLife, profile.level * 15);
+                UpgradeEquipment(profile);
             }
 
             gm.BattleStartCheck();
@@ -371,6 +372,48 @@ public static class Autoplay
             }
 
             Press(MatchLayerNames.LevelUp + "/Okay");
+        }
+
+        /// <summary>
+        /// In the menu a player spends the coins and rubies on upgrades of the character's equipment, as the
+        /// equipment screen offers them: the cheapest upgrade first (weapon, headband, scarf on a tie), while the
+        /// purse pays for one.
+        /// </summary>
+        private void UpgradeEquipment(CharacterProfile profile)
+        {
+            var record = GameManager.settings;
+            for (var i = 0; i < 1000; i++)
+            {
+                ItemClass? best = null;
+                Currency? bestCost = null;
+                foreach (var id in new[] { profile.currentWeaponUniqueId, profile.currentHeadbandUniqueId, profile.currentScarfUniqueId })
+                {
+                    var item = GameManager.GetItemClassFromUniqueId(id, record);
+                    if (item == null)
+                    {
+                        continue;
+                    }
+
+                    var cost = GameManager.GetItemUpgradeCost(id);
+                    if (cost.coin > record.coin || cost.ruby > record.ruby)
+                    {
+                        continue;
+                    }
+
+                    if (bestCost == null || cost.coin < bestCost.coin || (cost.coin == bestCost.coin && cost.ruby < bestCost.ruby))
+                    {
+                        best = item;
+                        bestCost = cost;
+                    }
+                }
+
+                if (best == null)
+                {
+                    return;
+                }
+
+                gm.UpgradeEquipment(best);
+            }
         }
 
         /// <summary>Clicks a button of the canvas when it is shown and can be pressed.</summary>
