@@ -41,22 +41,7 @@ public static class PoseSheet
             return "No output file given.";
         }
 
-        try
-        {
-            var picture = Render();
-            var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            PngFile.Save(picture, outputPath);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"Cannot write the pose sheet to '{outputPath}': {e.Message}";
-        }
+        return ScenePicture.Write(outputPath, "pose sheet", () => Render());
     }
 
     /// <summary>Size of the picture in pixels.</summary>
@@ -71,19 +56,7 @@ public static class PoseSheet
     }
 
     /// <summary>Renders the sheet into a texture, in a fresh engine of its own; the fighters face right unless asked.</summary>
-    public static Texture2D Render(bool facingLeft = false)
-    {
-        var previous = Engine.HasCurrent ? Engine.Current : null;
-        var engine = new Engine();
-        try
-        {
-            return RenderIn(engine, facingLeft);
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
-    }
+    public static Texture2D Render(bool facingLeft = false) => ScenePicture.InFreshEngine(engine => RenderIn(engine, facingLeft));
 
     private static Texture2D RenderIn(Engine engine, bool facingLeft)
     {
@@ -131,9 +104,7 @@ public static class PoseSheet
             Pose(enemies[i], Stances[i]);
         }
 
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(engine, renderer);
-        return renderer.ToTexture("pose-sheet");
+        return ScenePicture.Render(engine, "pose-sheet");
     }
 
     private static Player Spawn(Engine engine, string kind, float x, float y, bool bow, bool facingLeft)

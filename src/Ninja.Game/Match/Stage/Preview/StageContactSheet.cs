@@ -16,40 +16,12 @@ public static class StageContactSheet
     public const int Height = 480;
 
     /// <summary>Renders the picture and writes it as a PNG; null on success, else why it could not be written.</summary>
-    public static string? Write(string outputPath, bool curtainsHalfClosed = true)
-    {
-        try
-        {
-            var picture = Render(curtainsHalfClosed);
-            var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            PngFile.Save(picture, outputPath);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"Cannot write the stage picture to '{outputPath}': {e.Message}";
-        }
-    }
+    public static string? Write(string outputPath, bool curtainsHalfClosed = true) =>
+        ScenePicture.Write(outputPath, "stage picture", () => Render(curtainsHalfClosed));
 
     /// <summary>Renders the picture in a fresh engine of its own.</summary>
-    public static Texture2D Render(bool curtainsHalfClosed = true)
-    {
-        var previous = Engine.HasCurrent ? Engine.Current : null;
-        var engine = new Engine();
-        try
-        {
-            return RenderIn(engine, curtainsHalfClosed);
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
-    }
+    public static Texture2D Render(bool curtainsHalfClosed = true) =>
+        ScenePicture.InFreshEngine(engine => RenderIn(engine, curtainsHalfClosed));
 
     private static Texture2D RenderIn(Engine engine, bool curtainsHalfClosed)
     {
@@ -115,9 +87,7 @@ public static class StageContactSheet
         }
 
         engine.Tick(1f / 60f);
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(engine, renderer);
-        return renderer.ToTexture("stage-contact-sheet");
+        return ScenePicture.Render(engine, "stage-contact-sheet");
     }
 
     private static void Ground(Engine engine)
