@@ -196,31 +196,11 @@ public sealed class FighterStage
         record.currentPrimaryWeaponList.Add(weapon);
         record.currentScarfList.Add(scarf);
         record.currentHeadBandList.Add(headband);
-        var profile = new CharacterProfile
-        {
-            uniqueID = GameManager.GetUniqueId(),
-            active = true,
-            level = level,
-            tempCurrentLevel = level,
-            currentLife = level * 15,
-            attack = 100,
-            chase = 100,
-            risk = 0,
-            awareness = 0,
-            distance = 0,
-            starThrow = 0,
-            rest = 0,
-            special = 0,
-            jump = 0,
-            attackMultiply = 1,
-            defenseMultiply = 1,
-            luckMultiply = 1,
-            agilityMultiply = 1,
-            staminaMultiply = 1,
-            currentWeaponUniqueId = weapon.uniqueId,
-            currentScarfUniqueId = scarf.uniqueId,
-            currentHeadbandUniqueId = headband.uniqueId,
-        };
+        var profile = CharacterProfile.NewCharacter(level);
+        profile.currentLife = level * 15;
+        profile.currentWeaponUniqueId = weapon.uniqueId;
+        profile.currentScarfUniqueId = scarf.uniqueId;
+        profile.currentHeadbandUniqueId = headband.uniqueId;
         record.profiles.Add(profile);
         return record;
     }
