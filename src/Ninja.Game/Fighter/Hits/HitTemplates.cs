@@ -119,7 +119,7 @@ public static class HitTemplates
         obj.AddComponent<Outline>().EffectColor = outline;
     }
 
-    private static Sprite? Art(Engine e, string path) => e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null;
+    private static Sprite? Art(Engine e, string path) => e.Resources.LoadIfRegistered<Sprite>(path);
 
     /// <summary>A filled ellipse with soft edges (64 × 32 pixels, one unit wide).</summary>
     private static Sprite Ellipse()

@@ -178,7 +178,7 @@ public static class FighterEffectTemplates
         var obj = new SceneObject(e, name, parent);
         obj.Transform.LocalPosition = new Vector3(at, 0);
         var r = obj.AddComponent<SpriteRenderer>();
-        var art = e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null;
+        var art = e.Resources.LoadIfRegistered<Sprite>(path);
         r.Sprite = art ?? StandIn(standInSize, new Vector2(0.5f, 0.5f));
         r.Color = art == null ? standInTint : new Color(1, 1, 1, standInTint.a);
         r.SortingLayerName = layer;
@@ -186,7 +186,7 @@ public static class FighterEffectTemplates
     }
 
     private static Sprite LoadOr(Engine e, string path, Vector2 size, Vector2 pivot) =>
-        (e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null) ?? StandIn(size, pivot);
+        e.Resources.LoadIfRegistered<Sprite>(path) ?? StandIn(size, pivot);
 
     private static Sprite StandIn(Vector2 size, Vector2 pivot)
     {

@@ -242,7 +242,7 @@ public static class PlayerTemplate
         }
 
         public Sprite? Load(string? path) =>
-            path != null && Engine.Resources.HasAsset(path) ? Engine.Resources.Load<Sprite>(path) : null;
+            path != null ? Engine.Resources.LoadIfRegistered<Sprite>(path) : null;
 
         /// <summary>A sprite part; without registered art a white box of the given size (pivot centred, top or bottom).</summary>
         public SpriteRenderer Sprite(string name, Transform parent, string? path, Vector2 at, float width, float height,
