@@ -14,8 +14,8 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Top of the ground: fighters placed at y = −0.25 stand on it.</summary>
-    public const float GroundTopY = -1.6f;
+    /// <summary>Top of the ground (where the stage draws it): fighters placed at y = −0.25 stand on it.</summary>
+    public const float GroundTopY = StageScene.GroundTopY;
 
     /// <summary>Inner faces of the stage's end walls.</summary>
     public const float WallInnerX = 24f;
