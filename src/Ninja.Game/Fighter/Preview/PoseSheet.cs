@@ -153,8 +153,7 @@ public static class PoseSheet
         var box = obj.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(width, 0.5f);
         var r = obj.AddComponent<SpriteRenderer>();
-        var tex = new Texture2D(64, 1, "ground");
-        Array.Fill(tex.Pixels, (byte)255);
+        var tex = Texture2D.Solid(Color.White, 64, 1, "ground");
         r.Sprite = new Sprite(tex, new RectF(0, 0, 64, 1), new Vector2(0.5f, 0.5f), 64f / width, "ground");
         obj.Transform.LocalScale = new Vector3(1, 0.5f * 64f / width, 1);
         r.Color = new Color(0.2f, 0.16f, 0.24f, 1);

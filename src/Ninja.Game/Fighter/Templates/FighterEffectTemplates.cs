@@ -193,8 +193,7 @@ public static class FighterEffectTemplates
         const float ppu = 40f;
         var w = Math.Max(1, (int)MathF.Round(size.X * ppu));
         var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
-        var tex = new Texture2D(w, h, "effect-stand-in");
-        Array.Fill(tex.Pixels, (byte)255);
+        var tex = Texture2D.Solid(Color.White, w, h, "effect-stand-in");
         return new Sprite(tex, new RectF(0, 0, w, h), pivot, ppu, "effect-stand-in");
     }
 }

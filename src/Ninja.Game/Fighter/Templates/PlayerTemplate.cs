@@ -269,8 +269,7 @@ public static class PlayerTemplate
             {
                 if (!StandIns.TryGetValue(key, out var sprite))
                 {
-                    var tex = new Texture2D(w, h, "stand-in");
-                    Array.Fill(tex.Pixels, (byte)255);
+                    var tex = Texture2D.Solid(Color.White, w, h, "stand-in");
                     sprite = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, pivotY), ppu, "stand-in");
                     StandIns[key] = sprite;
                 }

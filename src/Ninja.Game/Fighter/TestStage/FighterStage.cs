@@ -124,8 +124,7 @@ public sealed class FighterStage
     {
         var ppu = 64f / size.X;
         var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
-        var tex = new Texture2D(64, h, "platform");
-        Array.Fill(tex.Pixels, (byte)255);
+        var tex = Texture2D.Solid(Color.White, 64, h, "platform");
         return new Sprite(tex, new RectF(0, 0, 64, h), new Vector2(0.5f, 0.5f), ppu, "platform");
     }
 
