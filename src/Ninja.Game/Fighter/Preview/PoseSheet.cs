@@ -113,23 +113,8 @@ public static class PoseSheet
         var profile = record.profiles[0];
         profile.regularEnemyType = RegularEnemyTypes.One;
         AddSpecial(record, profile, specialAttackType.force);
-        var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
-        obj.Transform.LocalPosition = new Vector3(x, y, 0);
-        var isHero = kind == "Hero";
-        var player = obj.GetComponent<Player>()!;
-        if (isHero)
-        {
-            obj.AddComponent<Hero>();
-        }
-        else
-        {
-            obj.AddComponent<Enemy>().QueueRegularEnemy = true;
-        }
-
-        player.kind = kind;
-        player.layerPosition = "CharFront";
-        player.myGroup = isHero ? 1 : 2;
-        player.LoadProfile(profile, record);
+        var player = ScenePicture.PlaceFighter(engine, kind, new Vector3(x, y, 0), profile, record, "CharFront");
+        player.myGroup = kind == "Hero" ? 1 : 2;
         player.forceIdle = true; // held still: the decision makers only dress and watch
         if (facingLeft)
         {

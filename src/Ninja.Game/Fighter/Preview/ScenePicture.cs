@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ninja.Engine;
 
 namespace Ninja.Game;
@@ -32,6 +33,30 @@ public static class ScenePicture
         {
             previous?.MakeCurrent();
         }
+    }
+
+    /// <summary>
+    /// A fighter from the template for a picture: a hero, or an enemy ninja dressed as a regular enemy, at a
+    /// position, drawn on a layer, wearing a profile of a record. It joins no fighter list.
+    /// </summary>
+    public static Player PlaceFighter(Engine engine, string kind, Vector3 at, CharacterProfile profile, Settings record, string layer)
+    {
+        var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
+        obj.Transform.LocalPosition = at;
+        if (kind == "Hero")
+        {
+            obj.AddComponent<Hero>();
+        }
+        else
+        {
+            obj.AddComponent<Enemy>().QueueRegularEnemy = true;
+        }
+
+        var player = obj.GetComponent<Player>()!;
+        player.kind = kind;
+        player.layerPosition = layer;
+        player.LoadProfile(profile, record);
+        return player;
     }
 
     /// <summary>

@@ -130,23 +130,12 @@ public static class StageContactSheet
     private static Player Fighter(Engine engine, string kind, float x)
     {
         var record = FighterStage.NewRecord(12);
-        var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
-        obj.Transform.LocalPosition = new Vector3(x, -0.25f, 0);
-        var player = obj.GetComponent<Player>()!;
-        if (kind == "Hero")
+        if (kind != "Hero")
         {
-            obj.AddComponent<Hero>();
-        }
-        else
-        {
-            obj.AddComponent<Enemy>().QueueRegularEnemy = true;
             record.profiles[0].regularEnemyType = RegularEnemyTypes.Two;
         }
 
-        player.kind = kind;
-        player.layerPosition = "Char";
-        player.LoadProfile(record.profiles[0], record);
-        return player;
+        return ScenePicture.PlaceFighter(engine, kind, new Vector3(x, -0.25f, 0), record.profiles[0], record, "Char");
     }
 
     /// <summary>An object from a template held still where it is put (its behaviours switched off).</summary>
