@@ -126,10 +126,7 @@ public static class FighterEffectTemplates
     private static SceneObject LevelUpOnUser(Engine e)
     {
         var root = new SceneObject(e, "LevelUpEffectOnUser");
-        var canvas = new SceneObject(e, "Canvas", root.Transform, rectTransform: true);
-        canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        canvas.RectTransform!.SizeDelta = new Vector2(300, 60);
-        canvas.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        var canvas = PlayerTemplate.WorldCanvas(e, "Canvas", root.Transform, Vector2.Zero, new Vector2(300, 60));
         var label = new SceneObject(e, "Text", canvas.Transform, rectTransform: true);
         label.RectTransform!.SizeDelta = new Vector2(300, 60);
         var text = label.AddComponent<Text>();

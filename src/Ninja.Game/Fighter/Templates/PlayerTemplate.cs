@@ -209,7 +209,11 @@ public static class PlayerTemplate
         image.AddComponent<Button>();
     }
 
-    private static SceneObject WorldCanvas(Engine engine, string name, Transform parent, Vector2 at, Vector2 size)
+    /// <summary>
+    /// A world-space canvas over the stage at <paramref name="at"/> under a parent, <paramref name="size"/> canvas
+    /// units wide and high, <see cref="CanvasUnitsPerUnit"/> canvas units to a stage unit (names, bars, floating texts).
+    /// </summary>
+    internal static SceneObject WorldCanvas(Engine engine, string name, Transform parent, Vector2 at, Vector2 size)
     {
         var obj = new SceneObject(engine, name, parent, rectTransform: true);
         obj.Transform.LocalPosition = new Vector3(at, 0);
