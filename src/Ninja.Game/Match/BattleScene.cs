@@ -29,10 +29,7 @@ public static class BattleScene
         engine.MakeCurrent();
         FighterStage.ApplyPhysicsSettings(engine);
         RegisterAssets(engine.Resources, sounds);
-        if (GameManager.layerListString.Count == 0)
-        {
-            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
-        }
+        GameManager.EnsureFighterSortingLayers();
 
         BuildCamera(engine);
         StageScene.Build(engine);

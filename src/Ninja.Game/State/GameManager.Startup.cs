@@ -100,7 +100,7 @@ public partial class GameManager
         gameFileLocation = SaveFilePath(DataDirectory);
 
         // 4. Sorting layers a fighter may be drawn on.
-        layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
+        layerListString.AddRange(FighterSortingLayers);
 
         // 5. Battle tally and kind.
         inGameAccumulation = new InGameAccumulation();

@@ -87,10 +87,7 @@ public sealed class FighterStage
     {
         ApplyPhysicsSettings(Engine);
         RegisterAssets(Engine.Resources, registerArt);
-        if (GameManager.layerListString.Count == 0)
-        {
-            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
-        }
+        GameManager.EnsureFighterSortingLayers();
 
         Driver = new HeadlessDriver(Engine);
         var cam = new SceneObject(Engine, "MainCamera");

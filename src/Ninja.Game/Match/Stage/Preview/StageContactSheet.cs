@@ -34,10 +34,7 @@ public static class StageContactSheet
         Ninja.Game.Assets.GameArt.Register(engine.Resources);
         HitTemplates.Register(engine.Resources);
         StageScene.RegisterTemplates(engine.Resources);
-        if (GameManager.layerListString.Count == 0)
-        {
-            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
-        }
+        GameManager.EnsureFighterSortingLayers();
 
         var cameraObject = new SceneObject(engine, "MainCamera");
         cameraObject.Transform.LocalPosition = new Vector3(0, -0.3f, -27);
