@@ -80,16 +80,9 @@ public static class BattleScene
         }
     }
 
+    /// <summary>The ground's collider and the end walls (the fighters' layers and the parallax holders come with the stage scene).</summary>
     private static void BuildStage(Engine engine)
     {
-        foreach (var name in new[] { "MainLayer", "FriendLayer", "EnemyLayer", "TreeLayerFront", "TreeLayerBack", "CloudLayer" })
-        {
-            if (engine.Scene.Find(name, includeInactive: true) == null)
-            {
-                new SceneObject(engine, name);
-            }
-        }
-
         if (engine.Scene.Find("Ground", includeInactive: true) != null)
         {
             return;
