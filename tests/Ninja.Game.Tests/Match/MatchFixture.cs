@@ -49,14 +49,6 @@ public abstract class MatchFixture : GameFixture
         }
     }
 
-    /// <summary>Launches the campaign from the main menu and runs until the first fight state.</summary>
-    protected void LaunchCampaign()
-    {
-        Gm.BattleStartCheck();
-        Gm.MainMenuFight();
-        Driver.RunUntil(() => Gm.gameStatus is gameStatusType.play or gameStatusType.bossFight, 600);
-    }
-
     protected SceneObject? Layer(string name) => Widgets.Child(GameManager.canvas, name);
 
     protected bool IsOpen(string name) => Layer(name)?.ActiveSelf == true;
@@ -68,5 +60,17 @@ public abstract class MatchFixture : GameFixture
         Assert.NotNull(button);
         Assert.True(button!.Interactable && button.SceneObject.ActiveInHierarchy, path + " cannot be pressed");
         button.OnClick.Invoke();
+    }
+}
+
+/// <summary>Launch helpers shared by the match tests.</summary>
+internal static class MatchSteps
+{
+    /// <summary>Launches the campaign from the main menu and runs until the first fight state.</summary>
+    public static void LaunchCampaign(this MatchFixture fixture, GameManager gm, HeadlessDriver driver)
+    {
+        gm.BattleStartCheck();
+        gm.MainMenuFight();
+        driver.RunUntil(() => gm.gameStatus is gameStatusType.play or gameStatusType.bossFight, 600);
     }
 }

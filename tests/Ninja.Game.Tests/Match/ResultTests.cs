@@ -9,7 +9,7 @@ public class ResultTests : MatchFixture
     private void Launch(int currentLevel = 1)
     {
         Record.currentLevel = currentLevel;
-        LaunchCampaign();
+        this.LaunchCampaign(Gm, Driver);
         Gm.inGameCharacterGroupSpawn = 0;
         HoldUntilTheCurtainsAreOpen();
     }

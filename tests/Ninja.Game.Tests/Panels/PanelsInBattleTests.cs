@@ -27,7 +27,7 @@ public class PanelsInBattleTests : MatchFixture
         }
 
         Record.currentFoodInventoryList!.Add(PanelBed.Consumable(equipmentType.food, 50));
-        LaunchCampaign();
+        this.LaunchCampaign(Gm, Driver);
         Driver.RunFrames(120);
 
         var panels = Gm.equipmentViewItems.Select(o => o.GetComponent<CharacterDisplay>()!).ToArray();

@@ -15,7 +15,7 @@ public class BattlePictureTests : MatchFixture
     {
         Engine.ScreenWidth = 800;
         Engine.ScreenHeight = 480;
-        LaunchCampaign();
+        this.LaunchCampaign(Gm, Driver);
         Driver.RunUntil(() => Gm.GoBattle!.step == 2, 600);
         Assert.Equal(2, Gm.GoBattle!.step);
         Driver.RunFrames(10);
