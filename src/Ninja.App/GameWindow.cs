@@ -61,6 +61,36 @@ public static class GameWindow
 
     private static int Play(DesktopWindow window, PlayRequest request)
     {
+        if (request.SteadyFightSeconds == null)
+        {
+            return Play(window, request, null);
+        }
+
+        // The steady fight rewrites the record (levels, a second hero); it plays on a fresh one in a scratch folder.
+        var scratch = Directory.CreateTempSubdirectory("ninja-steady-fight-").FullName;
+        var saved = GameManager.DataDirectory;
+        GameManager.DataDirectory = scratch;
+        try
+        {
+            return Play(window, request, scratch);
+        }
+        finally
+        {
+            GameManager.FinishPendingSave(raise: false);
+            GameManager.DataDirectory = saved;
+            try
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+            catch (IOException e)
+            {
+                Debug.LogWarning($"Could not remove the scratch folder {scratch}: {e.Message}");
+            }
+        }
+    }
+
+    private static int Play(DesktopWindow window, PlayRequest request, string? scratch)
+    {
         var engine = new Engine();
         window.Attach(engine);
         Autoplay.Watcher? autoplay = null;
@@ -84,7 +114,7 @@ public static class GameWindow
             gm.SceneObject.AddComponent<DesktopKeys>();
         }
 
-        var steady = request.SteadyFightSeconds != null && gm != null ? new SteadyFight(engine, gm) : null;
+        var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;
         var shots = request.Screenshots != null && gm != null ? new ScreenshotMoments(gm, window, request.Screenshots) : null;
         var times = new FrameTimes();
         var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);

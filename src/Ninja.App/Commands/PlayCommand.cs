@@ -71,7 +71,7 @@ public static class PlayCommand
 
     public static readonly Option<int?> SteadyFight = Positive(new Option<int?>("--steady-fight")
     {
-        Description = "Open on a steady fight of 2 heroes against 4 enemies that never ends, for SECONDS, to measure frame times",
+        Description = "Open on a steady fight of 2 heroes against 4 enemies that never ends, for SECONDS, to measure frame times (on a scratch save)",
         HelpName = "SECONDS",
     });
 
