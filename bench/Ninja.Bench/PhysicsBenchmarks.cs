@@ -13,8 +13,8 @@ namespace Ninja.Bench;
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
-    private const int FighterLayer = 8;
-    private const int PickupLayer = 12;
+    private const int FighterLayer = Ninja.Game.FighterTuning.FighterLayer;
+    private const int PickupLayer = Ninja.Game.FighterTuning.PickupLayer;
 
     private readonly List<Rigidbody2D> fighters = new();
     private readonly List<Rigidbody2D> pickups = new();

@@ -61,18 +61,25 @@ public static class WavFile
         return (int)size;
     }
 
-    private static void WriteHeader(AudioClip clip, Span<byte> h, int dataSize)
+    private static void WriteHeader(AudioClip clip, Span<byte> h, int dataSize) =>
+        WriteHeader(h, clip.SampleRate, clip.Channels, dataSize);
+
+    /// <summary>
+    /// The <see cref="HeaderSize"/>-byte header of a 16-bit PCM file holding <paramref name="dataSize"/> bytes of
+    /// samples (also for backends that lay the file out in memory of their own).
+    /// </summary>
+    public static void WriteHeader(Span<byte> h, int sampleRate, int channels, int dataSize)
     {
-        var blockAlign = clip.Channels * BytesPerSample;
+        var blockAlign = channels * BytesPerSample;
         "RIFF"u8.CopyTo(h);
         BinaryPrimitives.WriteInt32LittleEndian(h[4..], HeaderSize - 8 + dataSize);
         "WAVE"u8.CopyTo(h[8..]);
         "fmt "u8.CopyTo(h[12..]);
         BinaryPrimitives.WriteInt32LittleEndian(h[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(h[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(h[22..], (short)clip.Channels);
-        BinaryPrimitives.WriteInt32LittleEndian(h[24..], clip.SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(h[28..], clip.SampleRate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(h[22..], (short)channels);
+        BinaryPrimitives.WriteInt32LittleEndian(h[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(h[28..], sampleRate * blockAlign);
         BinaryPrimitives.WriteInt16LittleEndian(h[32..], (short)blockAlign);
         BinaryPrimitives.WriteInt16LittleEndian(h[34..], 16);
         "data"u8.CopyTo(h[36..]);

@@ -66,12 +66,15 @@ public sealed class Texture2D
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Version++;
 
-    public static Texture2D Solid(Color c, int size = 4, string name = "solid")
+    public static Texture2D Solid(Color c, int size = 4, string name = "solid") => Solid(c, size, size, name);
+
+    /// <summary>A texture of one colour (plain blocks and the stand-in shapes of missing art).</summary>
+    public static Texture2D Solid(Color c, int width, int height, string name = "solid")
     {
-        var t = new Texture2D(size, size, name);
-        for (var y = 0; y < size; y++)
+        var t = new Texture2D(width, height, name);
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < size; x++)
+            for (var x = 0; x < width; x++)
             {
                 t.SetPixel(x, y, c);
             }

@@ -132,22 +132,8 @@ public sealed class VectorPath
 
     public static VectorPath Polygon(params Vector2[] points) => Polygon((IReadOnlyList<Vector2>)points);
 
-    public static VectorPath Polygon(IReadOnlyList<Vector2> points)
-    {
-        var p = new VectorPath();
-        if (points.Count == 0)
-        {
-            return p;
-        }
-
-        p.MoveTo(points[0]);
-        for (var i = 1; i < points.Count; i++)
-        {
-            p.LineTo(points[i]);
-        }
-
-        return p.Close();
-    }
+    /// <summary>A closed outline through the points (an empty path for none).</summary>
+    public static VectorPath Polygon(IReadOnlyList<Vector2> points) => Polyline(points).Close();
 
     /// <summary>An open polyline, for strokes.</summary>
     public static VectorPath Polyline(IReadOnlyList<Vector2> points)

@@ -59,6 +59,13 @@ public sealed class ResourceStore
         return null;
     }
 
+    /// <summary>
+    /// The asset at a path when one is registered there, else null without a log: for templates that draw a plain
+    /// shape where no art is registered.
+    /// </summary>
+    public T? LoadIfRegistered<T>(string path)
+        where T : class => HasAsset(path) ? Load<T>(path) : null;
+
     /// <summary>Builds a new object from the template at a path, optionally under a parent; null (logged once) when none is registered.</summary>
     public SceneObject? Instantiate(string path, Transform? parent = null, bool worldPositionStays = false)
     {

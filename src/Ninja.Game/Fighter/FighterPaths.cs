@@ -21,8 +21,8 @@ public static class FighterEffectPaths
     /// <summary>The canvas object the combo display goes under.</summary>
     public const string ComboDisplayParent = "ComboDisplayEffects";
 
-    public const string ReplenishText = "Text/Replenish";
-    public const string HitXpText = "Text/HitXP";
+    public const string ReplenishText = HitPaths.Replenish;
+    public const string HitXpText = HitPaths.HitXp;
 }
 
 /// <summary>Resource paths of the clips a fighter's own sound sources play.</summary>
@@ -37,6 +37,6 @@ public static class FighterSoundPaths
 /// <summary>Sprites a fighter swaps in by resource path.</summary>
 public static class FighterSpritePaths
 {
-    public const string RegularEnemyBody = "Enemy/Sprite/body-w";
-    public const string RegularEnemyHeadband = "Enemy/Sprite/headband-w";
+    public const string RegularEnemyBody = Assets.ArtPaths.EnemyBody;
+    public const string RegularEnemyHeadband = Assets.ArtPaths.EnemyHeadBand;
 }

@@ -19,6 +19,9 @@ public partial class GameManager
 
     public static int enemyAlive;
 
+    /// <summary>No hero is standing.</summary>
+    public static bool AllHeroDead() => heroAlive <= 0;
+
     /// <summary>Puts the fighter statics back to their start values (with <see cref="ResetStatics"/>).</summary>
     public static void ResetFighterStatics()
     {

@@ -7,7 +7,7 @@ namespace Ninja.Game;
 public partial class Player
 {
     /// <summary>Physics layer of fighters, stars, arrows and falling objects.</summary>
-    public const int FighterLayer = 8;
+    public const int FighterLayer = FighterTuning.FighterLayer;
 
     private bool partsFound;
 

@@ -275,7 +275,7 @@ public partial class GameManager
     {
         if (item.stats?.type == equipmentType.food)
         {
-            ApplyCurrentFood(item);
+            ApplyCurrentFood(item, currentCharacter);
         }
         else
         {

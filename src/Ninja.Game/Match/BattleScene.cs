@@ -14,8 +14,8 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Top of the ground: fighters placed at y = −0.25 stand on it.</summary>
-    public const float GroundTopY = -1.6f;
+    /// <summary>Top of the ground (where the stage draws it): fighters placed at y = −0.25 stand on it.</summary>
+    public const float GroundTopY = StageScene.GroundTopY;
 
     /// <summary>Inner faces of the stage's end walls.</summary>
     public const float WallInnerX = 24f;
@@ -29,10 +29,7 @@ public static class BattleScene
         engine.MakeCurrent();
         FighterStage.ApplyPhysicsSettings(engine);
         RegisterAssets(engine.Resources, sounds);
-        if (GameManager.layerListString.Count == 0)
-        {
-            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
-        }
+        GameManager.EnsureFighterSortingLayers();
 
         BuildCamera(engine);
         StageScene.Build(engine);
@@ -83,16 +80,9 @@ public static class BattleScene
         }
     }
 
+    /// <summary>The ground's collider and the end walls (the fighters' layers and the parallax holders come with the stage scene).</summary>
     private static void BuildStage(Engine engine)
     {
-        foreach (var name in new[] { "MainLayer", "FriendLayer", "EnemyLayer", "TreeLayerFront", "TreeLayerBack", "CloudLayer" })
-        {
-            if (engine.Scene.Find(name, includeInactive: true) == null)
-            {
-                new SceneObject(engine, name);
-            }
-        }
-
         if (engine.Scene.Find("Ground", includeInactive: true) != null)
         {
             return;

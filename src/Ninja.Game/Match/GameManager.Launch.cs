@@ -132,10 +132,9 @@ public partial class GameManager
         }
 
         var panels = IsHouseMode() ? 1 + tempTeamMates.Count : settings.profiles.Count;
-        var positions = PanelPositions(Screen.width, Screen.height);
-        for (var i = 0; i < Math.Min(panels, 3); i++)
+        for (var i = 0; i < Math.Min(panels, MaxCharacterDisplays); i++)
         {
-            AddPanel(i, positions[i], disableControl: IsHouseMode() && i > 0);
+            AddPanel(i, CharacterDisplayPosition(i, Screen.width, Screen.height), disableControl: IsHouseMode() && i > 0);
         }
 
         Widgets.SetActive(mainDisplay, true);
@@ -151,15 +150,8 @@ public partial class GameManager
             p.comboCounter = 0;
         }
 
-        AddPanel(0, PanelPositions(Screen.width, Screen.height)[0], disableControl: false);
+        AddPanel(0, CharacterDisplayPosition(0, Screen.width, Screen.height), disableControl: false);
         Widgets.SetActive(mainDisplay, true);
-    }
-
-    /// <summary>Panel positions in canvas units for a screen of w × h pixels: two along the bottom, one above.</summary>
-    public static Vector2[] PanelPositions(int w, int h)
-    {
-        var left = -(w / 2) / (h / 480f);
-        return [new Vector2((int)(left + 86), -215), new Vector2((int)(left + 286), -215), new Vector2((int)(left + 86), -58)];
     }
 
     private void PrepareBattleDisplay(gameStatusType status)
@@ -196,10 +188,7 @@ public partial class GameManager
         var display = panel.GetComponent<CharacterDisplay>();
         if (display != null)
         {
-            display.reference = reference;
-            display.vect = new Vector3(position, 0);
-            display.initialized = true;
-            display.isTemp = false;
+            display.Init(reference, position.X, position.Y, temp: false);
             display.disableControl = disableControl;
         }
     }

@@ -17,7 +17,7 @@ public partial class GameManager
     public const float FighterSpacing = 2f;
     public const float FighterY = -0.25f;
 
-    public const string GhostGroundTemplate = "Enemy/GhostGround";
+    public const string GhostGroundTemplate = CritterPaths.GhostGround;
 
     public List<SceneObject> GetHeroes() => playerList;
 

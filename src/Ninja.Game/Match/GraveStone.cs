@@ -13,8 +13,8 @@ public interface IStageLeftover
 public class GraveStone : Behaviour, IStageLeftover
 {
     public const string TemplatePath = "GraveStone";
-    public const string SoulTemplatePath = "Dead/Ghost";
-    public const string SmallCritter = "smallCritter";
+    public const string SoulTemplatePath = CritterPaths.Soul;
+    public const string SmallCritter = Ghost.SmallCritter;
 
     public Shadow? shadow;
     public Rigidbody2D? rigid;

@@ -26,7 +26,4 @@ public partial class GameManager
         Debug.Log("Online game finished; the claim is not sent yet.");
         GoToMainMenu();
     }
-
-    /// <summary>No hero is standing.</summary>
-    public static bool AllHeroDead() => heroAlive <= 0;
 }

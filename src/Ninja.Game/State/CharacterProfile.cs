@@ -64,6 +64,32 @@ public partial class CharacterProfile
     public StaticStats? staticStats;
 
     /// <summary>
+    /// A new active character at a level with a fresh identifier: the starting fight sliders (attack and chase full,
+    /// every other off) and every stat multiplier at 1. Equipment and life are the caller's.
+    /// </summary>
+    public static CharacterProfile NewCharacter(int level) => new()
+    {
+        uniqueID = GameManager.GetUniqueId(),
+        active = true,
+        level = level,
+        tempCurrentLevel = level,
+        attack = 100,
+        chase = 100,
+        risk = 0,
+        awareness = 0,
+        distance = 0,
+        starThrow = 0,
+        rest = 0,
+        special = 0,
+        jump = 0,
+        attackMultiply = 1,
+        defenseMultiply = 1,
+        luckMultiply = 1,
+        agilityMultiply = 1,
+        staminaMultiply = 1,
+    };
+
+    /// <summary>
     /// Empties a special slot when it holds this item; the slot name is "special", "special2" or "special3".
     /// Any other combination changes nothing.
     /// </summary>

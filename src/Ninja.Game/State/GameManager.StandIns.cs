@@ -82,9 +82,6 @@ public partial class GameManager
     /// <summary>Shows the character's charm list again and hides the charm layer (equipment screens).</summary>
     public void ShowCharacterCharm() => StandIn(nameof(ShowCharacterCharm));
 
-    /// <summary>The current menu character eats a food item (in-battle consumables).</summary>
-    public void ApplyCurrentFood(CurrentInventoryItem item) => StandIn(nameof(ApplyCurrentFood));
-
     /// <summary>Rebuilds the current menu character's derived stats and equipment look (fighters).</summary>
     public void RefreshCurrentCharacter() => StandIn(nameof(RefreshCurrentCharacter));
 

@@ -100,7 +100,7 @@ public partial class GameManager
         gameFileLocation = SaveFilePath(DataDirectory);
 
         // 4. Sorting layers a fighter may be drawn on.
-        layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
+        layerListString.AddRange(FighterSortingLayers);
 
         // 5. Battle tally and kind.
         inGameAccumulation = new InGameAccumulation();
@@ -109,9 +109,9 @@ public partial class GameManager
         // 6. Random seed from the millisecond part of the clock.
         GameRandom.Seed(StartupSeed ?? Now.Millisecond);
 
-        // 7. Fighters, stars and falling objects (8) do not touch each other or pickups (12).
-        Engine.Physics.IgnoreLayerCollision(8, 8);
-        Engine.Physics.IgnoreLayerCollision(8, 12);
+        // 7. Fighters, stars and falling objects do not touch each other or pickups.
+        Engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.FighterLayer);
+        Engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
 
         // 8. Scene bindings.
         BindScene();

@@ -42,6 +42,18 @@ public partial class GameManager : Behaviour
     public static List<AwardListItem> awardList = new();
     public static List<string> layerListString = new();
 
+    /// <summary>The sorting layers a fighter may be drawn on (start-up fills <see cref="layerListString"/> with them).</summary>
+    public static readonly string[] FighterSortingLayers = ["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"];
+
+    /// <summary>Fills <see cref="layerListString"/> for scenes built without start-up, unless it is filled already.</summary>
+    public static void EnsureFighterSortingLayers()
+    {
+        if (layerListString.Count == 0)
+        {
+            layerListString.AddRange(FighterSortingLayers);
+        }
+    }
+
     public static List<ItemClass> primaryWeaponList = new();
     public static List<ItemClass> scarfList = new();
     public static List<ItemClass> headBandList = new();

@@ -157,27 +157,7 @@ public partial class Settings
             false);
         currentScarfList.Add(scarf);
 
-        var profile = new CharacterProfile
-        {
-            uniqueID = GameManager.GetUniqueId(),
-            risk = 0,
-            awareness = 0,
-            distance = 0,
-            starThrow = 0,
-            rest = 0,
-            special = 0,
-            jump = 0,
-            attack = 100,
-            chase = 100,
-            active = true,
-            level = 1,
-            tempCurrentLevel = 1,
-            attackMultiply = 1,
-            defenseMultiply = 1,
-            luckMultiply = 1,
-            agilityMultiply = 1,
-            staminaMultiply = 1,
-        };
+        var profile = CharacterProfile.NewCharacter(1);
 
         var lastWeapon = currentPrimaryWeaponList[^1];
         var lastScarf = currentScarfList[^1];

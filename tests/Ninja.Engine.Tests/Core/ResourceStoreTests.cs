@@ -63,4 +63,16 @@ public class ResourceStoreTests
         Assert.Equal(1, log.Count("Sound/Click"));
         Assert.All(log.Sink.Lines, l => Assert.Equal(LogLevel.Warning, l.Level));
     }
+
+    [Fact]
+    public void LoadingOnlyWhatIsRegisteredLogsNothingForAMissingPath()
+    {
+        using var log = new LogCapture();
+        var star = Sprite.Create(Texture2D.White);
+        engine.Resources.RegisterAsset("Sprites/Star", () => star);
+
+        Assert.Same(star, engine.Resources.LoadIfRegistered<Sprite>("Sprites/Star"));
+        Assert.Null(engine.Resources.LoadIfRegistered<Sprite>("Sprites/Nothing"));
+        Assert.Empty(log.Sink.Lines);
+    }
 }

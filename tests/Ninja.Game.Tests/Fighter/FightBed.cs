@@ -19,14 +19,11 @@ internal static class FightBed
     /// </summary>
     public static GameManager AddController(this FighterStage stage, gameStatusType status = gameStatusType.play)
     {
-        var obj = new SceneObject(stage.Engine, "GameManager");
-        var gm = new GameManager { Enabled = false };
-        obj.AddComponent(gm);
-        gm.audio = obj.AddComponent<AudioSource>();
+        var gm = QuietController.Add(stage, status);
+        gm.audio = gm.SceneObject.AddComponent<AudioSource>();
         gm.audioCantAttack = stage.Engine.Resources.Load<AudioClip>("Sound/CantAttackError");
         gm.audioPlayerJump = stage.Engine.Resources.Load<AudioClip>("Sound/PlayerJump");
         gm.audioPlayerDash = stage.Engine.Resources.Load<AudioClip>("Sound/PlayerDash");
-        gm.gameStatus = status;
         gm.currentLevelXP.Add(0);
         return gm;
     }

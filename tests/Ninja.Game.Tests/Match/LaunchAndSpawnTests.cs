@@ -52,7 +52,7 @@ public class LaunchAndSpawnTests : MatchFixture
     [InlineData(1000, 480, -414, -214)]
     public void PanelsSitAlongTheBottomLeftAndOneAbove(int w, int h, int x0, int x1)
     {
-        var p = GameManager.PanelPositions(w, h);
+        var p = Enumerable.Range(0, 3).Select(i => GameManager.CharacterDisplayPosition(i, w, h)).ToArray();
         Assert.Equal([new Vector2(x0, -215), new Vector2(x1, -215), new Vector2(x0, -58)], p);
     }
 

@@ -9,9 +9,7 @@ public class ResultTests : MatchFixture
     private void Launch(int currentLevel = 1)
     {
         Record.currentLevel = currentLevel;
-        Gm.BattleStartCheck();
-        Gm.MainMenuFight();
-        Driver.RunUntil(() => Gm.gameStatus is gameStatusType.play or gameStatusType.bossFight, 600);
+        this.LaunchCampaign(Gm, Driver);
         Gm.inGameCharacterGroupSpawn = 0;
         HoldUntilTheCurtainsAreOpen();
     }

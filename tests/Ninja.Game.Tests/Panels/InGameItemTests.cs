@@ -137,6 +137,36 @@ public class InGameItemTests
     }
 
     [Fact]
+    public void Food_used_from_the_owned_list_feeds_the_picked_character_and_a_drink_waits_for_battle()
+    {
+        var (bed, heroes, _) = TwoHeroes();
+        var hero = heroes[0];
+        hero.profile!.staticStats = new StaticStats { maxHealth = 200, maxXP = 100, maxStamina = 50 };
+        hero.profile.currentLife = 100;
+        Food.Add(PanelBed.Consumable(equipmentType.food, 25));
+        Drink.Add(PanelBed.Consumable(equipmentType.drink, 50));
+        try
+        {
+            // Nobody picked: the food is kept.
+            GameManager.currentCharacter = null;
+            bed.Gm.UseCurrentInventoryItem(Food[0]);
+            Assert.Single(Food);
+
+            // 200 × 25 % = 50 more life; the food is used up. A drink is refused outside battle and kept.
+            GameManager.currentCharacter = hero;
+            bed.Gm.UseCurrentInventoryItem(Food[0]);
+            bed.Gm.UseCurrentInventoryItem(Drink[0]);
+            Assert.Equal(150, hero.profile.currentLife);
+            Assert.Empty(Food);
+            Assert.Single(Drink);
+        }
+        finally
+        {
+            GameManager.currentCharacter = null;
+        }
+    }
+
+    [Fact]
     public void A_drink_restores_its_share_of_stamina_and_a_fallen_hero_cannot_eat_or_drink()
     {
         var (bed, heroes, _) = TwoHeroes();

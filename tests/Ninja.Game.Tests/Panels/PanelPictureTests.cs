@@ -89,14 +89,7 @@ public class PanelPictureTests
     {
         var (bed, heroes, panels) = Scene(width, height);
         bed.Stage.Camera.BackgroundColor = new Color(0.36f, 0.24f, 0.42f, 1);
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(bed.Engine, renderer);
-        var picture = renderer.ToTexture("panels");
-        var dir = Environment.GetEnvironmentVariable("NINJA_PREVIEW_DIR");
-        if (!string.IsNullOrEmpty(dir))
-        {
-            PngFile.Save(picture, Path.Combine(dir, $"panels-{width}x{height}.png"));
-        }
+        var picture = PreviewPictures.Take(bed.Engine, $"panels-{width}x{height}.png");
 
         // Hero 0: level 16, life 120 of 240 = half. Near the left end the bar is life red, near the right end the dark
         // back shows (the number covers the middle).

@@ -59,14 +59,9 @@ public class PanelsInBattleTests : MatchFixture
 
     private void Picture(string name)
     {
-        var dir = Environment.GetEnvironmentVariable("NINJA_PREVIEW_DIR");
-        if (string.IsNullOrEmpty(dir))
+        if (PreviewPictures.Folder != null)
         {
-            return;
+            PreviewPictures.Take(Engine, name);
         }
-
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(Engine, renderer);
-        PngFile.Save(renderer.ToTexture(name), Path.Combine(dir, name));
     }
 }

@@ -33,18 +33,5 @@ public class BattlePictureTests : MatchFixture
         Assert.Equal(2, GameManager.playerList.Count + GameManager.enemyPlayerList.Count);
     }
 
-    private Texture2D Picture(string name)
-    {
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(Engine, renderer);
-        var picture = renderer.ToTexture(name);
-        var dir = Environment.GetEnvironmentVariable("NINJA_PREVIEW_DIR");
-        if (!string.IsNullOrEmpty(dir))
-        {
-            Directory.CreateDirectory(dir);
-            PngFile.Save(picture, Path.Combine(dir, name));
-        }
-
-        return picture;
-    }
+    private Texture2D Picture(string name) => PreviewPictures.Take(Engine, name);
 }

@@ -27,9 +27,9 @@ public struct ProjectileStructure
 public class HitDetector : Behaviour
 {
     public const string ProjectileTag = "Projectile";
-    public const string CritterHitTag = "generichit";
-    public const string FallTag = "fall";
-    public const string MeleeTag = "HeroSlashHit";
+    public const string CritterHitTag = CritterPaths.BiteTag;
+    public const string FallTag = ProjectilePaths.FallTag;
+    public const string MeleeTag = PlayerTemplate.SlashHitTag;
 
     /// <summary>The fighter two levels up.</summary>
     public Player? player;

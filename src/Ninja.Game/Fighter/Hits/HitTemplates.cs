@@ -27,7 +27,6 @@ public static class HitPaths
 /// </summary>
 public static class HitTemplates
 {
-    private const float CanvasUnitsPerUnit = 100f;
 
     private static Sprite? ellipse;
     private static Sprite? slash;
@@ -47,7 +46,7 @@ public static class HitTemplates
     private static SceneObject FloatingText(Engine e, string name, int size, Color color, Color outline)
     {
         var root = new SceneObject(e, name);
-        var canvas = WorldCanvas(e, "Canvas", root.Transform, new Vector2(200, 50));
+        var canvas = PlayerTemplate.WorldCanvas(e, "Canvas", root.Transform, Vector2.Zero, new Vector2(200, 50));
         Label(e, canvas.Transform, size, color, outline);
         root.AddComponent<HitText>();
         return root;
@@ -57,7 +56,7 @@ public static class HitTemplates
     private static SceneObject SpeechBubble(Engine e)
     {
         var root = new SceneObject(e, "Talk2");
-        var canvas = WorldCanvas(e, "Canvas", root.Transform, new Vector2(150, 70));
+        var canvas = PlayerTemplate.WorldCanvas(e, "Canvas", root.Transform, Vector2.Zero, new Vector2(150, 70));
         var image = new SceneObject(e, "Image", canvas.Transform, rectTransform: true);
         image.RectTransform!.SizeDelta = new Vector2(150, 70);
         var bubble = image.AddComponent<Image>();
@@ -97,15 +96,6 @@ public static class HitTemplates
         return root;
     }
 
-    private static SceneObject WorldCanvas(Engine e, string name, Transform parent, Vector2 size)
-    {
-        var obj = new SceneObject(e, name, parent, rectTransform: true);
-        obj.Transform.LocalScale = new Vector3(1 / CanvasUnitsPerUnit, 1 / CanvasUnitsPerUnit, 1);
-        obj.RectTransform!.SizeDelta = size;
-        obj.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
-        return obj;
-    }
-
     private static void Label(Engine e, Transform canvas, int size, Color color, Color outline)
     {
         var obj = new SceneObject(e, "Text", canvas, rectTransform: true);
@@ -119,7 +109,7 @@ public static class HitTemplates
         obj.AddComponent<Outline>().EffectColor = outline;
     }
 
-    private static Sprite? Art(Engine e, string path) => e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null;
+    private static Sprite? Art(Engine e, string path) => e.Resources.LoadIfRegistered<Sprite>(path);
 
     /// <summary>A filled ellipse with soft edges (64 × 32 pixels, one unit wide).</summary>
     private static Sprite Ellipse()

@@ -41,22 +41,7 @@ public static class PoseSheet
             return "No output file given.";
         }
 
-        try
-        {
-            var picture = Render();
-            var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            PngFile.Save(picture, outputPath);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"Cannot write the pose sheet to '{outputPath}': {e.Message}";
-        }
+        return ScenePicture.Write(outputPath, "pose sheet", () => Render());
     }
 
     /// <summary>Size of the picture in pixels.</summary>
@@ -71,19 +56,7 @@ public static class PoseSheet
     }
 
     /// <summary>Renders the sheet into a texture, in a fresh engine of its own; the fighters face right unless asked.</summary>
-    public static Texture2D Render(bool facingLeft = false)
-    {
-        var previous = Engine.HasCurrent ? Engine.Current : null;
-        var engine = new Engine();
-        try
-        {
-            return RenderIn(engine, facingLeft);
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
-    }
+    public static Texture2D Render(bool facingLeft = false) => ScenePicture.InFreshEngine(engine => RenderIn(engine, facingLeft));
 
     private static Texture2D RenderIn(Engine engine, bool facingLeft)
     {
@@ -131,9 +104,7 @@ public static class PoseSheet
             Pose(enemies[i], Stances[i]);
         }
 
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(engine, renderer);
-        return renderer.ToTexture("pose-sheet");
+        return ScenePicture.Render(engine, "pose-sheet");
     }
 
     private static Player Spawn(Engine engine, string kind, float x, float y, bool bow, bool facingLeft)
@@ -142,23 +113,8 @@ public static class PoseSheet
         var profile = record.profiles[0];
         profile.regularEnemyType = RegularEnemyTypes.One;
         AddSpecial(record, profile, specialAttackType.force);
-        var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
-        obj.Transform.LocalPosition = new Vector3(x, y, 0);
-        var isHero = kind == "Hero";
-        var player = obj.GetComponent<Player>()!;
-        if (isHero)
-        {
-            obj.AddComponent<Hero>();
-        }
-        else
-        {
-            obj.AddComponent<Enemy>().QueueRegularEnemy = true;
-        }
-
-        player.kind = kind;
-        player.layerPosition = "CharFront";
-        player.myGroup = isHero ? 1 : 2;
-        player.LoadProfile(profile, record);
+        var player = ScenePicture.PlaceFighter(engine, kind, new Vector3(x, y, 0), profile, record, "CharFront");
+        player.myGroup = kind == "Hero" ? 1 : 2;
         player.forceIdle = true; // held still: the decision makers only dress and watch
         if (facingLeft)
         {
@@ -182,8 +138,7 @@ public static class PoseSheet
         var box = obj.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(width, 0.5f);
         var r = obj.AddComponent<SpriteRenderer>();
-        var tex = new Texture2D(64, 1, "ground");
-        Array.Fill(tex.Pixels, (byte)255);
+        var tex = Texture2D.Solid(Color.White, 64, 1, "ground");
         r.Sprite = new Sprite(tex, new RectF(0, 0, 64, 1), new Vector2(0.5f, 0.5f), 64f / width, "ground");
         obj.Transform.LocalScale = new Vector3(1, 0.5f * 64f / width, 1);
         r.Color = new Color(0.2f, 0.16f, 0.24f, 1);

@@ -126,10 +126,7 @@ public static class FighterEffectTemplates
     private static SceneObject LevelUpOnUser(Engine e)
     {
         var root = new SceneObject(e, "LevelUpEffectOnUser");
-        var canvas = new SceneObject(e, "Canvas", root.Transform, rectTransform: true);
-        canvas.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1);
-        canvas.RectTransform!.SizeDelta = new Vector2(300, 60);
-        canvas.AddComponent<Canvas>().RenderMode = RenderMode.WorldSpace;
+        var canvas = PlayerTemplate.WorldCanvas(e, "Canvas", root.Transform, Vector2.Zero, new Vector2(300, 60));
         var label = new SceneObject(e, "Text", canvas.Transform, rectTransform: true);
         label.RectTransform!.SizeDelta = new Vector2(300, 60);
         var text = label.AddComponent<Text>();
@@ -178,7 +175,7 @@ public static class FighterEffectTemplates
         var obj = new SceneObject(e, name, parent);
         obj.Transform.LocalPosition = new Vector3(at, 0);
         var r = obj.AddComponent<SpriteRenderer>();
-        var art = e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null;
+        var art = e.Resources.LoadIfRegistered<Sprite>(path);
         r.Sprite = art ?? StandIn(standInSize, new Vector2(0.5f, 0.5f));
         r.Color = art == null ? standInTint : new Color(1, 1, 1, standInTint.a);
         r.SortingLayerName = layer;
@@ -186,15 +183,14 @@ public static class FighterEffectTemplates
     }
 
     private static Sprite LoadOr(Engine e, string path, Vector2 size, Vector2 pivot) =>
-        (e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null) ?? StandIn(size, pivot);
+        e.Resources.LoadIfRegistered<Sprite>(path) ?? StandIn(size, pivot);
 
     private static Sprite StandIn(Vector2 size, Vector2 pivot)
     {
         const float ppu = 40f;
         var w = Math.Max(1, (int)MathF.Round(size.X * ppu));
         var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
-        var tex = new Texture2D(w, h, "effect-stand-in");
-        Array.Fill(tex.Pixels, (byte)255);
+        var tex = Texture2D.Solid(Color.White, w, h, "effect-stand-in");
         return new Sprite(tex, new RectF(0, 0, w, h), pivot, ppu, "effect-stand-in");
     }
 }

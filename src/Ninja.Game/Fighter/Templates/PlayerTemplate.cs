@@ -209,7 +209,11 @@ public static class PlayerTemplate
         image.AddComponent<Button>();
     }
 
-    private static SceneObject WorldCanvas(Engine engine, string name, Transform parent, Vector2 at, Vector2 size)
+    /// <summary>
+    /// A world-space canvas over the stage at <paramref name="at"/> under a parent, <paramref name="size"/> canvas
+    /// units wide and high, <see cref="CanvasUnitsPerUnit"/> canvas units to a stage unit (names, bars, floating texts).
+    /// </summary>
+    internal static SceneObject WorldCanvas(Engine engine, string name, Transform parent, Vector2 at, Vector2 size)
     {
         var obj = new SceneObject(engine, name, parent, rectTransform: true);
         obj.Transform.LocalPosition = new Vector3(at, 0);
@@ -242,7 +246,7 @@ public static class PlayerTemplate
         }
 
         public Sprite? Load(string? path) =>
-            path != null && Engine.Resources.HasAsset(path) ? Engine.Resources.Load<Sprite>(path) : null;
+            path != null ? Engine.Resources.LoadIfRegistered<Sprite>(path) : null;
 
         /// <summary>A sprite part; without registered art a white box of the given size (pivot centred, top or bottom).</summary>
         public SpriteRenderer Sprite(string name, Transform parent, string? path, Vector2 at, float width, float height,
@@ -269,8 +273,7 @@ public static class PlayerTemplate
             {
                 if (!StandIns.TryGetValue(key, out var sprite))
                 {
-                    var tex = new Texture2D(w, h, "stand-in");
-                    Array.Fill(tex.Pixels, (byte)255);
+                    var tex = Texture2D.Solid(Color.White, w, h, "stand-in");
                     sprite = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, pivotY), ppu, "stand-in");
                     StandIns[key] = sprite;
                 }

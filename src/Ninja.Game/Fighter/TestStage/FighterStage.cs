@@ -87,10 +87,7 @@ public sealed class FighterStage
     {
         ApplyPhysicsSettings(Engine);
         RegisterAssets(Engine.Resources, registerArt);
-        if (GameManager.layerListString.Count == 0)
-        {
-            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
-        }
+        GameManager.EnsureFighterSortingLayers();
 
         Driver = new HeadlessDriver(Engine);
         var cam = new SceneObject(Engine, "MainCamera");
@@ -124,8 +121,7 @@ public sealed class FighterStage
     {
         var ppu = 64f / size.X;
         var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
-        var tex = new Texture2D(64, h, "platform");
-        Array.Fill(tex.Pixels, (byte)255);
+        var tex = Texture2D.Solid(Color.White, 64, h, "platform");
         return new Sprite(tex, new RectF(0, 0, 64, h), new Vector2(0.5f, 0.5f), ppu, "platform");
     }
 
@@ -196,31 +192,11 @@ public sealed class FighterStage
         record.currentPrimaryWeaponList.Add(weapon);
         record.currentScarfList.Add(scarf);
         record.currentHeadBandList.Add(headband);
-        var profile = new CharacterProfile
-        {
-            uniqueID = GameManager.GetUniqueId(),
-            active = true,
-            level = level,
-            tempCurrentLevel = level,
-            currentLife = level * 15,
-            attack = 100,
-            chase = 100,
-            risk = 0,
-            awareness = 0,
-            distance = 0,
-            starThrow = 0,
-            rest = 0,
-            special = 0,
-            jump = 0,
-            attackMultiply = 1,
-            defenseMultiply = 1,
-            luckMultiply = 1,
-            agilityMultiply = 1,
-            staminaMultiply = 1,
-            currentWeaponUniqueId = weapon.uniqueId,
-            currentScarfUniqueId = scarf.uniqueId,
-            currentHeadbandUniqueId = headband.uniqueId,
-        };
+        var profile = CharacterProfile.NewCharacter(level);
+        profile.currentLife = level * 15;
+        profile.currentWeaponUniqueId = weapon.uniqueId;
+        profile.currentScarfUniqueId = scarf.uniqueId;
+        profile.currentHeadbandUniqueId = headband.uniqueId;
         record.profiles.Add(profile);
         return record;
     }

@@ -167,9 +167,9 @@ public class EndStageWings : Behaviour
 /// <summary>One gift on the result screen: hidden at first, revealed (and paid) after its delay in real time.</summary>
 public class Gift : Behaviour
 {
-    public const string CoinSprite = "Pickups/coinSprite";
-    public const string RubySprite = "Pickups/rubySprite";
-    public const string ChestSprite = "Static/Chest";
+    public const string CoinSprite = Assets.ArtPaths.Coin;
+    public const string RubySprite = Assets.ArtPaths.Ruby;
+    public const string ChestSprite = Assets.ArtPaths.Chest;
 
     public float delay;
     public GiftWrapper? gift;

@@ -156,7 +156,8 @@ public static class CharacterDisplayTemplate
         lockText.LineSpacing = 0.85f;
     }
 
-    private static Image AddImage(Transform parent, string name, Vector2 centre, Vector2 size, string? sprite, Color color)
+    /// <summary>An image at a centre, with a panel sprite by path (or none) and a colour.</summary>
+    internal static Image AddImage(Transform parent, string name, Vector2 centre, Vector2 size, string? sprite, Color color)
     {
         var image = DefaultControls.CreateImage(parent, name, size, color, sprite == null ? null : PanelArt.Get(sprite));
         image.RectTransform!.AnchoredPosition = centre;

@@ -142,10 +142,6 @@ public static class InGameItemsLayout
 
     private static GameManager? Controller(GameManager? given) => given ?? GM.GetGameManager();
 
-    private static Image AddImage(Transform parent, string name, Vector2 centre, Vector2 size, string? sprite, Color color)
-    {
-        var image = DefaultControls.CreateImage(parent, name, size, color, sprite == null ? null : PanelArt.Get(sprite));
-        image.RectTransform!.AnchoredPosition = centre;
-        return image;
-    }
+    private static Image AddImage(Transform parent, string name, Vector2 centre, Vector2 size, string? sprite, Color color) =>
+        CharacterDisplayTemplate.AddImage(parent, name, centre, size, sprite, color);
 }

@@ -130,46 +130,13 @@ public sealed class LevelUpBlur : Behaviour
 /// A speech bubble ("Text/Talk2": "Ouch", a special's name): shows <see cref="value"/>, tilted a little, rising
 /// slowly, for 1 s (2 s one time in ten).
 /// </summary>
-public sealed class Talk2 : Behaviour
+public sealed class Talk2 : FloatingText
 {
-    public Text? text;
-    public float speed;
-
-    /// <summary>What the bubble says; written into the text when it changes.</summary>
-    public string value = "";
-
-    public bool move = true;
-    public float end;
-    private string? shown;
-
     protected override void OnEnable()
     {
-        text ??= (Transform.Find("Text") ?? Transform.Find("Canvas/Text"))?.SceneObject.GetComponent<Text>();
+        FindTextAndReset();
         speed = GameManager.Random(3, 4) / 120f;
         end = Time.time + (GameManager.Random(1, 10) == 10 ? 2 : 1);
         text?.Transform.LocalRotation = GameManager.Random(-10, 10);
-        shown = null;
-    }
-
-    protected override void Update()
-    {
-        if (!ReferenceEquals(shown, value))
-        {
-            shown = value;
-            text?.Content = value;
-        }
-
-        if (Time.time >= end)
-        {
-            EffectPool.Release(SceneObject);
-        }
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (move)
-        {
-            Transform.Position += new Vector3(0, speed * Time.timeScale, 0);
-        }
     }
 }

@@ -16,40 +16,12 @@ public static class StageContactSheet
     public const int Height = 480;
 
     /// <summary>Renders the picture and writes it as a PNG; null on success, else why it could not be written.</summary>
-    public static string? Write(string outputPath, bool curtainsHalfClosed = true)
-    {
-        try
-        {
-            var picture = Render(curtainsHalfClosed);
-            var directory = Path.GetDirectoryName(Path.GetFullPath(outputPath));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            PngFile.Save(picture, outputPath);
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"Cannot write the stage picture to '{outputPath}': {e.Message}";
-        }
-    }
+    public static string? Write(string outputPath, bool curtainsHalfClosed = true) =>
+        ScenePicture.Write(outputPath, "stage picture", () => Render(curtainsHalfClosed));
 
     /// <summary>Renders the picture in a fresh engine of its own.</summary>
-    public static Texture2D Render(bool curtainsHalfClosed = true)
-    {
-        var previous = Engine.HasCurrent ? Engine.Current : null;
-        var engine = new Engine();
-        try
-        {
-            return RenderIn(engine, curtainsHalfClosed);
-        }
-        finally
-        {
-            previous?.MakeCurrent();
-        }
-    }
+    public static Texture2D Render(bool curtainsHalfClosed = true) =>
+        ScenePicture.InFreshEngine(engine => RenderIn(engine, curtainsHalfClosed));
 
     private static Texture2D RenderIn(Engine engine, bool curtainsHalfClosed)
     {
@@ -62,10 +34,7 @@ public static class StageContactSheet
         Ninja.Game.Assets.GameArt.Register(engine.Resources);
         HitTemplates.Register(engine.Resources);
         StageScene.RegisterTemplates(engine.Resources);
-        if (GameManager.layerListString.Count == 0)
-        {
-            GameManager.layerListString.AddRange(["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"]);
-        }
+        GameManager.EnsureFighterSortingLayers();
 
         var cameraObject = new SceneObject(engine, "MainCamera");
         cameraObject.Transform.LocalPosition = new Vector3(0, -0.3f, -27);
@@ -115,9 +84,7 @@ public static class StageContactSheet
         }
 
         engine.Tick(1f / 60f);
-        var renderer = new CpuRenderer();
-        SceneRenderer.Render(engine, renderer);
-        return renderer.ToTexture("stage-contact-sheet");
+        return ScenePicture.Render(engine, "stage-contact-sheet");
     }
 
     private static void Ground(Engine engine)
@@ -160,23 +127,12 @@ public static class StageContactSheet
     private static Player Fighter(Engine engine, string kind, float x)
     {
         var record = FighterStage.NewRecord(12);
-        var obj = engine.Resources.Instantiate(PlayerTemplate.Path)!;
-        obj.Transform.LocalPosition = new Vector3(x, -0.25f, 0);
-        var player = obj.GetComponent<Player>()!;
-        if (kind == "Hero")
+        if (kind != "Hero")
         {
-            obj.AddComponent<Hero>();
-        }
-        else
-        {
-            obj.AddComponent<Enemy>().QueueRegularEnemy = true;
             record.profiles[0].regularEnemyType = RegularEnemyTypes.Two;
         }
 
-        player.kind = kind;
-        player.layerPosition = "Char";
-        player.LoadProfile(record.profiles[0], record);
-        return player;
+        return ScenePicture.PlaceFighter(engine, kind, new Vector3(x, -0.25f, 0), record.profiles[0], record, "Char");
     }
 
     /// <summary>An object from a template held still where it is put (its behaviours switched off).</summary>

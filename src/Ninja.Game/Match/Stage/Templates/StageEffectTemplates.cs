@@ -61,7 +61,7 @@ public static class StageEffectTemplates
         var top = Cloth(engine, root.Transform, "Top", size, 0);
 
         // When closed the top curtain's lower edge is 300 below the centre: the star sits at the screen's centre.
-        var star = engine.Resources.HasAsset(ArtPaths.Shuriken) ? engine.Resources.Load<Sprite>(ArtPaths.Shuriken) : null;
+        var star = engine.Resources.LoadIfRegistered<Sprite>(ArtPaths.Shuriken);
         var logo = DefaultControls.CreateImage(top.Transform, "Logo", new Vector2(96, 96), star == null ? TrimTint : Color.White,
             star ?? TemplateParts.PlainSprite(new Vector2(2, 2), PlainShape.Ellipse));
         logo.RectTransform!.AnchorMin = logo.RectTransform.AnchorMax = new Vector2(0.5f, 0);
@@ -75,7 +75,7 @@ public static class StageEffectTemplates
     {
         var root = DefaultControls.CreateRect(parent, "GoBattle", new Vector2(260, 260)).SceneObject;
         root.Transform.LocalPosition = new Vector3(-2000, 40, 1);
-        var art = engine.Resources.HasAsset(ArtPaths.UiGoSpinner) ? engine.Resources.Load<Sprite>(ArtPaths.UiGoSpinner) : null;
+        var art = engine.Resources.LoadIfRegistered<Sprite>(ArtPaths.UiGoSpinner);
         var spinner = DefaultControls.CreateImage(root.Transform, "Spinner", new Vector2(230, 230), art == null ? new Color(0.86f, 0.32f, 0.2f, 1) : Color.White,
             art ?? TemplateParts.PlainSprite(new Vector2(2, 2), PlainShape.Ellipse));
         spinner.RaycastTarget = false;
@@ -93,11 +93,11 @@ public static class StageEffectTemplates
     /// </summary>
     private static Image Cloth(Engine engine, Transform parent, string name, Vector2 size, float edgeY)
     {
-        var cloth = engine.Resources.HasAsset(StageExtraArt.CurtainCloth) ? engine.Resources.Load<Sprite>(StageExtraArt.CurtainCloth) : null;
+        var cloth = engine.Resources.LoadIfRegistered<Sprite>(StageExtraArt.CurtainCloth);
         var curtain = DefaultControls.CreateImage(parent, name, size, cloth == null ? CurtainTint : Color.White, cloth);
         curtain.RectTransform!.Pivot = new Vector2(0.5f, edgeY);
         curtain.RaycastTarget = false;
-        var hem = engine.Resources.HasAsset(ArtPaths.UiCurtain) ? engine.Resources.Load<Sprite>(ArtPaths.UiCurtain) : null;
+        var hem = engine.Resources.LoadIfRegistered<Sprite>(ArtPaths.UiCurtain);
         const float hemWidth = 400;
         const float hemHeight = 130;
         for (var x = -size.X / 2 + hemWidth / 2; x < size.X / 2; x += hemWidth)

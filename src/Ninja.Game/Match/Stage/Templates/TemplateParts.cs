@@ -23,7 +23,7 @@ public static class TemplateParts
 
     /// <summary>The sprite at a path, or a plain shape of the given size in units.</summary>
     public static Sprite SpriteOr(Engine e, string path, Vector2 size, PlainShape shape = PlainShape.Ellipse) =>
-        (e.Resources.HasAsset(path) ? e.Resources.Load<Sprite>(path) : null) ?? PlainSprite(size, shape);
+        e.Resources.LoadIfRegistered<Sprite>(path) ?? PlainSprite(size, shape);
 
     /// <summary>Whether a real sprite is registered at a path (plain shapes are tinted, art keeps its colours).</summary>
     public static bool HasArt(Engine e, string path) => e.Resources.HasAsset(path);
