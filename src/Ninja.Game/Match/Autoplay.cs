@@ -9,10 +9,11 @@ using Engine = Ninja.Engine.Engine;
 
 /// <summary>
 /// Plays the campaign headless as a player would: in the main menu spends the coins on equipment upgrades, opens
-/// the battle dialog and presses "Fight!", lets the fighters decide for themselves, waits out the countdown after a win (or presses "Continue to
-/// Level Up" when a character levelled up, or "Menu" to heal a badly hurt hero), presses "Continue" after a defeat
-/// (or "Menu" and a new launch when the continue cannot be paid), spends level-up points and confirms them, and
-/// stops after a number of levels. One line per level played, then a summary with the speed.
+/// the battle dialog and presses "Fight!", lets the fighters decide for themselves, waits out the countdown after a
+/// win (or presses "Continue to Level Up" when a character levelled up, or "Menu" to heal a badly hurt hero),
+/// presses "Continue" after a defeat (or "Menu" and a new launch when the continue cannot be paid), spends level-up
+/// points and confirms them, and stops after a number of levels. One line per level played, then a summary with
+/// the speed.
 /// </summary>
 public static class Autoplay
 {
