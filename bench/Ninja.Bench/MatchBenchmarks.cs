@@ -45,29 +45,7 @@ public class MatchBenchmarks
         gm.MainMenuFight();
         driver.RunUntil(() => gm.gameStatus == gameStatusType.play && gm.inGameWaitCounter > 20, 2000);
 
-        foreach (var enemy in GameManager.enemyPlayerList)
-        {
-            enemy.GetComponent<Player>()?.Destroy();
-        }
-
-        GameManager.enemyPlayerList.Clear();
-        GameManager.enemyAlive = 0;
-        var enemies = Settings.GenerateRegularEnemies();
-        GameManager.InitCleanProfileEquipmentItemClass(enemies);
-        for (var i = 0; i < 4; i++)
-        {
-            gm.CreateCharacterOnStage<Enemy>(new CreateCharacterOnStage
-            {
-                list = GameManager.enemyPlayerList,
-                setting = enemies,
-                index = i,
-                group = 2,
-                targetLayer = gm.enemyLayer,
-            });
-            GameManager.enemyAlive++;
-        }
-
-        gm.IdleAllPlayers(false);
+        SteadyFightSetup.ReplaceEnemies(gm, 4);
         for (var i = 0; i < 600; i++)
         {
             Frame();
@@ -103,20 +81,8 @@ public class MatchBenchmarks
 
     private void Frame()
     {
-        TopUp(GameManager.playerList);
-        TopUp(GameManager.enemyPlayerList);
+        SteadyFightSetup.TopUp(GameManager.playerList);
+        SteadyFightSetup.TopUp(GameManager.enemyPlayerList);
         engine.Tick(HeadlessDriver.DefaultFrameTime);
-    }
-
-    private static void TopUp(List<SceneObject> fighters)
-    {
-        foreach (var f in fighters)
-        {
-            var p = f.GetComponent<Player>();
-            if (p?.profile is { } profile && profile.currentLife > 0)
-            {
-                profile.currentLife = Math.Max(profile.currentLife, p.GetStaticStats().maxHealth / 2);
-            }
-        }
     }
 }

@@ -41,7 +41,7 @@ public sealed class SteadyFight
                 phase = 1;
                 break;
             case 1 when gm.gameStatus == gameStatusType.play && gm.inGameWaitCounter > GameManager.OutcomeCheckAfterFrames:
-                ReplaceEnemies();
+                SteadyFightSetup.ReplaceEnemies(gm, 4);
                 startedAt = engine.Clock.Time;
                 phase = 2;
                 break;
@@ -49,8 +49,8 @@ public sealed class SteadyFight
                 Debug.LogError("Steady fight: the level did not start within 3000 frames.");
                 return false;
             case 2:
-                TopUp(GameManager.playerList);
-                TopUp(GameManager.enemyPlayerList);
+                SteadyFightSetup.TopUp(GameManager.playerList);
+                SteadyFightSetup.TopUp(GameManager.enemyPlayerList);
                 break;
         }
 
@@ -75,44 +75,5 @@ public sealed class SteadyFight
 
         gm.BattleStartCheck();
         gm.MainMenuFight();
-    }
-
-    private void ReplaceEnemies()
-    {
-        foreach (var enemy in GameManager.enemyPlayerList)
-        {
-            enemy.GetComponent<Player>()?.Destroy();
-        }
-
-        GameManager.enemyPlayerList.Clear();
-        GameManager.enemyAlive = 0;
-        var enemies = Settings.GenerateRegularEnemies();
-        GameManager.InitCleanProfileEquipmentItemClass(enemies);
-        for (var i = 0; i < 4; i++)
-        {
-            gm.CreateCharacterOnStage<Enemy>(new CreateCharacterOnStage
-            {
-                list = GameManager.enemyPlayerList,
-                setting = enemies,
-                index = i,
-                group = 2,
-                targetLayer = gm.enemyLayer,
-            });
-            GameManager.enemyAlive++;
-        }
-
-        gm.IdleAllPlayers(false);
-    }
-
-    private static void TopUp(List<SceneObject> fighters)
-    {
-        foreach (var f in fighters)
-        {
-            var p = f.IsDestroyed ? null : f.GetComponent<Player>();
-            if (p?.profile is { } profile && profile.currentLife > 0)
-            {
-                profile.currentLife = Math.Max(profile.currentLife, p.GetStaticStats().maxHealth / 2);
-            }
-        }
     }
 }

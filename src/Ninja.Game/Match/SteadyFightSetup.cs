@@ -1,0 +1,51 @@
+using Ninja.Engine;
+
+namespace Ninja.Game;
+
+/// <summary>
+/// A level turned into a fight that never ends, for measuring: the level's enemies replaced by a fixed number of
+/// generated ones, and every fighter's life kept at half or more so nobody falls.
+/// </summary>
+public static class SteadyFightSetup
+{
+    /// <summary>Replaces the enemies on stage by <paramref name="count"/> freshly generated ones and releases everyone.</summary>
+    public static void ReplaceEnemies(GameManager gm, int count)
+    {
+        foreach (var enemy in GameManager.enemyPlayerList)
+        {
+            enemy.GetComponent<Player>()?.Destroy();
+        }
+
+        GameManager.enemyPlayerList.Clear();
+        GameManager.enemyAlive = 0;
+        var enemies = Settings.GenerateRegularEnemies();
+        GameManager.InitCleanProfileEquipmentItemClass(enemies);
+        for (var i = 0; i < count; i++)
+        {
+            gm.CreateCharacterOnStage<Enemy>(new CreateCharacterOnStage
+            {
+                list = GameManager.enemyPlayerList,
+                setting = enemies,
+                index = i,
+                group = 2,
+                targetLayer = gm.enemyLayer,
+            });
+            GameManager.enemyAlive++;
+        }
+
+        gm.IdleAllPlayers(false);
+    }
+
+    /// <summary>Keeps every living fighter of the list at half its maximum life or more.</summary>
+    public static void TopUp(List<SceneObject> fighters)
+    {
+        foreach (var f in fighters)
+        {
+            var p = f.IsDestroyed ? null : f.GetComponent<Player>();
+            if (p?.profile is { } profile && profile.currentLife > 0)
+            {
+                profile.currentLife = Math.Max(profile.currentLife, p.GetStaticStats().maxHealth / 2);
+            }
+        }
+    }
+}
