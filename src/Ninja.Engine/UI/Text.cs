@@ -36,12 +36,16 @@ public enum VerticalWrapMode
 /// <summary>
 /// A label with inline rich text, aligned in its rectangle. The parsed runs and the line layout are kept until the
 /// content, the style, the width or the drawn scale change, so a still text costs nothing to lay out per frame.
+/// Content written as characters (<see cref="SetContent"/>) is kept in a reused buffer and made a string only when
+/// read or drawn, so a number that changes every frame of a headless run makes no garbage.
 /// </summary>
 public class Text : Graphic
 {
     private readonly List<TextRun> runs = new();
     private readonly TextLayout layout = new();
-    private string content = "";
+    private string? content = "";
+    private char[] pending = [];
+    private int pendingLength;
     private int fontSize = 14;
     private FontStyle fontStyle;
     private bool supportRichText = true;
@@ -61,17 +65,46 @@ public class Text : Graphic
     /// <summary>The text, with rich-text tags unless <see cref="SupportRichText"/> is off.</summary>
     public string Content
     {
-        get => content;
+        get => content ??= new string(pending, 0, pendingLength);
         set
         {
             value ??= "";
-            if (!string.Equals(content, value, StringComparison.Ordinal))
+            if (!ContentSpan.SequenceEqual(value))
             {
                 content = value;
                 runsDirty = true;
             }
+            else if (content == null)
+            {
+                content = value;
+            }
         }
     }
+
+    /// <summary>
+    /// Writes the content from characters, with the same meaning as setting <see cref="Content"/>: nothing happens
+    /// when they equal the current content, otherwise they are copied into a buffer the text keeps.
+    /// </summary>
+    public void SetContent(ReadOnlySpan<char> value)
+    {
+        if (ContentSpan.SequenceEqual(value))
+        {
+            return;
+        }
+
+        if (pending.Length < value.Length)
+        {
+            pending = new char[Math.Max(value.Length, Math.Max(16, pending.Length * 2))];
+        }
+
+        value.CopyTo(pending);
+        pendingLength = value.Length;
+        content = null;
+        runsDirty = true;
+    }
+
+    /// <summary>The content's characters, without making a string of buffered content.</summary>
+    private ReadOnlySpan<char> ContentSpan => content != null ? content.AsSpan() : pending.AsSpan(0, pendingLength);
 
     /// <summary>Font size in canvas units; &lt;size=N&gt; tags use the same units.</summary>
     public int FontSize
@@ -154,7 +187,7 @@ public class Text : Graphic
     internal override RectF CullRect(UiDrawContext context)
     {
         var rect = RectTransform?.Rect ?? default;
-        if (content.Length == 0)
+        if (ContentSpan.Length == 0)
         {
             return rect;
         }
@@ -251,7 +284,7 @@ public class Text : Graphic
     /// <summary>Each segment becomes one DrawText call at its top-left corner; runs share a bottom line.</summary>
     protected internal override void OnDraw(UiDrawContext context)
     {
-        if (RectTransform == null || content.Length == 0)
+        if (RectTransform == null || ContentSpan.Length == 0)
         {
             return;
         }
@@ -292,16 +325,17 @@ public class Text : Graphic
         }
 
         var style = new TextStyle(fontStyle, fontSize, Color.White);
+        var text = Content;
         if (supportRichText)
         {
-            RichText.Parse(content, style, runs);
+            RichText.Parse(text, style, runs);
         }
         else
         {
             runs.Clear();
-            if (content.Length > 0)
+            if (text.Length > 0)
             {
-                runs.Add(new TextRun(content, fontStyle, fontSize, Color.White, false));
+                runs.Add(new TextRun(text, fontStyle, fontSize, Color.White, false));
             }
         }
 

@@ -574,19 +574,44 @@ public partial class GameManager
     // ---- Texts of the battle display ----------------------------------------------------------------------
 
     /// <summary>Writes the points, coins, rubies and the level into the battle display.</summary>
+    /// <remarks>
+    /// It runs on every experience gain, so the texts are formatted into a stack buffer and a widget whose text is
+    /// unchanged is left alone: a fight makes no strings for them.
+    /// </remarks>
     public static void RefreshInGamePoints()
     {
-        Widgets.SetText(allPoints, settings.xp + " EXP");
-        Widgets.SetText(allCoins, settings.coin.ToString(CultureInfo.InvariantCulture));
-        Widgets.SetText(allRubies, settings.ruby.ToString(CultureInfo.InvariantCulture));
-        var level = currentBattle != battleTypes.single && currentSpecialGame != null
-            ? "Online " + currentSpecialGame.currentLevel
-            : "<color=#fff>" + (settings.currentLevel + 1) + "</color>";
-        Widgets.SetText(Widgets.Child(canvas, "MainDisplay/CurrentLevel"), "Level " + level);
+        SetPoints(0);
+        Span<char> chars = stackalloc char[64];
+        var inv = CultureInfo.InvariantCulture;
+        if (chars.TryWrite(inv, $"{settings.coin}", out var n))
+        {
+            Widgets.SetText(allCoins, chars[..n]);
+        }
+
+        if (chars.TryWrite(inv, $"{settings.ruby}", out n))
+        {
+            Widgets.SetText(allRubies, chars[..n]);
+        }
+
+        var written = currentBattle != battleTypes.single && currentSpecialGame != null
+            ? chars.TryWrite(inv, $"Level Online {currentSpecialGame.currentLevel}", out n)
+            : chars.TryWrite(inv, $"Level <color=#fff>{settings.currentLevel + 1}</color>", out n);
+        if (written)
+        {
+            Widgets.SetText(Widgets.Child(canvas, "MainDisplay/CurrentLevel"), chars[..n]);
+        }
     }
 
     /// <summary>Writes only the points (the argument is not used).</summary>
-    public static void SetPoints(int n) => Widgets.SetText(allPoints, settings.xp + " EXP");
+    public static void SetPoints(int n)
+    {
+        _ = n;
+        Span<char> chars = stackalloc char[32];
+        if (chars.TryWrite(CultureInfo.InvariantCulture, $"{settings.xp} EXP", out var written))
+        {
+            Widgets.SetText(allPoints, chars[..written]);
+        }
+    }
 
     // ---- Combo display ------------------------------------------------------------------------------------
 

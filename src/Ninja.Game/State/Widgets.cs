@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
 
@@ -29,6 +30,28 @@ public static class Widgets
 
         widget.Content = text;
         return true;
+    }
+
+    /// <summary>Writes the object's text from characters (a reused buffer, no string made); false when it has no text widget.</summary>
+    public static bool SetText(SceneObject? obj, ReadOnlySpan<char> text)
+    {
+        if (obj?.GetComponent<Text>() is not { } widget)
+        {
+            return false;
+        }
+
+        widget.SetContent(text);
+        return true;
+    }
+
+    /// <summary>Writes "<paramref name="value"/>/<paramref name="max"/>" into a text widget without making a string.</summary>
+    public static void SetFraction(Text? text, int value, int max)
+    {
+        Span<char> chars = stackalloc char[24];
+        if (text != null && chars.TryWrite(CultureInfo.InvariantCulture, $"{value}/{max}", out var n))
+        {
+            text.SetContent(chars[..n]);
+        }
     }
 
     public static string? GetText(SceneObject? obj) => obj?.GetComponent<Text>()?.Content;

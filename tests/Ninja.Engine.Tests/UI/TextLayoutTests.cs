@@ -103,4 +103,36 @@ public class TextLayoutTests
         text.Content = "changed";
         Assert.Equal("changed", text.GetLayout(ui.Renderer, 1f).Segments[0].Text);
     }
+
+    [Fact]
+    public void Content_written_as_characters_draws_and_reads_as_that_string()
+    {
+        var ui = new UiFixture();
+        var text = DefaultControls.CreateText(ui.Root, "T", "12/40", new Vector2(100, 25), 10);
+        ui.Frame();
+        var segment = text.GetLayout(ui.Renderer, 1f).Segments[0].Text;
+
+        // The same characters change nothing; the layout is kept.
+        text.SetContent("12/40");
+        Assert.Same(segment, text.GetLayout(ui.Renderer, 1f).Segments[0].Text);
+
+        // The text keeps its own copy: the caller's buffer may be reused at once.
+        Span<char> buffer = stackalloc char[8];
+        "13/40".CopyTo(buffer);
+        text.SetContent(buffer[..5]);
+        buffer.Fill('x');
+        ui.Frame();
+        Assert.Equal("13/40", Assert.Single(ui.Renderer.Texts).Text);
+        Assert.Equal("13/40", text.Content);
+
+        // Longer content, rich text and a string set afterwards all read as usual.
+        text.SetContent("<b>Level</b> 1234567890123456789");
+        Assert.Equal("Level 1234567890123456789", text.PlainText);
+        text.Content = "done";
+        Assert.Equal("done", text.Content);
+        text.SetContent("");
+        ui.Frame();
+        Assert.Equal("", text.Content);
+        Assert.Empty(ui.Renderer.Texts);
+    }
 }

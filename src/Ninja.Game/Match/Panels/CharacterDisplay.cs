@@ -280,7 +280,7 @@ public class CharacterDisplay : Behaviour
         bandAid?.SetActive(life < stats.maxHealth * 0.9f);
         if (level != null)
         {
-            level.Content = p.level.ToString(CultureInfo.InvariantCulture);
+            level.Content = NumberTexts.Of(p.level);
         }
 
         var pending = p.tempCurrentLevel > 0 && p.tempCurrentLevel < p.level;
@@ -442,13 +442,7 @@ public class CharacterDisplay : Behaviour
 
     private static void SetCoolDown(Image? timer, float ready) => timer?.FillAmount = 1 - ready;
 
-    private static void SetText(Text? text, int value, int max)
-    {
-        if (text != null)
-        {
-            text.Content = value.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    private static void SetText(Text? text, int value, int max) => Widgets.SetFraction(text, value, max);
 
     /// <summary>The fill's width is its share of the background's width (kept inside the frame), height from the background.</summary>
     private static void SetBar(RectTransform? bar, RectTransform? background, int value, int max)
