@@ -7,8 +7,7 @@ namespace Ninja.Bench;
 /// <summary>
 /// One frame of a headless fight of 2 heroes against 5 enemy ninjas on the fighter test stage, in steady fighting
 /// (fighters walking, swinging, dashing, jumping, resting, their effects coming and going). Life is topped up so
-/// nobody dies. Each iteration is one minute of a fresh fight after ten seconds of warm-up: the hit trackers and
-/// the sound objects grow for as long as a level lasts, so an endless fight would measure what no level reaches.
+/// nobody dies. Each iteration is one minute of a fresh fight after ten seconds of warm-up.
 /// Target: at most 0.5 ms and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -42,7 +41,8 @@ public static class FightScene
         GameManager.ResetStatics();
         GameManager.ResetFighterStatics();
         GameRandom.Seed(99);
-        var stage = FighterStage.Create(new Ninja.Engine.Engine());
+        // The engine's stand-in sound device keeps the name of every play for tests; here nobody reads them.
+        var stage = FighterStage.Create(new Ninja.Engine.Engine(audio: new NullAudio { RecordPlays = false }));
         stage.Engine.ThrowBehaviourExceptions = false;
         var controller = new SceneObject(stage.Engine, "GameManager").AddComponent(new GameManager { Enabled = false });
         controller.gameStatus = gameStatusType.play;

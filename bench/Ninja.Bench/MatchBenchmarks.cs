@@ -26,7 +26,8 @@ public class MatchBenchmarks
         GameManager.ResetFighterStatics();
         GameManager.DataDirectory = dataDirectory;
         GameManager.StartupSeed = 7;
-        engine = new Ninja.Engine.Engine { RenderEnabled = false };
+        // The engine's stand-in sound device keeps the name of every play for tests; here nobody reads them.
+        engine = new Ninja.Engine.Engine(audio: new NullAudio { RecordPlays = false }) { RenderEnabled = false };
         gm = BattleScene.Build(engine, startup: true);
         var driver = new HeadlessDriver(engine);
         driver.RunFrames(1);

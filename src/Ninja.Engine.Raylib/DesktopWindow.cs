@@ -45,7 +45,7 @@ public sealed class DesktopWindow : IDisposable
         Options = options;
         Renderer = new RaylibRenderer();
         Input = new RaylibInput();
-        Audio = options.Audio ? new RaylibAudio() : new NullAudio();
+        Audio = options.Audio ? new RaylibAudio() : new NullAudio { RecordPlays = false };
     }
 
     public DesktopWindowOptions Options { get; }

@@ -37,7 +37,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         RaylibLog.EndHold(quiet: !ready);
         if (!ready)
         {
-            silent = new NullAudio();
+            silent = new NullAudio { RecordPlays = false };
             Debug.LogWarning("No audio device; running silently.");
         }
     }

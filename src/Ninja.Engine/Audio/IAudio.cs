@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Ninja.Engine;
 
 /// <summary>
@@ -27,23 +30,32 @@ public interface IAudio
 
 /// <summary>
 /// No sound device: voices are tracked against real time so that "is playing" answers as it would with sound,
-/// and every play is recorded for tests.
+/// and every play is recorded for tests (unless <see cref="RecordPlays"/> is off). A voice is a value in a kept
+/// table, so playing makes no garbage once the table has grown to the number of voices at once.
 /// </summary>
 public sealed class NullAudio : IAudio
 {
     private readonly Dictionary<int, Voice> voices = new();
+    private readonly List<int> finished = new();
     private int next = 1;
 
     public bool IsAvailable => false;
 
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Whether <see cref="Played"/> records; off where nobody reads it (a game without a sound device).</summary>
+    public bool RecordPlays { get; set; } = true;
+
     /// <summary>Names of the clips played, in order.</summary>
     public List<string> Played { get; } = new();
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        Played.Add(clip.Name);
+        if (RecordPlays)
+        {
+            Played.Add(clip.Name);
+        }
+
         var id = next++;
         voices[id] = new Voice(clip, loop);
         return id;
@@ -51,21 +63,9 @@ public sealed class NullAudio : IAudio
 
     public void Stop(int voice) => voices.Remove(voice);
 
-    public void Pause(int voice)
-    {
-        if (voices.TryGetValue(voice, out var v))
-        {
-            v.Paused = true;
-        }
-    }
+    public void Pause(int voice) => SetPaused(voice, true);
 
-    public void Resume(int voice)
-    {
-        if (voices.TryGetValue(voice, out var v))
-        {
-            v.Paused = false;
-        }
-    }
+    public void Resume(int voice) => SetPaused(voice, false);
 
     public void SetVolume(int voice, float volume)
     {
@@ -81,9 +81,10 @@ public sealed class NullAudio : IAudio
         }
 
         var dt = engine.Clock.UnscaledDeltaTime;
-        List<int>? done = null;
-        foreach (var (id, v) in voices)
+        finished.Clear();
+        foreach (var id in voices.Keys)
         {
+            ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, id);
             if (v.Paused || v.Loop)
             {
                 continue;
@@ -92,33 +93,32 @@ public sealed class NullAudio : IAudio
             v.Elapsed += dt;
             if (v.Elapsed >= v.Clip.Length)
             {
-                (done ??= new List<int>()).Add(id);
+                finished.Add(id);
             }
         }
 
-        if (done != null)
+        foreach (var id in finished)
         {
-            foreach (var id in done)
-            {
-                voices.Remove(id);
-            }
+            voices.Remove(id);
+        }
+
+        finished.Clear();
+    }
+
+    private void SetPaused(int voice, bool paused)
+    {
+        ref var v = ref CollectionsMarshal.GetValueRefOrNullRef(voices, voice);
+        if (!Unsafe.IsNullRef(ref v))
+        {
+            v.Paused = paused;
         }
     }
 
-    private sealed class Voice
+    private struct Voice(AudioClip clip, bool loop)
     {
-        public Voice(AudioClip clip, bool loop)
-        {
-            Clip = clip;
-            Loop = loop;
-        }
-
-        public AudioClip Clip { get; }
-
-        public bool Loop { get; }
-
-        public bool Paused { get; set; }
-
-        public float Elapsed { get; set; }
+        public readonly AudioClip Clip = clip;
+        public readonly bool Loop = loop;
+        public bool Paused;
+        public float Elapsed;
     }
 }
