@@ -7,8 +7,10 @@ namespace Ninja.Engine;
 public sealed class Engine
 {
     private static Engine? current;
-    private readonly List<(SceneObject? Obj, Component? Comp)> destroyQueue = new();
+    private readonly List<(SceneObject? Obj, Component? Comp, Action<SceneObject>? Action)> destroyQueue = new();
+    private readonly List<(SceneObject? Obj, Component? Comp, Action<SceneObject>? Action)> flushing = new();
     private readonly List<(double Due, SceneObject Obj)> delayedDestroys = new();
+    private bool inFlush;
 
     public Engine(IInput? input = null, IAudio? audio = null, IRenderer? renderer = null)
     {
@@ -125,16 +127,23 @@ public sealed class Engine
         }
 
         obj.IsDestroying = true;
-        destroyQueue.Add((obj, null));
+        destroyQueue.Add((obj, null, null));
     }
 
     public void Destroy(Component component)
     {
         if (!component.IsDestroyed)
         {
-            destroyQueue.Add((null, component));
+            destroyQueue.Add((null, component, null));
         }
     }
+
+    /// <summary>
+    /// Runs <paramref name="action"/> on the object where this frame's destroys are carried out (after LateUpdate,
+    /// in the order of the requests). A pool takes an object back this way: it stays in play for the rest of the
+    /// frame and leaves at the moment a destroyed one would.
+    /// </summary>
+    public void AtDestroyTime(SceneObject obj, Action<SceneObject> action) => destroyQueue.Add((obj, null, action));
 
     private void RunDelayedDestroys()
     {
@@ -157,21 +166,46 @@ public sealed class Engine
     /// <summary>Runs the destroys requested this frame; objects destroyed by OnDestroy handlers go too.</summary>
     public void FlushDestroys()
     {
-        while (destroyQueue.Count > 0)
+        // Requests made while a batch runs (by OnDestroy handlers) form the next batch; a flush asked for from
+        // inside one leaves them to the running loop.
+        if (inFlush)
         {
-            var batch = destroyQueue.ToArray();
-            destroyQueue.Clear();
-            foreach (var (obj, comp) in batch)
+            return;
+        }
+
+        inFlush = true;
+        try
+        {
+            while (destroyQueue.Count > 0)
             {
-                if (obj != null)
+                flushing.AddRange(destroyQueue);
+                destroyQueue.Clear();
+                foreach (var (obj, comp, action) in flushing)
                 {
-                    DestroyNow(obj);
+                    if (action != null)
+                    {
+                        if (!obj!.IsDestroyed)
+                        {
+                            action(obj);
+                        }
+                    }
+                    else if (obj != null)
+                    {
+                        DestroyNow(obj);
+                    }
+                    else if (comp != null)
+                    {
+                        DestroyComponentNow(comp);
+                    }
                 }
-                else if (comp != null)
-                {
-                    DestroyComponentNow(comp);
-                }
+
+                flushing.Clear();
             }
+        }
+        finally
+        {
+            flushing.Clear();
+            inFlush = false;
         }
 
         Behaviours.Compact();

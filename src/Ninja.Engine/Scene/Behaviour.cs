@@ -97,6 +97,20 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>
+    /// Start runs again before the behaviour's next Update, and it gets no Update, FixedUpdate or LateUpdate until
+    /// then, as a behaviour just added. Pools call it on a reused object so it sets itself up at the same point of
+    /// the frame as a new one would (Awake is not repeated; OnEnable follows activation as usual).
+    /// </summary>
+    public void RestartLater()
+    {
+        Started = false;
+        if (IsAttached)
+        {
+            Engine.Behaviours.QueueStart(this);
+        }
+    }
+
     /// <summary>Runs the operation named <paramref name="methodName"/> (a parameterless method of this behaviour) after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay) => Engine.Scheduler.Invoke(this, methodName, delay, -1f);
 

@@ -83,6 +83,15 @@ internal sealed class BehaviourRunner
         }
     }
 
+    /// <summary>Puts a behaviour that is to start (again) in the queue when it is active now; otherwise activation does.</summary>
+    public void QueueStart(Behaviour b)
+    {
+        if (!b.Started && b.WasActive && !pendingStart.Contains(b))
+        {
+            pendingStart.Add(b);
+        }
+    }
+
     public void RunStarts()
     {
         if (pendingStart.Count == 0)

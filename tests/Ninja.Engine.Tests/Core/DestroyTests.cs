@@ -47,6 +47,37 @@ public class DestroyTests
     }
 
     [Fact]
+    public void AnActionAtDestroyTimeRunsAfterLateUpdateInTheOrderOfTheRequests()
+    {
+        var killer = Add(new SceneObject("Killer"));
+        var first = Add(new SceneObject("First"));
+        var kept = Add(new SceneObject("Kept"));
+        var gone = Add(new SceneObject("Gone"));
+        driver.RunFrames(1);
+        journal.Clear();
+        killer.OnUpdate = _ =>
+        {
+            killer.OnUpdate = null;
+            first.SceneObject.Destroy();
+            engine.AtDestroyTime(kept.SceneObject, o =>
+            {
+                journal.Add("took " + o.Name);
+                o.SetActive(false);
+            });
+            gone.SceneObject.Destroy();
+            engine.AtDestroyTime(gone.SceneObject, o => journal.Add("took " + o.Name));
+        };
+
+        driver.RunFrames(1);
+
+        // The kept object plays out the frame; its action comes between the two destroys; a destroyed object gets none.
+        Assert.Contains("Kept.LateUpdate", journal);
+        var ends = journal.SkipWhile(j => !j.EndsWith("LateUpdate")).Where(j => !j.EndsWith("LateUpdate")).ToList();
+        Assert.Equal(new[] { "First.OnDisable", "First.OnDestroy", "took Kept", "Kept.OnDisable", "Gone.OnDisable", "Gone.OnDestroy" }, ends);
+        Assert.False(kept.SceneObject.IsDestroyed);
+    }
+
+    [Fact]
     public void DestroyRequestedBetweenFramesIsFindableUntilTheNextFrameEnds()
     {
         var o = Add(new SceneObject("Gone"));

@@ -38,6 +38,35 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void RestartLaterStartsTheBehaviourAgainBeforeItsNextCallbacks()
+    {
+        var o = new SceneObject("P");
+        var p = Add(o);
+        engine.Tick(1f / 60f);
+        engine.Tick(1f / 60f);
+
+        // Re-armed during its Update: nothing more this frame (no fixed step, no late update), Start first next frame.
+        journal.Clear();
+        p.OnUpdate = x =>
+        {
+            x.OnUpdate = null;
+            x.RestartLater();
+        };
+        engine.Tick(1f / 60f);
+        Assert.Equal(new[] { "P.Update" }, journal);
+        engine.Tick(1f / 60f);
+        Assert.Equal(new[] { "P.Update", "P.Start", "P.Update", "P.FixedUpdate", "P.LateUpdate" }, journal);
+
+        // Re-armed while switched off, as a pool does: OnEnable on activation, Start before its next Update, no Awake.
+        journal.Clear();
+        o.SetActive(false);
+        p.RestartLater();
+        o.SetActive(true);
+        engine.Tick(1f / 60f);
+        Assert.Equal(new[] { "P.OnDisable", "P.OnEnable", "P.Start", "P.Update", "P.FixedUpdate", "P.LateUpdate" }, journal);
+    }
+
+    [Fact]
     public void AnInactiveObjectIsAwokenOnlyWhenItOrItsParentIsActivated()
     {
         var parent = new SceneObject("Parent");
