@@ -71,7 +71,7 @@ public class SpecialsAndProjectilesTests
         stage.Driver.RunFrames(20);
         Assert.True(enemy.GetCurrentLife() < enemyLife, "the deflected star did not hurt its thrower");
         Assert.Equal(heroLife, hero.GetCurrentLife());
-        Assert.True(star.SceneObject.IsDestroyed, "a star that hurt is removed");
+        Assert.True(StageBed.Removed(star), "a star that hurt is removed");
         Assert.Contains("Sound/StarDeflect", stage.Played());
     }
 
@@ -116,11 +116,67 @@ public class SpecialsAndProjectilesTests
         hero.Transform.Position = new Vector3(at.X, hero.Transform.Position.Y, 0);
         stage.Driver.RunFrames(5);
         Assert.Equal(life, hero.GetCurrentLife());
-        Assert.False(star.SceneObject.IsDestroyed);
+        Assert.False(StageBed.Removed(star));
 
-        stage.Driver.RunUntil(() => star.SceneObject.IsDestroyed, 200);
-        Assert.True(star.SceneObject.IsDestroyed);
+        stage.Driver.RunUntil(() => StageBed.Removed(star), 200);
+        Assert.True(StageBed.Removed(star));
         Assert.Equal(Projectile.RestStepsBeforeRemoval + 2, star.destroyCounter);
+    }
+
+    [Theory]
+    [InlineData(ProjectilePaths.Star)]
+    [InlineData(ProjectilePaths.Arrow)]
+    [InlineData(ProjectilePaths.Blade)]
+    public void A_launched_object_taken_again_from_the_pool_flies_and_lands_exactly_as_a_new_one(string path)
+    {
+        stage.Settle();
+        var (first, firstFlight) = Flight(path);
+        var (second, secondFlight) = Flight(path);
+
+        Assert.Same(first, second);
+        Assert.True(firstFlight.Count > 20, $"the flight ended after {firstFlight.Count} frames");
+        Assert.Equal(firstFlight, secondFlight);
+    }
+
+    /// <summary>
+    /// Launches from the pool as a fighter does, then, frame by frame until the object is removed: its exact
+    /// position and speed and where its shadow shows.
+    /// </summary>
+    private (SceneObject Launched, List<string> Frames) Flight(string path)
+    {
+        var obj = EffectPool.For(stage.Engine).Spawn(path, new Vector3(-3, path == ProjectilePaths.Blade ? 8 : 1, 0), asNew: true)!;
+        switch (path)
+        {
+            case ProjectilePaths.Star:
+                var star = obj.GetComponent<Projectile>()!;
+                (star.dir, star.fromType) = (1, "Enemy");
+                star.ExtraForce += 0.2f;
+                star.SetSortingLayer("CharBack");
+                break;
+            case ProjectilePaths.Arrow:
+                var arrow = obj.GetComponent<ProjectileBow>()!;
+                (arrow.dir, arrow.fromType, arrow.upPower) = (1, "Enemy", 20);
+                arrow.SetSortingLayer("CharBack", 3);
+                break;
+            default:
+                var blade = obj.GetComponent<Fall>()!;
+                (blade.dir, blade.fromType) = (1, "Enemy");
+                obj.GetComponent<ConstantForce2D>()!.Force = new Vector2(ProjectileRules.BladeForwardForce, 0);
+                break;
+        }
+
+        var frames = new List<string>();
+        var body = obj.GetComponent<Rigidbody2D>()!;
+        while (!StageBed.Removed(body) && frames.Count < 1000)
+        {
+            stage.Driver.RunFrames(1);
+            var at = obj.Transform.Position;
+            var shadow = obj.GetComponent<Shadow>()?.shadow;
+            frames.Add($"{BitConverter.SingleToInt32Bits(at.X):X8} {BitConverter.SingleToInt32Bits(at.Y):X8} {body.Velocity} " +
+                $"{shadow?.ActiveSelf} {shadow?.Transform.Position} {shadow?.Transform.LocalScale}");
+        }
+
+        return (obj, frames);
     }
 
     [Fact]
@@ -139,7 +195,7 @@ public class SpecialsAndProjectilesTests
         stage.Driver.RunFrames(10);
         Assert.Equal(from + 10 * CrossSpecial.StepDistance, cross.Transform.Position.X, 2);
 
-        stage.Driver.RunUntil(() => cross.SceneObject.IsDestroyed, 200);
+        stage.Driver.RunUntil(() => StageBed.Removed(cross), 200);
         Assert.True(enemy.GetCurrentLife() < life);
         Assert.True(cross.dead);
 
@@ -151,7 +207,7 @@ public class SpecialsAndProjectilesTests
         stage.InNextFrame(hero.ActionSpecial);
         stage.Driver.RunUntil(() => stage.Only<CrossSpecial>() != null, 3);
         var second = stage.Only<CrossSpecial>()!;
-        var frames = stage.Driver.RunUntil(() => second.SceneObject.IsDestroyed, 300);
+        var frames = stage.Driver.RunUntil(() => StageBed.Removed(second), 300);
         Assert.InRange(frames, 118, 122);
     }
 
@@ -169,8 +225,8 @@ public class SpecialsAndProjectilesTests
         Assert.Equal(2, blades.Count);
         Assert.Equal(new[] { -16 - 5f, -16 - 3f }, blades.Select(b => b.Transform.Position.X).Order().ToArray());
 
-        stage.Driver.RunUntil(() => blades.All(b => b.SceneObject.IsDestroyed), 400);
-        Assert.All(blades, b => Assert.True(b.SceneObject.IsDestroyed));
+        stage.Driver.RunUntil(() => blades.All(StageBed.Removed), 400);
+        Assert.All(blades, b => Assert.True(StageBed.Removed(b)));
         Assert.Contains("Sound/boom", stage.Played());
         Assert.True(enemy.GetCurrentLife() < life, "no blade landed on the enemy ahead");
     }

@@ -58,12 +58,13 @@ internal static class StageBed
         stage.Settle(5);
     }
 
+    /// <summary>The first such component in play (objects waiting in the effect pool are not).</summary>
     public static T? Only<T>(this FighterStage stage)
         where T : Component
     {
         foreach (var obj in stage.Engine.Scene.All())
         {
-            if (obj.GetComponent<T>() is { } c && !obj.IsDestroyed)
+            if (obj.GetComponent<T>() is { } c && !obj.IsDestroyed && !InPool(obj))
             {
                 return c;
             }
@@ -71,4 +72,9 @@ internal static class StageBed
 
         return null;
     }
+
+    /// <summary>A launched object or effect that went out of play: destroyed, or back in the effect pool.</summary>
+    public static bool Removed(Component c) => c.SceneObject.IsDestroyed || InPool(c.SceneObject);
+
+    private static bool InPool(SceneObject obj) => obj.GetComponent<PooledEffect>() is { InPool: true };
 }

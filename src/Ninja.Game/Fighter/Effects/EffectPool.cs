@@ -13,6 +13,16 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public sealed class EffectPool
 {
+    private static readonly Action<SceneObject> ReleaseNow = static obj =>
+    {
+        var tag = obj.GetComponent<PooledEffect>();
+        if (tag != null && tag.Leaving)
+        {
+            tag.Leaving = false;
+            Release(obj);
+        }
+    };
+
     private static EffectPool? current;
     private readonly Engine engine;
     private readonly Dictionary<string, Stack<SceneObject>> free = new(StringComparer.Ordinal);
@@ -49,8 +59,12 @@ public sealed class EffectPool
         }
     }
 
-    /// <summary>An effect from the template at a path, active at a world position; null when no such template exists.</summary>
-    public SceneObject? Spawn(string path, Vector3 position, Transform? parent = null)
+    /// <summary>
+    /// An effect from the template at a path, active at a world position; null when no such template exists. With
+    /// <paramref name="asNew"/> a reused object's behaviours run Start again before their next update, as those of a
+    /// new object would (launched objects rely on that; effects set themselves up again in OnEnable).
+    /// </summary>
+    public SceneObject? Spawn(string path, Vector3 position, Transform? parent = null, bool asNew = false)
     {
         if (free.TryGetValue(path, out var stack))
         {
@@ -67,6 +81,11 @@ public sealed class EffectPool
                 tag.RestoreTransform();
                 reused.Transform.Position = position;
                 tag.InPool = false;
+                if (asNew)
+                {
+                    RestartTree(reused.Transform);
+                }
+
                 reused.SetActive(true);
                 return reused;
             }
@@ -112,6 +131,34 @@ public sealed class EffectPool
         For(obj.Engine).Keep(obj, tag);
     }
 
+    /// <summary>
+    /// Ends a pooled object the way a destroy would: it stays in play until this frame's destroys run and goes back
+    /// to the pool then (launched objects use it, so a star that hit stays where a destroyed one would stay until
+    /// the end of the frame). Anything not pooled is destroyed.
+    /// </summary>
+    public static void ReleaseLater(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroying)
+        {
+            return;
+        }
+
+        var tag = obj.GetComponent<PooledEffect>();
+        if (tag == null || tag.Path == null)
+        {
+            obj.Destroy();
+            return;
+        }
+
+        if (tag.InPool || tag.Leaving)
+        {
+            return;
+        }
+
+        tag.Leaving = true;
+        obj.Engine.AtDestroyTime(obj, ReleaseNow);
+    }
+
     private void Keep(SceneObject obj, PooledEffect tag)
     {
         tag.InPool = true;
@@ -125,6 +172,24 @@ public sealed class EffectPool
         }
 
         stack.Push(obj);
+    }
+
+    private static void RestartTree(Transform t)
+    {
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                b.RestartLater();
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RestartTree(children[i]);
+        }
     }
 
     private SceneObject NewHolder()
@@ -145,6 +210,9 @@ public sealed class PooledEffect : Component
 
     /// <summary>Switched off and waiting in the pool.</summary>
     public bool InPool { get; internal set; }
+
+    /// <summary>Goes back to the pool when this frame's destroys run.</summary>
+    public bool Leaving { get; internal set; }
 
     internal void Capture(string path)
     {

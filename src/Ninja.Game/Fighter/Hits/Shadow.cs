@@ -8,7 +8,8 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>
 /// A drop shadow on the platform below its target (fighters, stars, drops, critters). A tall thin probe hanging
 /// under the target finds the platforms below it; the shadow sits on the highest one and shrinks as a fighter
-/// rises away from it.
+/// rises away from it. A pooled target (a star, an arrow, a blade) parks its shadow when it goes back to the pool
+/// and enables it again on its next flight: the probe and the sprite are kept and start over as new ones would.
 /// </summary>
 public class Shadow : Behaviour
 {
@@ -40,26 +41,45 @@ public class Shadow : Behaviour
     public bool alreadyCheckIsPlayer;
     public bool alreadySetActive;
 
+    private Vector3 spriteLocalPosition;
+    private Vector3 spriteLocalScale;
+    private SceneObject? parkedProbe;
+    private SceneObject? parkedSprite;
+
     protected override void Start()
     {
         target ??= SceneObject;
         MeetPlatformsOnly(Engine);
+        alreadySetActive = false;
+        alreadyCheckIsPlayer = false;
+        isPlayer = false;
+        dist = 0;
+        if (parkedProbe != null && !parkedProbe.IsDestroyed)
+        {
+            // A pooled target's next flight: the kept probe starts over as a new one.
+            detector = parkedProbe;
+            det = detector.GetComponent<ShadowDetector>();
+            det?.Forget();
+            detector.SetActive(true);
+        }
+        else
+        {
+            MakeProbe(target);
+        }
 
-        // The probe: a unit box reaching down from its pivot, stretched into a 20-unit line under the target.
-        detector = Engine.Resources.Instantiate(HitPaths.ShadowDetector) ?? new SceneObject(Engine, "ShadowDetector");
-        detector.Layer = ProbeLayer;
-        det = detector.GetComponent<ShadowDetector>() ?? detector.AddComponent<ShadowDetector>();
-        var box = detector.GetComponent<BoxCollider2D>() ?? detector.AddComponent<BoxCollider2D>();
-        box.IsTrigger = true;
-        box.Size = Vector2.One;
-        box.Offset = new Vector2(0, -0.5f);
-        detector.Transform.SetParent(target.Transform, false);
-        detector.Transform.LocalPosition = new Vector3(ProbeLocalPosition, 0);
-        detector.Transform.LocalScale = new Vector3(ProbeScale, 1);
+        if (parkedSprite != null && !parkedSprite.IsDestroyed)
+        {
+            shadow = parkedSprite;
+            shadow.Transform.LocalPosition = spriteLocalPosition;
+            shadow.Transform.LocalScale = spriteLocalScale;
+        }
+        else
+        {
+            MakeSprite();
+        }
 
-        var container = Engine.Scene.Find(HitPaths.ShadowContainer, includeInactive: true) ?? new SceneObject(Engine, HitPaths.ShadowContainer);
-        shadow = Engine.Resources.Instantiate(HitPaths.Shadow, container.Transform);
-        shadow?.SetActive(false);
+        parkedProbe = null;
+        parkedSprite = null;
 
         offsetY = layerPosition switch
         {
@@ -68,6 +88,34 @@ public class Shadow : Behaviour
             _ => 0f,
         };
         scaleMax = new Vector2(1.526252f, 0.4298933f);
+    }
+
+    /// <summary>The probe: a unit box reaching down from its pivot, stretched into a 20-unit line under the target.</summary>
+    private void MakeProbe(SceneObject owner)
+    {
+        detector = Engine.Resources.Instantiate(HitPaths.ShadowDetector) ?? new SceneObject(Engine, "ShadowDetector");
+        detector.Layer = ProbeLayer;
+        det = detector.GetComponent<ShadowDetector>() ?? detector.AddComponent<ShadowDetector>();
+        var box = detector.GetComponent<BoxCollider2D>() ?? detector.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = Vector2.One;
+        box.Offset = new Vector2(0, -0.5f);
+        detector.Transform.SetParent(owner.Transform, false);
+        detector.Transform.LocalPosition = new Vector3(ProbeLocalPosition, 0);
+        detector.Transform.LocalScale = new Vector3(ProbeScale, 1);
+    }
+
+    /// <summary>The sprite, hidden until the probe has found a platform; its pose is kept for a reuse.</summary>
+    private void MakeSprite()
+    {
+        var container = Engine.Scene.Find(HitPaths.ShadowContainer, includeInactive: true) ?? new SceneObject(Engine, HitPaths.ShadowContainer);
+        shadow = Engine.Resources.Instantiate(HitPaths.Shadow, container.Transform);
+        if (shadow != null)
+        {
+            shadow.SetActive(false);
+            spriteLocalPosition = shadow.Transform.LocalPosition;
+            spriteLocalScale = shadow.Transform.LocalScale;
+        }
     }
 
     /// <summary>After everything else moved this frame: onto the highest platform below, smaller the higher the target.</summary>
@@ -103,7 +151,7 @@ public class Shadow : Behaviour
         }
     }
 
-    /// <summary>Removes the shadow sprite.</summary>
+    /// <summary>Removes the shadow sprite (a parked one too).</summary>
     public void Destroy()
     {
         if (shadow != null && !shadow.IsDestroyed)
@@ -111,7 +159,45 @@ public class Shadow : Behaviour
             shadow.Destroy();
         }
 
+        if (parkedSprite != null && !parkedSprite.IsDestroyed)
+        {
+            parkedSprite.Destroy();
+        }
+
         shadow = null;
+        parkedSprite = null;
+    }
+
+    /// <summary>
+    /// The target goes back to its pool: the probe and the sprite are switched off and kept, and the shadow waits,
+    /// disabled, until the target's next flight enables it (see <see cref="Resume"/>).
+    /// </summary>
+    public void Park()
+    {
+        if (shadow != null && !shadow.IsDestroyed)
+        {
+            shadow.SetActive(false);
+            parkedSprite = shadow;
+        }
+
+        if (detector != null && !detector.IsDestroyed)
+        {
+            detector.SetActive(false);
+            parkedProbe = detector;
+        }
+
+        // Until its next start the shadow knows neither, as a new one.
+        shadow = null;
+        detector = null;
+        det = null;
+        Enabled = false;
+    }
+
+    /// <summary>A parked shadow's next flight: it starts again at the next frame, as one just added would.</summary>
+    public void Resume()
+    {
+        RestartLater();
+        Enabled = true;
     }
 
     /// <summary>A shadow whose owner goes away takes its sprite with it (it lives under another object).</summary>
@@ -153,6 +239,14 @@ public class ShadowDetector : Behaviour
     }
 
     protected override void OnTriggerExit2D(Collider2D other) => TriggerList.Remove(other);
+
+    /// <summary>Forgets the platforms and starts again at the next frame, as a new probe (a pooled target's next flight).</summary>
+    public void Forget()
+    {
+        TriggerList.Clear();
+        closest = null;
+        RestartLater();
+    }
 
     protected override void FixedUpdate()
     {

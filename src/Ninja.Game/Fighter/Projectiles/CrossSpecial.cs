@@ -5,7 +5,8 @@ namespace Ninja.Game;
 
 /// <summary>
 /// The flying cross of the cross special ("Special/Cross"): it sails straight ahead, spinning, trailing flames,
-/// for 2 s, unless it hurts someone first (the defender's hit box removes it then).
+/// for 2 s, unless it hurts someone first (the defender's hit box removes it then). Crosses come from the effect
+/// pool: one taken again starts as a new one.
 /// </summary>
 public class CrossSpecial : Behaviour
 {
@@ -25,6 +26,27 @@ public class CrossSpecial : Behaviour
 
     /// <summary>Game time of the next flame.</summary>
     public float nextStart;
+
+    private bool used;
+
+    /// <summary>A cross taken again from the pool starts as a new one (its spin is put back by the pool).</summary>
+    protected override void OnEnable()
+    {
+        if (!used)
+        {
+            used = true;
+            return;
+        }
+
+        direction = 1;
+        player = null;
+        fromType = "";
+        dead = false;
+        nextStart = 0;
+    }
+
+    /// <summary>Going back to the pool (or destroyed): the timed removal of this flight is called off.</summary>
+    protected override void OnDisable() => CancelInvoke();
 
     protected override void Start() => Invoke(nameof(_Destroy), Lifetime);
 
@@ -58,13 +80,10 @@ public class CrossSpecial : Behaviour
         }
     }
 
-    /// <summary>Marks the cross dead and removes it.</summary>
+    /// <summary>Marks the cross dead and removes it at the end of the frame, back into the pool.</summary>
     public void _Destroy()
     {
         dead = true;
-        if (!SceneObject.IsDestroying && !SceneObject.IsDestroyed)
-        {
-            SceneObject.Destroy();
-        }
+        EffectPool.ReleaseLater(SceneObject);
     }
 }

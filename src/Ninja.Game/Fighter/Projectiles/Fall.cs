@@ -6,7 +6,8 @@ namespace Ninja.Game;
 /// <summary>
 /// A falling blade of the meteor special ("Special/Fall"): dropped from high above, pushed ahead by a constant
 /// force, trailing dark smoke and spinning with its fall. Once past its first steps it bursts as soon as it
-/// slows on either axis (landing): a cloud of puffs and a boom. Hurts fighters of the other kind.
+/// slows on either axis (landing): a cloud of puffs and a boom. Hurts fighters of the other kind. Blades come
+/// from the effect pool: one taken again starts as a new one.
 /// </summary>
 public class Fall : Behaviour
 {
@@ -32,14 +33,45 @@ public class Fall : Behaviour
     public Transform? img;
 
     private bool exploded;
+    private bool used;
+    private Shadow? keptShadow;
+    private float imageRotation;
+
+    /// <summary>A blade taken again from the pool: everything its last fall changed is put back as made.</summary>
+    protected override void OnEnable()
+    {
+        if (!used)
+        {
+            used = true;
+            imageRotation = Transform.Find("Image")?.LocalRotation ?? 0;
+            return;
+        }
+
+        player = null;
+        fromType = "";
+        activeCounter = 0;
+        dir = 1;
+        counter = 0;
+        exploded = false;
+        img?.LocalRotation = imageRotation;
+        rigid?.Velocity = Vector2.Zero;
+
+        // Until its start a new blade knows neither its parts nor its shadow.
+        rigid = null;
+        collider = null;
+        img = null;
+        shadow = null;
+    }
+
+    /// <summary>Going back to the pool (or destroyed): the shadow is parked with the blade.</summary>
+    protected override void OnDisable() => keptShadow?.Park();
 
     protected override void Start()
     {
         rigid ??= GetComponent<Rigidbody2D>();
         collider ??= GetComponent<BoxCollider2D>();
         img = Transform.Find("Image");
-        shadow = SceneObject.AddComponent<Shadow>();
-        shadow.target = SceneObject;
+        shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = TemplateParts.ChildRenderer(SceneObject, "Image")?.SortingLayerName ?? "";
         SceneObject.Layer = FighterTuning.FighterLayer;
     }
@@ -66,7 +98,7 @@ public class Fall : Behaviour
         }
     }
 
-    /// <summary>The burst: puffs at the blade, the boom, and the blade and its shadow gone.</summary>
+    /// <summary>The burst: puffs at the blade, the boom, and the blade and its shadow gone at the end of the frame.</summary>
     public void _Destroy()
     {
         if (exploded)
@@ -77,10 +109,6 @@ public class Fall : Behaviour
         exploded = true;
         GameManager.CreatePoof(Transform.Position, BurstPoofMaxSize, Color.White);
         SoundManager.Boom();
-        shadow?.Destroy();
-        if (!SceneObject.IsDestroying)
-        {
-            SceneObject.Destroy();
-        }
+        EffectPool.ReleaseLater(SceneObject);
     }
 }

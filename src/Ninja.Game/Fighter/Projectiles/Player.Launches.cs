@@ -7,10 +7,10 @@ namespace Ninja.Game;
 /// the force slash's strike on everyone it passed.</summary>
 public partial class Player
 {
-    /// <summary>The thrown star, flying towards <paramref name="direction"/>.</summary>
+    /// <summary>The thrown star, flying towards <paramref name="direction"/> (from the effect pool, like everything launched).</summary>
     partial void LaunchStar(int direction, float extraForce, Vector3 position)
     {
-        var obj = Engine.Resources.Instantiate(ProjectilePaths.Star);
+        var obj = EffectPool.For(Engine).Spawn(ProjectilePaths.Star, position, asNew: true);
         var star = obj?.GetComponent<Projectile>();
         if (obj == null || star == null)
         {
@@ -18,7 +18,6 @@ public partial class Player
             return;
         }
 
-        obj.Transform.Position = position;
         star.dir = direction;
         star.fromType = kind;
         star.player = this;
@@ -29,7 +28,7 @@ public partial class Player
     /// <summary>The bow's arrow, shot towards <paramref name="direction"/> with an upward power.</summary>
     partial void LaunchArrow(int direction, int upPower, Vector3 position)
     {
-        var obj = Engine.Resources.Instantiate(ProjectilePaths.Arrow);
+        var obj = EffectPool.For(Engine).Spawn(ProjectilePaths.Arrow, position, asNew: true);
         var arrow = obj?.GetComponent<ProjectileBow>();
         if (obj == null || arrow == null)
         {
@@ -37,7 +36,6 @@ public partial class Player
             return;
         }
 
-        obj.Transform.Position = position;
         arrow.dir = direction;
         arrow.upPower = upPower;
         arrow.fromType = kind;
@@ -48,14 +46,13 @@ public partial class Player
     /// <summary>The cross special's flying cross, from the fighter ahead.</summary>
     partial void LaunchCross()
     {
-        var obj = Engine.Resources.Instantiate(ProjectilePaths.Cross);
+        var obj = EffectPool.For(Engine).Spawn(ProjectilePaths.Cross, Transform.Position, asNew: true);
         var cross = obj?.GetComponent<CrossSpecial>();
         if (obj == null || cross == null)
         {
             return;
         }
 
-        obj.Transform.Position = Transform.Position;
         cross.Init(GetFacingDirection(), this);
     }
 
@@ -78,7 +75,8 @@ public partial class Player
         var facing = GetFacingDirection();
         for (var n = 0; n < 2; n++)
         {
-            var obj = Engine.Resources.Instantiate(ProjectilePaths.Blade);
+            var at = new Vector3(p.X + (2 * n - 5) * facing, p.Y + 10 + 2 * n, p.Z);
+            var obj = EffectPool.For(Engine).Spawn(ProjectilePaths.Blade, at, asNew: true);
             var blade = obj?.GetComponent<Fall>();
             if (obj == null || blade == null)
             {
@@ -94,7 +92,6 @@ public partial class Player
 
             var push = obj.GetComponent<ConstantForce2D>() ?? obj.AddComponent<ConstantForce2D>();
             push.Force = new Vector2(facing * ProjectileRules.BladeForwardForce, 0);
-            obj.Transform.Position = new Vector3(p.X + (2 * n - 5) * facing, p.Y + 10 + 2 * n, p.Z);
             blade.dir = facing;
             blade.fromType = kind;
             blade.player = this;

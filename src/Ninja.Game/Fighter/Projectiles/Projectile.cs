@@ -6,7 +6,8 @@ namespace Ninja.Game;
 /// <summary>
 /// A thrown star ("Projectiles/Star"). It flies off with one push, spins while fast, hurts only while it still
 /// moves (the defender's hit box checks <see cref="IsDamageable"/>), can be knocked back by a live melee swing
-/// (and then belongs to the swinger), and removes itself after resting for more than 100 fixed steps.
+/// (and then belongs to the swinger), and removes itself after resting for more than 100 fixed steps. Stars come
+/// from the effect pool: one taken again starts as a new one (still, unowned, launched at the next frame's start).
 /// </summary>
 public class Projectile : Behaviour
 {
@@ -40,7 +41,10 @@ public class Projectile : Behaviour
     public float ExtraForce = 1;
 
     private Transform? spinner;
+    private float spinnerRotation;
     private bool launched;
+    private bool used;
+    private Shadow? keptShadow;
 
     /// <summary>Stores the layer; the child "star" is drawn in it at order 2.</summary>
     public void SetSortingLayer(string layer)
@@ -53,6 +57,38 @@ public class Projectile : Behaviour
             r.SortingOrder = 2;
         }
     }
+
+    /// <summary>A star taken again from the pool: everything its last flight changed is put back as made.</summary>
+    protected override void OnEnable()
+    {
+        if (!used)
+        {
+            used = true;
+            spinner = Transform.Find("star");
+            spinnerRotation = spinner?.LocalRotation ?? 0;
+            return;
+        }
+
+        player = null;
+        fromType = "";
+        dir = 1;
+        destroyCounter = 0;
+        v = Vector2.Zero;
+        layerName = "";
+        available = false;
+        ExtraForce = 1;
+        launched = false;
+        spinner?.LocalRotation = spinnerRotation;
+        rigid?.Velocity = Vector2.Zero;
+
+        // Until its launch a new star knows neither its body nor its shadow (a swing then deflects it without a push).
+        rigid = null;
+        collider = null;
+        shadow = null;
+    }
+
+    /// <summary>Going back to the pool (or destroyed): the shadow is parked with the star.</summary>
+    protected override void OnDisable() => keptShadow?.Park();
 
     protected override void Start() => Launch();
 
@@ -70,8 +106,7 @@ public class Projectile : Behaviour
         collider.Size = new Vector2(0.5f, 0.5f);
         rigid ??= GetComponent<Rigidbody2D>() ?? TemplateParts.Body(SceneObject, ProjectileRules.StarMass, ProjectileRules.StarGravityScale);
         rigid.AddForce(new Vector2(dir * ExtraForce * rigid.Mass * 50 * rigid.GravityScale * 30, 0));
-        shadow = SceneObject.AddComponent<Shadow>();
-        shadow.target = SceneObject;
+        shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = layerName;
         SceneObject.Layer = FighterTuning.FighterLayer;
         available = true;
@@ -118,14 +153,10 @@ public class Projectile : Behaviour
         }
     }
 
-    /// <summary>Removes the shadow sprite and the star.</summary>
+    /// <summary>Removes the star (and its shadow) at the end of the frame, back into the pool.</summary>
     public void _Destroy()
     {
         available = false;
-        shadow?.Destroy();
-        if (!SceneObject.IsDestroying)
-        {
-            SceneObject.Destroy();
-        }
+        EffectPool.ReleaseLater(SceneObject);
     }
 }

@@ -6,6 +6,7 @@ namespace Ninja.Game;
 /// <summary>
 /// A bow arrow ("Projectiles/Bow"): shot ahead and up in an arc, its sprite turned along its flight. It always
 /// hurts; a melee swing knocks it back but it keeps its shooter. Removed after resting for more than 100 frames.
+/// Arrows come from the effect pool: one taken again starts as a new one.
 /// </summary>
 public class ProjectileBow : Behaviour
 {
@@ -25,7 +26,10 @@ public class ProjectileBow : Behaviour
     public int destroyCounter;
 
     private Transform? sprite;
+    private float spriteRotation;
     private bool launched;
+    private bool used;
+    private Shadow? keptShadow;
     private string layerName = "";
 
     /// <summary>The body, head and two tail parts go into the layer at four rising orders.</summary>
@@ -42,6 +46,36 @@ public class ProjectileBow : Behaviour
             }
         }
     }
+
+    /// <summary>An arrow taken again from the pool: everything its last flight changed is put back as made.</summary>
+    protected override void OnEnable()
+    {
+        if (!used)
+        {
+            used = true;
+            sprite = Transform.Find("Sprite");
+            spriteRotation = sprite?.LocalRotation ?? 0;
+            return;
+        }
+
+        player = null;
+        fromType = "";
+        dir = 1;
+        upPower = 15;
+        destroyCounter = 0;
+        layerName = "";
+        launched = false;
+        sprite?.LocalRotation = spriteRotation;
+        rigid?.Velocity = Vector2.Zero;
+
+        // Until its launch a new arrow knows neither its body nor its shadow (a swing then leaves it be).
+        rigid = null;
+        collider = null;
+        shadow = null;
+    }
+
+    /// <summary>Going back to the pool (or destroyed): the shadow is parked with the arrow.</summary>
+    protected override void OnDisable() => keptShadow?.Park();
 
     protected override void Start() => Launch();
 
@@ -64,8 +98,7 @@ public class ProjectileBow : Behaviour
             rigid.AddForce(new Vector2(0, rigid.Mass * upPower * g * 30));
         }
 
-        shadow = SceneObject.AddComponent<Shadow>();
-        shadow.target = SceneObject;
+        shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = layerName;
         SceneObject.Layer = FighterTuning.FighterLayer;
     }
@@ -108,13 +141,6 @@ public class ProjectileBow : Behaviour
         }
     }
 
-    /// <summary>Removes the shadow sprite and the arrow.</summary>
-    public void _Destroy()
-    {
-        shadow?.Destroy();
-        if (!SceneObject.IsDestroying)
-        {
-            SceneObject.Destroy();
-        }
-    }
+    /// <summary>Removes the arrow (and its shadow) at the end of the frame, back into the pool.</summary>
+    public void _Destroy() => EffectPool.ReleaseLater(SceneObject);
 }

@@ -39,6 +39,25 @@ public static class ProjectileRules
     /// <summary>A shadow grown wider than this is put back to <see cref="SmallShadowScale"/>.</summary>
     public const float ShadowMaxWidth = 0.82f;
 
+    /// <summary>
+    /// The shadow of a launched object: added on its first flight, the parked one resumed on a later one (so it
+    /// starts at the next frame either way).
+    /// </summary>
+    public static Shadow ShadowFor(SceneObject owner, Shadow? kept)
+    {
+        if (kept == null || kept.IsDestroyed)
+        {
+            kept = owner.AddComponent<Shadow>();
+        }
+        else
+        {
+            kept.Resume();
+        }
+
+        kept.target = owner;
+        return kept;
+    }
+
     /// <summary>Keeps the shadow of a star, arrow or blade small.</summary>
     public static void KeepShadowSmall(Shadow? shadow)
     {
