@@ -4,6 +4,7 @@ namespace Ninja.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = new();
+    private readonly Queue<Transform> searchQueue = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -31,14 +32,14 @@ public sealed class Scene
             return null;
         }
 
-        var path = nameOrPath.TrimStart('/');
+        var path = nameOrPath.AsSpan().TrimStart('/');
         var slash = path.IndexOf('/');
         if (slash >= 0)
         {
             var rootName = path[..slash];
             foreach (var r in roots)
             {
-                if (r.Name == rootName && (includeInactive || r.ActiveInHierarchy))
+                if (rootName.SequenceEqual(r.Name) && (includeInactive || r.ActiveInHierarchy))
                 {
                     var found = r.Transform.Find(path[(slash + 1)..]);
                     if (found != null && (includeInactive || found.SceneObject.ActiveInHierarchy))
@@ -51,7 +52,8 @@ public sealed class Scene
             return null;
         }
 
-        var queue = new Queue<Transform>();
+        var queue = searchQueue;
+        queue.Clear();
         foreach (var r in roots)
         {
             queue.Enqueue(r.Transform);
@@ -66,14 +68,16 @@ public sealed class Scene
                 continue;
             }
 
-            if (o.Name == path)
+            if (path.SequenceEqual(o.Name))
             {
+                queue.Clear();
                 return o;
             }
 
-            foreach (var c in t.Children)
+            var children = t.Children;
+            for (var i = 0; i < children.Count; i++)
             {
-                queue.Enqueue(c);
+                queue.Enqueue(children[i]);
             }
         }
 

@@ -149,11 +149,12 @@ public sealed class SceneObject
         where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
     }
 
-    private void CollectInChildren<T>(List<T> into, bool includeInactive)
+    /// <summary>Adds the components of this object and its descendants to <paramref name="into"/> (not cleared first).</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
         where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
@@ -162,9 +163,10 @@ public sealed class SceneObject
         }
 
         GetComponents(into);
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.SceneObject.CollectInChildren(into, includeInactive);
+            children[i].SceneObject.GetComponentsInChildren(into, includeInactive);
         }
     }
 

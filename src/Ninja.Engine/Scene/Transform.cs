@@ -195,19 +195,18 @@ public class Transform
     }
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("a/b/c"); null when any step is missing.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>The same search for a path given as characters.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
         var start = 0;
         while (start <= path.Length)
         {
-            var end = path.IndexOf('/', start);
-            if (end < 0)
-            {
-                end = path.Length;
-            }
-
-            var span = path.AsSpan(start, end - start);
+            var end = path[start..].IndexOf('/');
+            end = end < 0 ? path.Length : start + end;
+            var span = path[start..end];
             if (span.Length > 0)
             {
                 current = current.FindChild(span);
