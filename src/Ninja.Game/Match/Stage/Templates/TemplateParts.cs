@@ -21,6 +21,9 @@ public static class TemplateParts
     private const float PlainPixelsPerUnit = 48f;
     private static readonly Dictionary<(int W, int H, PlainShape Shape), Sprite> Plain = new();
 
+    /// <summary>Kept for <see cref="SetLayer"/>, which runs on every deflection burst and launch.</summary>
+    private static readonly List<SpriteRenderer> LayerRenderers = new();
+
     /// <summary>The sprite at a path, or a plain shape of the given size in units.</summary>
     public static Sprite SpriteOr(Engine e, string path, Vector2 size, PlainShape shape = PlainShape.Ellipse) =>
         e.Resources.LoadIfRegistered<Sprite>(path) ?? PlainSprite(size, shape);
@@ -79,7 +82,10 @@ public static class TemplateParts
             return;
         }
 
-        foreach (var r in obj.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        var renderers = LayerRenderers;
+        renderers.Clear();
+        obj.GetComponentsInChildren(renderers, includeInactive: true);
+        foreach (var r in renderers)
         {
             r.SortingLayerName = layer;
             if (order.HasValue)
@@ -87,6 +93,8 @@ public static class TemplateParts
                 r.SortingOrder = order.Value;
             }
         }
+
+        renderers.Clear();
     }
 
     /// <summary>The renderer of a child found by path, or null.</summary>
