@@ -24,7 +24,7 @@ public partial class Player
         }
 
         var parent = SceneObject.Find(FighterEffectPaths.ComboDisplayParent)?.Transform;
-        comboDisplay = Engine.Resources.Instantiate(FighterEffectPaths.ComboDisplay, parent);
+        comboDisplay = EffectPool.For(Engine).SpawnUnder(FighterEffectPaths.ComboDisplay, parent);
     }
 
     /// <summary>One more landed hit.</summary>
@@ -40,7 +40,7 @@ public partial class Player
         PushComboCount();
     }
 
-    /// <summary>Taking a hit ends the combo; the display removes itself.</summary>
+    /// <summary>Taking a hit ends the combo; the display goes (back to the effect pool) at the end of the frame.</summary>
     public void ResetComboCounter()
     {
         if (profile != null)
@@ -50,7 +50,7 @@ public partial class Player
 
         if (comboDisplay != null)
         {
-            comboDisplay.Destroy();
+            EffectPool.ReleaseLater(comboDisplay);
             comboDisplay = null;
         }
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
 
@@ -6,7 +5,8 @@ namespace Ninja.Game;
 
 /// <summary>
 /// A hero's combo counter on the canvas: stacked under the ones already shown, it pops to 2.5 times its size on
-/// each new hit and settles back while rocking.
+/// each new hit and settles back while rocking. Counters come from the effect pool: one taken again starts as a
+/// new one, placing itself when it starts.
 /// </summary>
 public class EffectComboDisplay : Behaviour
 {
@@ -15,6 +15,37 @@ public class EffectComboDisplay : Behaviour
     public SceneObject? text;
     public float targetScale = 1;
     public bool activate;
+
+    private bool used;
+    private string madeText = "";
+    private Vector3 madeTextScale = Vector3.One;
+
+    /// <summary>A counter taken again from the pool: its pop and its text as the template made them.</summary>
+    protected override void OnEnable()
+    {
+        text ??= Transform.Find("Text")?.SceneObject;
+        if (!used)
+        {
+            used = true;
+            madeText = Widgets.GetText(text) ?? "";
+            madeTextScale = text?.Transform.LocalScale ?? Vector3.One;
+            return;
+        }
+
+        targetScale = 1;
+        activate = false;
+        Widgets.SetText(text, madeText);
+        text?.Transform.LocalScale = madeTextScale;
+    }
+
+    /// <summary>Back in the pool: the combo background follows the counters still shown, as after a destroy.</summary>
+    protected override void OnDisable()
+    {
+        if (GetComponent<PooledEffect>() is { InPool: true })
+        {
+            GameManager.RunCheckComboBGEffect();
+        }
+    }
 
     protected override void Start()
     {
@@ -30,7 +61,7 @@ public class EffectComboDisplay : Behaviour
     public void PushUpdate(int i)
     {
         text ??= Transform.Find("Text")?.SceneObject;
-        Widgets.SetText(text, i.ToString(CultureInfo.InvariantCulture));
+        Widgets.SetText(text, NumberTexts.Of(i));
         targetScale = PopScale;
         activate = true;
         GameManager.RunCheckComboBGEffect();
@@ -53,8 +84,8 @@ public class EffectComboDisplay : Behaviour
         text?.Transform.LocalScale = new Vector3(targetScale, targetScale, 1);
     }
 
-    /// <summary>Removes the counter; the combo background follows the counters still shown.</summary>
-    public void Destroy() => SceneObject.Destroy();
+    /// <summary>Removes the counter (back to the pool at the end of the frame); the combo background follows the counters still shown.</summary>
+    public void Destroy() => EffectPool.ReleaseLater(SceneObject);
 
     protected override void OnDestroy() => GameManager.RunCheckComboBGEffect();
 }

@@ -639,10 +639,13 @@ public partial class GameManager
             return;
         }
 
+        // Runs on every counted hit: a plain loop (nothing here changes the list).
         var show = false;
-        foreach (var hero in Fighters(playerList))
+        for (var i = 0; i < playerList.Count; i++)
         {
-            if (hero.profile != null && hero.profile.currentLife > 0 && hero.profile.comboCounter >= MIN_COMBO_SHOW)
+            var obj = playerList[i];
+            var hero = obj == null || obj.IsDestroyed ? null : obj.GetComponent<Player>();
+            if (hero?.profile != null && hero.profile.currentLife > 0 && hero.profile.comboCounter >= MIN_COMBO_SHOW)
             {
                 show = true;
                 break;

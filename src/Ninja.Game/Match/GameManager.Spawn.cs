@@ -35,14 +35,20 @@ public partial class GameManager
     /// <summary>Every hero and enemy stands still (true) or may move again (false).</summary>
     public void IdleAllPlayers(bool idle)
     {
-        foreach (var p in Fighters(playerList))
-        {
-            p.forceIdle = idle;
-        }
+        SetIdle(playerList, idle);
+        SetIdle(enemyPlayerList, idle);
+    }
 
-        foreach (var p in Fighters(enemyPlayerList))
+    /// <summary>A plain loop: the level-end screen holds everyone idle every frame, and nothing here changes the list.</summary>
+    private static void SetIdle(List<SceneObject> fighters, bool idle)
+    {
+        for (var i = 0; i < fighters.Count; i++)
         {
-            p.forceIdle = idle;
+            var obj = fighters[i];
+            if (obj != null && !obj.IsDestroyed && obj.GetComponent<Player>() is { } p)
+            {
+                p.forceIdle = idle;
+            }
         }
     }
 

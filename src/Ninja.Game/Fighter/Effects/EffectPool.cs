@@ -64,7 +64,16 @@ public sealed class EffectPool
     /// <paramref name="asNew"/> a reused object's behaviours run Start again before their next update, as those of a
     /// new object would (launched objects rely on that; effects set themselves up again in OnEnable).
     /// </summary>
-    public SceneObject? Spawn(string path, Vector3 position, Transform? parent = null, bool asNew = false)
+    public SceneObject? Spawn(string path, Vector3 position, Transform? parent = null, bool asNew = false) =>
+        Take(path, position, parent, asNew);
+
+    /// <summary>
+    /// An object from the template at a path under <paramref name="parent"/>, at the template's own local place,
+    /// as a new instance would be (a canvas element that places itself when it starts); restarted as new.
+    /// </summary>
+    public SceneObject? SpawnUnder(string path, Transform? parent) => Take(path, null, parent, asNew: true);
+
+    private SceneObject? Take(string path, Vector3? position, Transform? parent, bool asNew)
     {
         if (free.TryGetValue(path, out var stack))
         {
@@ -79,7 +88,15 @@ public sealed class EffectPool
                 var tag = reused.GetComponent<PooledEffect>()!;
                 reused.Transform.SetParent(parent, false);
                 tag.RestoreTransform();
-                reused.Transform.Position = position;
+                if (position is { } at)
+                {
+                    reused.Transform.Position = at;
+                }
+                else
+                {
+                    reused.Transform.LocalPosition = tag.LocalPosition;
+                }
+
                 tag.InPool = false;
                 if (asNew)
                 {
@@ -104,7 +121,11 @@ public sealed class EffectPool
 
         var pooled = obj.GetComponent<PooledEffect>() ?? obj.AddComponent<PooledEffect>();
         pooled.Capture(path);
-        obj.Transform.Position = position;
+        if (position is { } place)
+        {
+            obj.Transform.Position = place;
+        }
+
         return obj;
     }
 
@@ -206,6 +227,9 @@ public sealed class PooledEffect : Component
     private Vector3 scale = Vector3.One;
     private float rotation;
 
+    /// <summary>The template's local position, where <see cref="EffectPool.SpawnUnder"/> puts a reused object.</summary>
+    public Vector3 LocalPosition { get; private set; }
+
     public string? Path { get; private set; }
 
     /// <summary>Switched off and waiting in the pool.</summary>
@@ -217,6 +241,7 @@ public sealed class PooledEffect : Component
     internal void Capture(string path)
     {
         Path = path;
+        LocalPosition = Transform.LocalPosition;
         scale = Transform.LocalScale;
         rotation = Transform.LocalRotation;
     }
