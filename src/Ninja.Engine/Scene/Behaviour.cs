@@ -98,16 +98,20 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// Start runs again before the behaviour's next Update, and it gets no Update, FixedUpdate or LateUpdate until
-    /// then, as a behaviour just added. Pools call it on a reused object so it sets itself up at the same point of
-    /// the frame as a new one would (Awake is not repeated; OnEnable follows activation as usual).
+    /// The behaviour carries on as one just added: Start runs again before its next Update, it gets no Update,
+    /// FixedUpdate or LateUpdate until then, and from then on it runs after the behaviours that were there before
+    /// it. Pools call it on a reused object so it sets itself up at the same point of the frame, and in the same
+    /// order, as a new one would (Awake is not repeated; OnEnable follows activation as usual).
     /// </summary>
     public void RestartLater()
     {
-        Started = false;
         if (IsAttached)
         {
-            Engine.Behaviours.QueueStart(this);
+            Engine.Behaviours.Restart(this);
+        }
+        else
+        {
+            Started = false;
         }
     }
 

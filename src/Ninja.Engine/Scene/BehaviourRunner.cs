@@ -83,12 +83,28 @@ internal sealed class BehaviourRunner
         }
     }
 
-    /// <summary>Puts a behaviour that is to start (again) in the queue when it is active now; otherwise activation does.</summary>
-    public void QueueStart(Behaviour b)
+    /// <summary>
+    /// A behaviour to start again as if just added: it moves to the end of its callback lists (where a new one is
+    /// added, so it runs after those that were there before it) and waits in the start queue when it is active now;
+    /// otherwise its activation queues it.
+    /// </summary>
+    public void Restart(Behaviour b)
     {
-        if (!b.Started && b.WasActive && !pendingStart.Contains(b))
+        b.Started = false;
+        MoveToEnd(update, b, Behaviour.Callbacks.Update);
+        MoveToEnd(fixedUpdate, b, Behaviour.Callbacks.FixedUpdate);
+        MoveToEnd(lateUpdate, b, Behaviour.Callbacks.LateUpdate);
+        if (b.WasActive && !pendingStart.Contains(b))
         {
             pendingStart.Add(b);
+        }
+    }
+
+    private static void MoveToEnd(List<Behaviour> list, Behaviour b, Behaviour.Callbacks callback)
+    {
+        if ((b.Overrides & callback) != 0 && list.Remove(b))
+        {
+            list.Add(b);
         }
     }
 

@@ -38,14 +38,16 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void RestartLaterStartsTheBehaviourAgainBeforeItsNextCallbacks()
+    public void RestartLaterStartsTheBehaviourAgainBeforeItsNextCallbacksAndAfterTheOthers()
     {
         var o = new SceneObject("P");
         var p = Add(o);
+        Add(new SceneObject("Q"));
         engine.Tick(1f / 60f);
         engine.Tick(1f / 60f);
 
-        // Re-armed during its Update: nothing more this frame (no fixed step, no late update), Start first next frame.
+        // Re-armed during its Update: nothing more this frame (no fixed step, no late update); next frame it
+        // starts first and then runs after Q, which was added after it, as one added now would.
         journal.Clear();
         p.OnUpdate = x =>
         {
@@ -53,9 +55,10 @@ public class LifecycleTests
             x.RestartLater();
         };
         engine.Tick(1f / 60f);
-        Assert.Equal(new[] { "P.Update" }, journal);
+        Assert.Equal(new[] { "P.Update", "Q.Update", "Q.FixedUpdate", "Q.LateUpdate" }, journal);
+        journal.Clear();
         engine.Tick(1f / 60f);
-        Assert.Equal(new[] { "P.Update", "P.Start", "P.Update", "P.FixedUpdate", "P.LateUpdate" }, journal);
+        Assert.Equal(new[] { "P.Start", "Q.Update", "P.Update", "Q.FixedUpdate", "P.FixedUpdate", "Q.LateUpdate", "P.LateUpdate" }, journal);
 
         // Re-armed while switched off, as a pool does: OnEnable on activation, Start before its next Update, no Awake.
         journal.Clear();
@@ -63,7 +66,7 @@ public class LifecycleTests
         p.RestartLater();
         o.SetActive(true);
         engine.Tick(1f / 60f);
-        Assert.Equal(new[] { "P.OnDisable", "P.OnEnable", "P.Start", "P.Update", "P.FixedUpdate", "P.LateUpdate" }, journal);
+        Assert.Equal(new[] { "P.OnDisable", "P.OnEnable", "P.Start", "Q.Update", "P.Update", "Q.FixedUpdate", "P.FixedUpdate", "Q.LateUpdate", "P.LateUpdate" }, journal);
     }
 
     [Fact]
