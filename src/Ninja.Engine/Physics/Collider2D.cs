@@ -73,7 +73,7 @@ public abstract class Collider2D : Behaviour
         for (var t = Transform; t != null; t = t.Parent)
         {
             var body = t.SceneObject.GetComponent<Rigidbody2D>();
-            if (body != null)
+            if (body != null && body.Enabled)
             {
                 return body;
             }

@@ -4,7 +4,8 @@ namespace Ninja.Engine;
 
 /// <summary>
 /// A physics body. Its colliders are the colliders on its own object and on descendants that have no body of their own.
-/// The world integrates and moves it once per fixed step; nothing here rotates.
+/// The world integrates and moves it once per fixed step; nothing here rotates. A switched-off body (Enabled false)
+/// is no body: its colliders take part as they would without it (a pool parks a body that way).
 /// </summary>
 public sealed class Rigidbody2D : Behaviour
 {

@@ -88,6 +88,28 @@ public class BodyMotionTests
     }
 
     [Fact]
+    public void ASwitchedOffBodyIsNoBodyItsBoxStandsAsASolidUntilItIsOnAgain()
+    {
+        var stage = new PhysicsStage();
+        var crate = stage.Body("Crate", new Vector2(0, 3), Vector2.One);
+        var faller = stage.Body("Faller", new Vector2(0, 6), Vector2.One);
+        crate.Enabled = false;
+
+        // The switched-off crate neither falls nor lets the other body through: its box is a solid now.
+        stage.Seconds(2);
+        Assert.Null(PhysicsStage.ColliderOf(crate).AttachedRigidbody);
+        Assert.Equal(3f, crate.Transform.Position.Y, 3);
+        Assert.Equal(4f, faller.Transform.Position.Y, 2);
+
+        // Switched on again it falls as a body, and the other one with it.
+        crate.Enabled = true;
+        stage.Seconds(1);
+        Assert.Same(crate, PhysicsStage.ColliderOf(crate).AttachedRigidbody);
+        Assert.True(crate.Transform.Position.Y < 0, $"the crate stayed at {crate.Transform.Position.Y}");
+        Assert.True(faller.Transform.Position.Y < 3, $"the faller stayed at {faller.Transform.Position.Y}");
+    }
+
+    [Fact]
     public void IgnoredLayersLetTheBodyFallThrough()
     {
         var stage = new PhysicsStage();
