@@ -35,8 +35,21 @@ public sealed class Scheduler
         invokes.Add(new PendingInvoke(owner, name, method, engine.Clock.TimeExact + Math.Max(0f, delay), repeat));
     }
 
-    internal void CancelInvoke(Behaviour owner, string? name) =>
-        invokes.RemoveAll(i => i.Owner == owner && (name == null || i.Name == name));
+    /// <summary>Drops the owner's pending invocations (of one name, or all); a plain loop, as every destroy calls it.</summary>
+    internal void CancelInvoke(Behaviour owner, string? name)
+    {
+        var kept = 0;
+        for (var i = 0; i < invokes.Count; i++)
+        {
+            var pending = invokes[i];
+            if (pending.Owner != owner || (name != null && pending.Name != name))
+            {
+                invokes[kept++] = pending;
+            }
+        }
+
+        invokes.RemoveRange(kept, invokes.Count - kept);
+    }
 
     internal bool IsInvoking(Behaviour owner, string? name)
     {

@@ -155,29 +155,27 @@ public abstract class GroundCritter : GenericEnemy, IStageLeftover
             return;
         }
 
-        var tag = other.SceneObject.Tag.ToLowerInvariant();
-        switch (tag)
+        // Tags in any case (compared without making a lower-case copy on every contact).
+        var tag = other.SceneObject.Tag;
+        if (tag.Equals("projectile", StringComparison.OrdinalIgnoreCase))
         {
-            case "projectile":
-                var star = HitDetector.Find<Projectile>(other.SceneObject);
-                if (star != null)
-                {
-                    if (star.IsDamageable())
-                    {
-                        ai.Hit();
-                        star._Destroy();
-                    }
-                }
-                else if (HitDetector.Find<CrossSpecial>(other.SceneObject) != null)
+            var star = HitDetector.Find<Projectile>(other.SceneObject);
+            if (star != null)
+            {
+                if (star.IsDamageable())
                 {
                     ai.Hit();
+                    star._Destroy();
                 }
-
-                break;
-            case "fall":
-            case "heroslashhit":
+            }
+            else if (HitDetector.Find<CrossSpecial>(other.SceneObject) != null)
+            {
                 ai.Hit();
-                break;
+            }
+        }
+        else if (tag.Equals("fall", StringComparison.OrdinalIgnoreCase) || tag.Equals("heroslashhit", StringComparison.OrdinalIgnoreCase))
+        {
+            ai.Hit();
         }
     }
 
