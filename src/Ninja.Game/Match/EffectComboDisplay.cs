@@ -41,7 +41,7 @@ public class EffectComboDisplay : Behaviour
     /// <summary>Back in the pool: the combo background follows the counters still shown, as after a destroy.</summary>
     protected override void OnDisable()
     {
-        if (GetComponent<PooledEffect>() is { InPool: true })
+        if (EffectPool.InPool(SceneObject))
         {
             GameManager.RunCheckComboBGEffect();
         }

@@ -127,6 +127,7 @@ public class SpecialsAndProjectilesTests
     [InlineData(ProjectilePaths.Star)]
     [InlineData(ProjectilePaths.Arrow)]
     [InlineData(ProjectilePaths.Blade)]
+    [InlineData("Pickups/coin")]
     public void A_launched_object_taken_again_from_the_pool_flies_and_lands_exactly_as_a_new_one(string path)
     {
         stage.Settle();
@@ -139,44 +140,64 @@ public class SpecialsAndProjectilesTests
     }
 
     /// <summary>
-    /// Launches from the pool as a fighter does, then, frame by frame until the object is removed: its exact
-    /// position and speed and where its shadow shows.
+    /// Launches from the pool inside a frame's updates, as a fighter does (a drop lies for 150 frames and is then
+    /// cleared from the stage), then, frame by frame until the object is removed: its exact position and speed,
+    /// where its shadow shows and, for a drop, whether it woke up (a switched-off body counts as none). The random
+    /// draws start from the same seed.
     /// </summary>
     private (SceneObject Launched, List<string> Frames) Flight(string path)
     {
-        var obj = EffectPool.For(stage.Engine).Spawn(path, new Vector3(-3, path == ProjectilePaths.Blade ? 8 : 1, 0), asNew: true)!;
-        switch (path)
+        GameRandom.Seed(77);
+        SceneObject? obj = null;
+        Pickup? drop = null;
+        stage.InNextFrame(() =>
         {
-            case ProjectilePaths.Star:
-                var star = obj.GetComponent<Projectile>()!;
-                (star.dir, star.fromType) = (1, "Enemy");
-                star.ExtraForce += 0.2f;
-                star.SetSortingLayer("CharBack");
-                break;
-            case ProjectilePaths.Arrow:
-                var arrow = obj.GetComponent<ProjectileBow>()!;
-                (arrow.dir, arrow.fromType, arrow.upPower) = (1, "Enemy", 20);
-                arrow.SetSortingLayer("CharBack", 3);
-                break;
-            default:
-                var blade = obj.GetComponent<Fall>()!;
-                (blade.dir, blade.fromType) = (1, "Enemy");
-                obj.GetComponent<ConstantForce2D>()!.Force = new Vector2(ProjectileRules.BladeForwardForce, 0);
-                break;
-        }
+            obj = EffectPool.For(stage.Engine).Spawn(path, new Vector3(-3, path == ProjectilePaths.Blade ? 8 : 1, 0), asNew: true)!;
+            switch (path)
+            {
+                case "Pickups/coin":
+                    drop = obj.GetComponent<Pickup>() ?? obj.AddComponent<Pickup>();
+                    (drop.type, drop.layerPosition) = (Pickup.PickupTypes.coin, "CharBack");
+                    obj.Layer = Pickup.PickupLayer;
+                    break;
+                case ProjectilePaths.Star:
+                    var star = obj.GetComponent<Projectile>()!;
+                    (star.dir, star.fromType) = (1, "Enemy");
+                    star.ExtraForce += 0.2f;
+                    star.SetSortingLayer("CharBack");
+                    break;
+                case ProjectilePaths.Arrow:
+                    var arrow = obj.GetComponent<ProjectileBow>()!;
+                    (arrow.dir, arrow.fromType, arrow.upPower) = (1, "Enemy", 20);
+                    arrow.SetSortingLayer("CharBack", 3);
+                    break;
+                default:
+                    var blade = obj.GetComponent<Fall>()!;
+                    (blade.dir, blade.fromType) = (1, "Enemy");
+                    obj.GetComponent<ConstantForce2D>()!.Force = new Vector2(ProjectileRules.BladeForwardForce, 0);
+                    break;
+            }
+        });
 
+        var launched = obj!;
         var frames = new List<string>();
-        var body = obj.GetComponent<Rigidbody2D>()!;
-        while (!StageBed.Removed(body) && frames.Count < 1000)
+        do
         {
-            stage.Driver.RunFrames(1);
-            var at = obj.Transform.Position;
-            var shadow = obj.GetComponent<Shadow>()?.shadow;
-            frames.Add($"{BitConverter.SingleToInt32Bits(at.X):X8} {BitConverter.SingleToInt32Bits(at.Y):X8} {body.Velocity} " +
-                $"{shadow?.ActiveSelf} {shadow?.Transform.Position} {shadow?.Transform.LocalScale}");
-        }
+            var at = launched.Transform.Position;
+            var shadow = launched.GetComponent<Shadow>()?.shadow;
+            frames.Add($"{BitConverter.SingleToInt32Bits(at.X):X8} {BitConverter.SingleToInt32Bits(at.Y):X8} " +
+                $"{(launched.GetComponent<Rigidbody2D>() is { Enabled: true } body ? body.Velocity : null)} {shadow?.ActiveSelf} {shadow?.Transform.Position} " +
+                $"{shadow?.Transform.LocalScale} {drop?.activated} {drop?.activateCounter}");
+            if (drop != null && frames.Count == 150)
+            {
+                drop.RemoveFromStage();
+            }
 
-        return (obj, frames);
+            stage.Driver.RunFrames(1);
+        }
+        while (!StageBed.Removed(launched) && frames.Count < 1000);
+
+        return (launched, frames);
     }
 
     [Fact]

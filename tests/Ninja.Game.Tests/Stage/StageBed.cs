@@ -74,7 +74,9 @@ internal static class StageBed
     }
 
     /// <summary>A launched object or effect that went out of play: destroyed, or back in the effect pool.</summary>
-    public static bool Removed(Component c) => c.SceneObject.IsDestroyed || InPool(c.SceneObject);
+    public static bool Removed(Component c) => Removed(c.SceneObject);
+
+    public static bool Removed(SceneObject obj) => obj.IsDestroyed || InPool(obj);
 
     private static bool InPool(SceneObject obj) => obj.GetComponent<PooledEffect>() is { InPool: true };
 }

@@ -129,6 +129,9 @@ public sealed class EffectPool
         return obj;
     }
 
+    /// <summary>Whether the object is (just being put) back in its pool: OnDisable handlers tell a return from a destroy this way.</summary>
+    public static bool InPool(SceneObject obj) => obj.GetComponent<PooledEffect>() is { InPool: true };
+
     /// <summary>Ends an effect: a pooled one is switched off and kept, anything else is destroyed.</summary>
     public static void Release(SceneObject obj)
     {

@@ -6,7 +6,8 @@ namespace Ninja.Game;
 /// <summary>
 /// A drop (coin, ruby or heart) from a killed fighter. It jumps out of the body, falls and bounces, and after 61
 /// to 80 frames wakes up: from then on it flies at its collector and a hero whose body hit box touches it takes
-/// it (<see cref="TryPickUp"/>). Collecting pays into the save record and the match record at once.
+/// it (<see cref="TryPickUp"/>). Collecting pays into the save record and the match record at once. Drops come
+/// from the effect pool: one taken again starts as a new one (no body until it starts, nothing of its last fall).
 /// </summary>
 public class Pickup : Behaviour, IStageLeftover
 {
@@ -42,19 +43,71 @@ public class Pickup : Behaviour, IStageLeftover
 
     public int maxCounter;
 
+    private static readonly string[] TemplatePaths = ["Pickups/heart", "Pickups/coin", "Pickups/ruby"];
+
+    private bool used;
+    private Vector2 madeOffset;
+    private Shadow? keptShadow;
+
     /// <summary>The resource path of a drop template: "Pickups/heart", "Pickups/coin" or "Pickups/ruby".</summary>
-    public static string TemplatePath(PickupTypes kind) => "Pickups/" + kind;
+    public static string TemplatePath(PickupTypes kind) =>
+        (uint)kind < (uint)TemplatePaths.Length ? TemplatePaths[(int)kind] : "Pickups/" + kind;
+
+    /// <summary>A drop taken again from the pool: everything its last fall changed is put back as made.</summary>
+    protected override void OnEnable()
+    {
+        if (!used)
+        {
+            used = true;
+            madeOffset = GetComponent<BoxCollider2D>()?.Offset ?? Vector2.Zero;
+            return;
+        }
+
+        type = default;
+        layerPosition = "";
+        allreadyPickedUp = false;
+        activated = false;
+        activateCounter = 0;
+        maxCounter = 0;
+        target = null;
+        GetComponent<BoxCollider2D>()?.Offset = madeOffset;
+
+        // Until it starts a new drop knows none of its parts and has no body (its box stands still meanwhile).
+        sprite = null;
+        rigid = null;
+        collider = null;
+        hitCollider = null;
+        shadow = null;
+    }
+
+    /// <summary>Going back to the pool: the body waits, switched off, for the next start, and the shadow is parked.</summary>
+    protected override void OnDisable()
+    {
+        if (!EffectPool.InPool(SceneObject))
+        {
+            return;
+        }
+
+        keptShadow?.Park();
+        if (GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Enabled = false;
+            body.Velocity = Vector2.Zero;
+            body.BodyType = RigidbodyType2D.Dynamic;
+            body.Simulated = true;
+        }
+    }
 
     protected override void Start()
     {
         Engine.Physics.IgnoreLayerCollision(PickupLayer, PickupLayer);
         rigid = GetComponent<Rigidbody2D>() ?? SceneObject.AddComponent<Rigidbody2D>();
+        rigid.Enabled = true;
         rigid.FreezeRotation = true;
         rigid.Mass = Mass;
         rigid.GravityScale = GravityScale;
         collider = GetComponent<BoxCollider2D>() ?? SceneObject.AddComponent<BoxCollider2D>();
-        shadow = SceneObject.AddComponent<Shadow>();
-        shadow.target = SceneObject;
+        shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = layerPosition;
 
         var g = rigid.GravityScale;
@@ -211,13 +264,6 @@ public class Pickup : Behaviour, IStageLeftover
     /// <summary>A drop still lying there when the next level starts goes with its shadow.</summary>
     public void RemoveFromStage() => _Destroy();
 
-    /// <summary>Removes the shadow sprite and the drop.</summary>
-    public void _Destroy()
-    {
-        shadow?.Destroy();
-        if (!SceneObject.IsDestroying && !SceneObject.IsDestroyed)
-        {
-            SceneObject.Destroy();
-        }
-    }
+    /// <summary>Removes the drop with its shadow at the end of the frame, back into the pool.</summary>
+    public void _Destroy() => EffectPool.ReleaseLater(SceneObject);
 }

@@ -40,10 +40,10 @@ public partial class Player
         return GameManager.Random(1, 2) + ratio * GameManager.Random(1, 4);
     }
 
-    /// <summary>One drop at this fighter, in a random fighter layer, homing on the collector once awake.</summary>
+    /// <summary>One drop at this fighter (from the effect pool), in a random fighter layer, homing on the collector once awake.</summary>
     public Pickup? CreatePickUp(Pickup.PickupTypes type, Player collector)
     {
-        var obj = Engine.Resources.Instantiate(Pickup.TemplatePath(type));
+        var obj = EffectPool.For(Engine).Spawn(Pickup.TemplatePath(type), Transform.Position, asNew: true);
         if (obj == null)
         {
             Debug.LogWarning("No drop template at \"" + Pickup.TemplatePath(type) + "\"; nothing dropped.");

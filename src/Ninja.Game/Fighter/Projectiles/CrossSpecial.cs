@@ -45,8 +45,14 @@ public class CrossSpecial : Behaviour
         nextStart = 0;
     }
 
-    /// <summary>Going back to the pool (or destroyed): the timed removal of this flight is called off.</summary>
-    protected override void OnDisable() => CancelInvoke();
+    /// <summary>Going back to the pool: the timed removal of this flight is called off (a destroy does that too).</summary>
+    protected override void OnDisable()
+    {
+        if (EffectPool.InPool(SceneObject))
+        {
+            CancelInvoke();
+        }
+    }
 
     protected override void Start() => Invoke(nameof(_Destroy), Lifetime);
 

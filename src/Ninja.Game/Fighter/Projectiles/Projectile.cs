@@ -87,8 +87,14 @@ public class Projectile : Behaviour
         shadow = null;
     }
 
-    /// <summary>Going back to the pool (or destroyed): the shadow is parked with the star.</summary>
-    protected override void OnDisable() => keptShadow?.Park();
+    /// <summary>Going back to the pool: the shadow is parked with the star.</summary>
+    protected override void OnDisable()
+    {
+        if (EffectPool.InPool(SceneObject))
+        {
+            keptShadow?.Park();
+        }
+    }
 
     protected override void Start() => Launch();
 

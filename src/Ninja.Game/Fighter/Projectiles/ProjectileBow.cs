@@ -74,8 +74,14 @@ public class ProjectileBow : Behaviour
         shadow = null;
     }
 
-    /// <summary>Going back to the pool (or destroyed): the shadow is parked with the arrow.</summary>
-    protected override void OnDisable() => keptShadow?.Park();
+    /// <summary>Going back to the pool: the shadow is parked with the arrow.</summary>
+    protected override void OnDisable()
+    {
+        if (EffectPool.InPool(SceneObject))
+        {
+            keptShadow?.Park();
+        }
+    }
 
     protected override void Start() => Launch();
 
