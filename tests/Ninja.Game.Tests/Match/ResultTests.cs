@@ -268,7 +268,7 @@ public class ResultTests : MatchFixture
         Assert.NotNull(tomb.GetComponent<GraveStone>());
         RunUntilState(gameStatusType.clearObjects, 60 * 10);
         Driver.RunFrames(2);
-        Assert.True(tomb.IsDestroyed);
+        Assert.True(tomb.IsDestroyed || EffectPool.InPool(tomb), "the tomb stayed on the stage");
         Assert.Empty(GameManager.tempDestroyableObjects);
     }
 }

@@ -128,8 +128,14 @@ public class SpecialsAndProjectilesTests
     [InlineData(ProjectilePaths.Arrow)]
     [InlineData(ProjectilePaths.Blade)]
     [InlineData("Pickups/coin")]
+    [InlineData(GraveStone.TemplatePath)]
     public void A_launched_object_taken_again_from_the_pool_flies_and_lands_exactly_as_a_new_one(string path)
     {
+        if (!stage.Engine.Resources.HasTemplate(GraveStone.TemplatePath))
+        {
+            MatchTemplates.Register(stage.Engine.Resources);
+        }
+
         stage.Settle();
         var (first, firstFlight) = Flight(path);
         var (second, secondFlight) = Flight(path);
@@ -140,8 +146,8 @@ public class SpecialsAndProjectilesTests
     }
 
     /// <summary>
-    /// Launches from the pool inside a frame's updates, as a fighter does (a drop lies for 150 frames and is then
-    /// cleared from the stage), then, frame by frame until the object is removed: its exact position and speed,
+    /// Launches from the pool inside a frame's updates, as a fighter does (a drop or a tomb lies for 150 frames and is
+    /// then cleared from the stage), then, frame by frame until the object is removed: its exact place and speed,
     /// where its shadow shows and, for a drop, whether it woke up (a switched-off body counts as none). The random
     /// draws start from the same seed.
     /// </summary>
@@ -155,6 +161,9 @@ public class SpecialsAndProjectilesTests
             obj = EffectPool.For(stage.Engine).Spawn(path, new Vector3(-3, path == ProjectilePaths.Blade ? 8 : 1, 0), asNew: true)!;
             switch (path)
             {
+                case GraveStone.TemplatePath:
+                    obj.GetComponent<GraveStone>()!.layerPosition = "CharBack";
+                    break;
                 case "Pickups/coin":
                     drop = obj.GetComponent<Pickup>() ?? obj.AddComponent<Pickup>();
                     (drop.type, drop.layerPosition) = (Pickup.PickupTypes.coin, "CharBack");
@@ -185,12 +194,15 @@ public class SpecialsAndProjectilesTests
         {
             var at = launched.Transform.Position;
             var shadow = launched.GetComponent<Shadow>()?.shadow;
-            frames.Add($"{BitConverter.SingleToInt32Bits(at.X):X8} {BitConverter.SingleToInt32Bits(at.Y):X8} " +
+            var image = launched.Transform.Find("Image");
+            frames.Add($"{BitConverter.SingleToInt32Bits(at.X):X8} {BitConverter.SingleToInt32Bits(at.Y):X8} {launched.Transform.LocalRotation} " +
+                $"{image?.LocalPosition} {image?.LocalScale} {image?.LocalRotation} " +
                 $"{(launched.GetComponent<Rigidbody2D>() is { Enabled: true } body ? body.Velocity : null)} {shadow?.ActiveSelf} {shadow?.Transform.Position} " +
                 $"{shadow?.Transform.LocalScale} {drop?.activated} {drop?.activateCounter}");
-            if (drop != null && frames.Count == 150)
+            if (frames.Count == 150)
             {
-                drop.RemoveFromStage();
+                drop?.RemoveFromStage();
+                launched.GetComponent<GraveStone>()?.RemoveFromStage();
             }
 
             stage.Driver.RunFrames(1);

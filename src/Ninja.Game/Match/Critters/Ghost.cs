@@ -4,7 +4,8 @@ using Ninja.Engine;
 namespace Ninja.Game;
 
 /// <summary>
-/// The soul rising from a tomb ("Dead/Ghost"): sways and floats up for 5 s. A critter's soul is smaller.
+/// The soul rising from a tomb ("Dead/Ghost"): sways and floats up for 5 s. A critter's soul is smaller. Souls come
+/// from the effect pool: one taken again starts as a new one.
 /// </summary>
 public class Ghost : Behaviour
 {
@@ -22,6 +23,29 @@ public class Ghost : Behaviour
     /// <summary>"smallCritter" for a critter's soul, else none.</summary>
     public string? type;
 
+    private bool used;
+    private Vector3 madeImageScale;
+
+    /// <summary>A soul taken again from the pool: its size as the template made it (the pool puts back the sway).</summary>
+    protected override void OnEnable()
+    {
+        var image = Transform.Find("Image");
+        if (!used)
+        {
+            used = true;
+            madeImageScale = image?.LocalScale ?? Vector3.One;
+            return;
+        }
+
+        type = null;
+        start = 0;
+        endCounter = 0;
+        _random = 0;
+        startTime = 0;
+        rand = 0;
+        image?.LocalScale = madeImageScale;
+    }
+
     protected override void Start()
     {
         endCounter = 180;
@@ -38,9 +62,9 @@ public class Ghost : Behaviour
     {
         Transform.LocalRotation = 10 * MathF.Sin(8 * (Time.time - _random));
         Transform.Position += new Vector3(0, 0.04f * Time.timeScale, 0);
-        if (Time.time >= startTime + Lifetime && !SceneObject.IsDestroying)
+        if (Time.time >= startTime + Lifetime)
         {
-            SceneObject.Destroy();
+            EffectPool.ReleaseLater(SceneObject);
         }
     }
 }
