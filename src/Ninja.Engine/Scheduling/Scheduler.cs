@@ -12,6 +12,9 @@ public sealed class Scheduler
     private readonly List<Coroutine> coroutines = new();
     private readonly List<Coroutine> resumeBuffer = new();
     private readonly List<PendingInvoke> dueBuffer = new();
+    private readonly Stack<PendingInvoke> spare = new();
+    private readonly Stack<PendingInvoke> retired = new();
+    private bool runningInvokes;
     private int pass;
 
     internal Scheduler(Engine engine)
@@ -32,7 +35,18 @@ public sealed class Scheduler
             return;
         }
 
-        invokes.Add(new PendingInvoke(owner, name, method, engine.Clock.TimeExact + Math.Max(0f, delay), repeat));
+        var due = engine.Clock.TimeExact + Math.Max(0f, delay);
+        invokes.Add(spare.TryPop(out var kept) ? kept.Set(owner, name, method, due, repeat) : new PendingInvoke().Set(owner, name, method, due, repeat));
+    }
+
+    /// <summary>
+    /// Keeps a finished invocation for reuse. While invocations run, the due list may still hold it, so it waits
+    /// until the pass is over: reused at once it could pass for the one that was cancelled.
+    /// </summary>
+    private void Retire(PendingInvoke done)
+    {
+        done.Owner = null!;
+        (runningInvokes ? retired : spare).Push(done);
     }
 
     /// <summary>Drops the owner's pending invocations (of one name, or all); a plain loop, as every destroy calls it.</summary>
@@ -45,6 +59,10 @@ public sealed class Scheduler
             if (pending.Owner != owner || (name != null && pending.Name != name))
             {
                 invokes[kept++] = pending;
+            }
+            else
+            {
+                Retire(pending);
             }
         }
 
@@ -106,6 +124,23 @@ public sealed class Scheduler
         }
 
         dueBuffer.Sort(static (a, b) => a.Due.CompareTo(b.Due));
+        runningInvokes = true;
+        try
+        {
+            RunDue();
+        }
+        finally
+        {
+            runningInvokes = false;
+            while (retired.TryPop(out var done))
+            {
+                spare.Push(done);
+            }
+        }
+    }
+
+    private void RunDue()
+    {
         foreach (var i in dueBuffer)
         {
             if (!invokes.Contains(i))
@@ -113,9 +148,12 @@ public sealed class Scheduler
                 continue; // cancelled by an earlier invocation this frame
             }
 
-            if (i.Owner.IsDestroyed)
+            var owner = i.Owner;
+            var method = i.Method;
+            if (owner.IsDestroyed)
             {
                 invokes.Remove(i);
+                Retire(i);
                 continue;
             }
 
@@ -126,15 +164,16 @@ public sealed class Scheduler
             else
             {
                 invokes.Remove(i);
+                Retire(i);
             }
 
             try
             {
-                i.Method.Invoke(i.Method.IsStatic ? null : i.Owner, null);
+                method.Invoke(method.IsStatic ? null : owner, null);
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
-                Report(e.InnerException, i.Owner);
+                Report(e.InnerException, owner);
             }
         }
     }
@@ -332,26 +371,28 @@ public sealed class Scheduler
         Debug.LogException(e, owner);
     }
 
+    /// <summary>One pending invocation; kept and filled again once it has run or was cancelled.</summary>
     private sealed class PendingInvoke
     {
-        public PendingInvoke(Behaviour owner, string name, MethodInfo method, double due, float repeat)
+        public Behaviour Owner { get; set; } = null!;
+
+        public string Name { get; private set; } = "";
+
+        public MethodInfo Method { get; private set; } = null!;
+
+        public double Due { get; set; }
+
+        public float Repeat { get; private set; }
+
+        public PendingInvoke Set(Behaviour owner, string name, MethodInfo method, double due, float repeat)
         {
             Owner = owner;
             Name = name;
             Method = method;
             Due = due;
             Repeat = repeat;
+            return this;
         }
-
-        public Behaviour Owner { get; }
-
-        public string Name { get; }
-
-        public MethodInfo Method { get; }
-
-        public double Due { get; set; }
-
-        public float Repeat { get; }
     }
 }
 

@@ -44,6 +44,13 @@ public class Probe : Behaviour
 
     public void Other() => Others++;
 
+    /// <summary>Calls off the pending <see cref="Op"/> and plans it anew half a second later.</summary>
+    public void Replan()
+    {
+        CancelInvoke(nameof(Op));
+        Invoke(nameof(Op), 0.5f);
+    }
+
     public void Fails() => throw new InvalidOperationException("operation failed");
 
     /// <summary>A coroutine that notes the frame of each of its steps and yields what it is given, in turn.</summary>

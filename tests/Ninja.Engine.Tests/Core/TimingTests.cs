@@ -99,6 +99,19 @@ public class TimingTests
     }
 
     [Fact]
+    public void AnInvocationCancelledByOneDueJustBeforeItStaysCancelledWhenThatOnePlansNewOnes()
+    {
+        // Both come due in the same frame (between 0.1 and 0.117 s); the first calls off the second and plans it at 0.6 s.
+        probe.Invoke(nameof(Probe.Replan), 0.105f);
+        probe.Invoke(nameof(Probe.Op), 0.11f);
+
+        driver.RunSeconds(0.3f);
+        Assert.Equal(0, probe.Ops);
+        driver.RunSeconds(0.5f);
+        Assert.Equal(new[] { 0.617f }, probe.OpTimes.Select(t => MathF.Round(t, 3)));
+    }
+
+    [Fact]
     public void InvokingAMissingNameLogsAnErrorAndDoesNotThrow()
     {
         using var log = new LogCapture();
