@@ -24,7 +24,19 @@ public partial class GameManager
     public List<SceneObject> GetEnemies() => enemyPlayerList;
 
     /// <summary>Whether one of the record's characters has this unique id.</summary>
-    public bool CharacterIsMine(string? uniqueId, Settings record) => record.profiles.Any(p => p.uniqueID == uniqueId);
+    /// <summary>Whether the record has a character of that identity (a plain loop: every kill asks).</summary>
+    public bool CharacterIsMine(string? uniqueId, Settings record)
+    {
+        foreach (var p in record.profiles)
+        {
+            if (p.uniqueID == uniqueId)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void SetBattleCharacterIndex(int i) => settings.CharacterBattleTrackerIndex = i;
 
