@@ -111,6 +111,11 @@ public static class AllocationProbe
         using var sampler = new AllocationSampler();
         var perFrame = new long[frames];
         var statusBytes = new Dictionary<string, (int Frames, long Bytes)>();
+        var lastStatus = (gameStatusType)(-1);
+        var lastChange = 0;
+        var steadyFrames = 0;
+        var steadyAllocating = 0;
+        var steadyBytes = 0L;
         var total = 0L;
         var allocating = 0;
         for (var i = 0; i < frames; i++)
@@ -128,6 +133,19 @@ public static class AllocationProbe
             perFrame[i] = bytes;
             if (GM.GetGameManager() is { } gmNow)
             {
+                if (gmNow.gameStatus != lastStatus)
+                {
+                    lastStatus = gmNow.gameStatus;
+                    lastChange = i;
+                }
+
+                if (gmNow.gameStatus == gameStatusType.play && i - lastChange > 300)
+                {
+                    steadyFrames++;
+                    steadyBytes += bytes;
+                    steadyAllocating += bytes > 0 ? 1 : 0;
+                }
+
                 var key = gmNow.gameStatus.ToString();
                 statusBytes[key] = (statusBytes.GetValueOrDefault(key).Frames + 1, statusBytes.GetValueOrDefault(key).Bytes + bytes);
             }
@@ -144,6 +162,7 @@ public static class AllocationProbe
             Console.WriteLine($"   status {k}: {v.Frames} frames, {v.Bytes} B");
         }
 
+        Console.WriteLine($"   play more than 300 frames after a change of state: {steadyFrames} frames, {steadyBytes} B, {steadyAllocating} frames allocate");
         Console.WriteLine("   largest frames: " + string.Join(", ", largest.Select(x => $"#{x.i} {x.b} B")));
         foreach (var (type, count) in sampler.Samples.OrderByDescending(kv => kv.Value).Take(20))
         {

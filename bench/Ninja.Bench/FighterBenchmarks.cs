@@ -7,7 +7,8 @@ namespace Ninja.Bench;
 /// <summary>
 /// One frame of a headless fight of 2 heroes against 5 enemy ninjas on the fighter test stage, in steady fighting
 /// (fighters walking, swinging, dashing, jumping, resting, their effects coming and going). Life is topped up so
-/// nobody dies. Each iteration is one minute of a fresh fight after ten seconds of warm-up.
+/// nobody dies. Each iteration is one minute of a fresh fight after a minute of warm-up, long enough for the effect
+/// pools to reach their working size (a first level-up, the longest trails).
 /// Target: at most 0.5 ms and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
@@ -25,7 +26,7 @@ public class FighterBenchmarks
     {
         stage = FightScene.Build(DecisionMakers);
         stage.Engine.RenderEnabled = false;
-        stage.Driver.RunFrames(600);
+        stage.Driver.RunFrames(DuelScene.WarmUpFrames);
     }
 
     /// <summary>One frame of the fight.</summary>
