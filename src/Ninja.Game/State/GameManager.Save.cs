@@ -112,7 +112,16 @@ public partial class GameManager
     {
         var work = pendingSave;
         pendingSave = null;
-        work?.Wait();
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            // Only a failing log line can escape the save's own handling; the save's outcome is what matters here.
+            pendingSaveFailure ??= e.InnerException;
+        }
+
         var failure = pendingSaveFailure;
         pendingSaveFailure = null;
         if (raise && failure != null)
