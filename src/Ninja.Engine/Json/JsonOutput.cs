@@ -66,40 +66,13 @@ public sealed class JsonOutput
         }
     }
 
-    internal void StartObject()
-    {
-        if (depth >= MaxDepth)
-        {
-            throw new JsonException($"A possible object cycle was detected: records are nested deeper than {MaxDepth} levels.");
-        }
+    internal void StartObject() => Open((byte)'{');
 
-        depth++;
-        Put((byte)'{');
-        afterValue = false;
-    }
+    internal void EndObject() => Close((byte)'}');
 
-    internal void EndObject()
-    {
-        depth--;
-        Ensure(1);
-        buffer[position++] = (byte)'}';
-        afterValue = true;
-    }
+    internal void StartArray() => Open((byte)'[');
 
-    internal void StartArray()
-    {
-        depth++;
-        Put((byte)'[');
-        afterValue = false;
-    }
-
-    internal void EndArray()
-    {
-        depth--;
-        Ensure(1);
-        buffer[position++] = (byte)']';
-        afterValue = true;
-    }
+    internal void EndArray() => Close((byte)']');
 
     /// <summary>A property name given as its encoded bytes with quotes and colon.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -150,6 +123,20 @@ public sealed class JsonOutput
         value.TryFormat(buffer.AsSpan(position), out var written, default, CultureInfo.InvariantCulture);
         position += written;
         afterValue = true;
+    }
+
+    /// <summary>An object of float channels, as colours and vectors are written.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void Channels(ReadOnlySpan<byte[]> names, ReadOnlySpan<float> values)
+    {
+        StartObject();
+        for (var i = 0; i < names.Length; i++)
+        {
+            Name(names[i]);
+            Float(values[i]);
+        }
+
+        EndObject();
     }
 
     internal void Bool(bool value)
@@ -227,11 +214,26 @@ public sealed class JsonOutput
         afterValue = true;
     }
 
-    private void Put(byte token)
+    private void Open(byte token)
     {
+        if (depth >= MaxDepth)
+        {
+            throw new JsonException($"A possible object cycle was detected: records are nested deeper than {MaxDepth} levels.");
+        }
+
+        depth++;
         Ensure(2);
         Separate();
         buffer[position++] = token;
+        afterValue = false;
+    }
+
+    private void Close(byte token)
+    {
+        depth--;
+        Ensure(1);
+        buffer[position++] = token;
+        afterValue = true;
     }
 
     /// <summary>A comma before a value that follows another value in an array.</summary>

@@ -286,53 +286,22 @@ internal static class RecordWriter
         public override void Write(JsonOutput o, string? value) => o.Text(value);
     }
 
-    private static readonly byte[] R = EncodedName("r"), G = EncodedName("g"), B = EncodedName("b"), A = EncodedName("a");
-    private static readonly byte[] X = EncodedName("x"), Y = EncodedName("y"), Z = EncodedName("z");
+    private static readonly byte[][] Rgba = [EncodedName("r"), EncodedName("g"), EncodedName("b"), EncodedName("a")];
+    private static readonly byte[][] Xyz = [EncodedName("x"), EncodedName("y"), EncodedName("z")];
 
     private sealed class ColorValue : ValueWriter<Color>
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-        public override void Write(JsonOutput o, Color value)
-        {
-            o.StartObject();
-            o.Name(R);
-            o.Float(value.r);
-            o.Name(G);
-            o.Float(value.g);
-            o.Name(B);
-            o.Float(value.b);
-            o.Name(A);
-            o.Float(value.a);
-            o.EndObject();
-        }
+        public override void Write(JsonOutput o, Color value) => o.Channels(Rgba, [value.r, value.g, value.b, value.a]);
     }
 
     private sealed class Vector2Value : ValueWriter<Vector2>
     {
-        public override void Write(JsonOutput o, Vector2 value)
-        {
-            o.StartObject();
-            o.Name(X);
-            o.Float(value.X);
-            o.Name(Y);
-            o.Float(value.Y);
-            o.EndObject();
-        }
+        public override void Write(JsonOutput o, Vector2 value) => o.Channels(Xyz.AsSpan(0, 2), [value.X, value.Y]);
     }
 
     private sealed class Vector3Value : ValueWriter<Vector3>
     {
-        public override void Write(JsonOutput o, Vector3 value)
-        {
-            o.StartObject();
-            o.Name(X);
-            o.Float(value.X);
-            o.Name(Y);
-            o.Float(value.Y);
-            o.Name(Z);
-            o.Float(value.Z);
-            o.EndObject();
-        }
+        public override void Write(JsonOutput o, Vector3 value) => o.Channels(Xyz, [value.X, value.Y, value.Z]);
     }
 
     /// <summary>Anything else goes through the serializer's own contract of its type.</summary>
