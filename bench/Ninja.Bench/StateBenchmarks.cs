@@ -105,6 +105,31 @@ public class SaveBenchmarks
     [Benchmark]
     public int EncodeOnly() => SaveFormat.ToFileBytes(record).Length;
 
+    private readonly System.Buffers.ArrayBufferWriter<byte> json = new(1 << 20);
+    private readonly Ninja.Engine.Json.JsonOutput output = new(capacity: 1 << 20);
+
+    /// <summary>The record's JSON alone, into a buffer kept between runs as the save keeps its own.</summary>
+    [Benchmark]
+    public int JsonOnly()
+    {
+        output.Clear();
+        Ninja.Engine.Json.JsonForm.Write(output, record, typeof(Settings));
+        return output.WrittenCount;
+    }
+
+    /// <summary>The same JSON through the general serializer, for comparison.</summary>
+    [Benchmark]
+    public int JsonOnlyBySerializer()
+    {
+        json.ResetWrittenCount();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(json))
+        {
+            System.Text.Json.JsonSerializer.Serialize(writer, record, typeof(Settings), Ninja.Engine.Json.JsonForm.Options);
+        }
+
+        return json.WrittenCount;
+    }
+
     [Benchmark]
     public int Load()
     {

@@ -38,13 +38,13 @@ public static class JsonForm
     {
         ArgumentNullException.ThrowIfNull(value);
         var type = value.GetType();
+        if (!indented)
+        {
+            return Encoding.UTF8.GetString(Compact(value, type).WrittenSpan);
+        }
+
         try
         {
-            if (!indented)
-            {
-                return JsonSerializer.Serialize(value, type, Options);
-            }
-
             var buffer = new ArrayBufferWriter<byte>();
             using (var writer = new Utf8JsonWriter(buffer, IndentedWriter))
             {
@@ -57,6 +57,37 @@ public static class JsonForm
         {
             throw new JsonFormException($"Cannot write {NameOf(type)} as JSON: {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// Appends a record, as <paramref name="type"/>, to an output (texts escaped by the output's encoder); throws
+    /// <see cref="JsonFormException"/> when the record cannot be written (a cycle of objects).
+    /// </summary>
+    public static void Write(JsonOutput output, object value, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(value);
+        try
+        {
+            RecordWriter.Write(output, value, type);
+        }
+        catch (Exception e) when (IsFormFailure(e))
+        {
+            throw new JsonFormException($"Cannot write {NameOf(type)} as JSON: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Builds the writers of the sample's type and writes the sample once into a discarded buffer, so that the first
+    /// real write of that type pays neither the set-up nor the first-call compilation. Safe on any thread.
+    /// </summary>
+    public static void PrepareWriting(object sample) => Compact(sample, sample.GetType());
+
+    private static JsonOutput Compact(object value, Type type)
+    {
+        var output = new JsonOutput(Options.Encoder);
+        Write(output, value, type);
+        return output;
     }
 
     /// <summary>Reads a record; throws <see cref="JsonFormException"/> on malformed text or a root of the wrong kind.</summary>
@@ -95,16 +126,7 @@ public static class JsonForm
             return value;
         }
 
-        byte[] bytes;
-        try
-        {
-            bytes = JsonSerializer.SerializeToUtf8Bytes(value, typeof(T), Options);
-        }
-        catch (Exception e) when (IsFormFailure(e))
-        {
-            throw new JsonFormException($"Cannot write {NameOf(typeof(T))} as JSON: {e.Message}", e);
-        }
-
+        var bytes = Compact(value, typeof(T)).WrittenSpan.ToArray();
         return Read<T>(bytes);
     }
 

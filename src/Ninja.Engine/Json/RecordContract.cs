@@ -154,7 +154,7 @@ internal static class RecordContract
     }
 
     /// <summary>What an absent value of a field type is replaced by, or null when it stays absent (text, value types, unknown kinds).</summary>
-    private static Func<object>? DefaultFactory(Type type)
+    internal static Func<object>? DefaultFactory(Type type)
     {
         if (type.IsValueType || type == typeof(string) || type == typeof(object))
         {

@@ -19,66 +19,89 @@ public partial class GameManager
     /// <summary>The save file's path in a data directory.</summary>
     public static string SaveFilePath(string dataDirectory) => Path.Combine(dataDirectory, SaveFileName);
 
-    private static Thread? pendingSave;
+    private static readonly SaveFormat.Encoder SaveEncoder = new();
+    private static Task? pendingSave;
     private static Exception? pendingSaveFailure;
+    private static int exitHooked;
 
     /// <summary>
-    /// Writes the record to the save file on a worker thread. The caller is blocked while the worker reads the record
-    /// (digest, JSON, cipher) and writes the bytes into the temporary file, so no two threads touch the record and a
-    /// failure up to there is raised here with the record unchanged. Flushing to the disk and the rename that puts the
-    /// new file in place finish on the worker after the caller goes on; the next save, a load and
-    /// <see cref="FinishPendingSave"/> wait for them, and the process does not end before they are done.
+    /// Writes the record to the save file. The caller is blocked while the temporary file is opened and the record is
+    /// read (digest and JSON), so nothing else touches the record meanwhile and a failure up to there (a folder that
+    /// cannot take the file, a record that cannot be written) is raised here with the record unchanged. Enciphering,
+    /// writing, flushing to the disk and the rename that puts the new file in place run on a worker thread after
+    /// the caller goes on; a failure there is logged and the save under its name stays as it was. The next save, a
+    /// load, <see cref="FinishPendingSave"/> and the end of the process wait for that work.
     /// </summary>
     public void Save()
     {
         FinishPendingSave(raise: false);
-        Exception? failure = null;
-        SaveFile.PendingWrite? written = null;
-        using var ready = new ManualResetEventSlim();
         var path = gameFileLocation;
-        var worker = new Thread(() =>
+        var directory = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(directory))
         {
-            try
-            {
-                written = BeginSave(path);
-            }
-            catch (Exception e)
-            {
-                failure = e;
-            }
-            finally
-            {
-                ready.Set();
-            }
-
-            if (written == null)
-            {
-                return;
-            }
-
-            try
-            {
-                written.Complete();
-            }
-            catch (Exception e)
-            {
-                pendingSaveFailure = e;
-                Debug.LogError("The save could not be put in place: " + e.Message);
-            }
-        })
-        {
-            Name = "Save",
-            IsBackground = false,
-        };
-        worker.Start();
-        ready.Wait();
-        if (failure != null)
-        {
-            worker.Join();
-            ExceptionDispatchInfo.Throw(failure);
+            Directory.CreateDirectory(directory);
         }
 
-        pendingSave = worker;
+        var file = SaveFile.Open(path);
+        try
+        {
+            SaveEncoder.ReadRecord(settings);
+        }
+        catch
+        {
+            file.Abandon();
+            throw;
+        }
+
+        if (Interlocked.Exchange(ref exitHooked, 1) == 0)
+        {
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => FinishPendingSave(raise: false);
+        }
+
+        pendingSave = Task.Run(() => FinishFile(file));
+    }
+
+    private static void FinishFile(SaveFile.PendingWrite file)
+    {
+        try
+        {
+            file.Write(SaveEncoder.Encipher());
+            file.Complete();
+        }
+        catch (Exception e)
+        {
+            file.Abandon();
+            pendingSaveFailure = e;
+            Debug.LogError("The save could not be written: " + e.Message);
+        }
+    }
+
+    /// <summary>
+    /// Readies the save off the frame after loading: the writer, buffers for a record of the loaded size and the
+    /// file's folder (a folder that cannot take the save is reported now rather than at the first save point).
+    /// Counts as the pending save, so the first save waits for it.
+    /// </summary>
+    public void ReadySaving()
+    {
+        FinishPendingSave(raise: false);
+        var path = gameFileLocation;
+        pendingSave = Task.Run(() =>
+        {
+            try
+            {
+                var saved = new FileInfo(path);
+                var expectedJson = saved.Exists ? (int)Math.Min(saved.Length / 4 * 3 * 11 / 10, int.MaxValue / 2) : 0;
+                SaveFormat.WarmUp(SaveEncoder, expectedJson);
+                if (Directory.Exists(Path.GetDirectoryName(path)))
+                {
+                    SaveFile.Open(path).Abandon();
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning("The save folder cannot take the save file: " + e.Message);
+            }
+        });
     }
 
     /// <summary>
@@ -87,27 +110,24 @@ public partial class GameManager
     /// </summary>
     public static void FinishPendingSave(bool raise = true)
     {
-        var worker = pendingSave;
+        var work = pendingSave;
         pendingSave = null;
-        worker?.Join();
+        try
+        {
+            work?.Wait();
+        }
+        catch (AggregateException e)
+        {
+            // Only a failing log line can escape the save's own handling; the save's outcome is what matters here.
+            pendingSaveFailure ??= e.InnerException;
+        }
+
         var failure = pendingSaveFailure;
         pendingSaveFailure = null;
         if (raise && failure != null)
         {
             ExceptionDispatchInfo.Throw(failure);
         }
-    }
-
-    /// <summary>The part of a save that reads the record: digest, JSON, cipher, and the bytes in the temporary file.</summary>
-    private SaveFile.PendingWrite BeginSave(string path)
-    {
-        var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
-
-        return SaveFormat.BeginWrite(settings, path);
     }
 
     /// <summary>Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset.</summary>

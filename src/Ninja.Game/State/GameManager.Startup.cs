@@ -119,8 +119,9 @@ public partial class GameManager
         // 9. The item catalogue.
         GameSetup();
 
-        // 10. The save record.
+        // 10. The save record; the save's writer is readied off the frame for the first save point.
         LoadGame();
+        ReadySaving();
 
         // 11. The world stays locked until the main menu finds the level for it.
         Widgets.SetActive(Widgets.Child(mainMenu, "LeftMainMenu/World/Lock"), true);

@@ -32,23 +32,30 @@ public static class SaveFile
     /// </summary>
     public static PendingWrite Begin(string path, ReadOnlySpan<byte> bytes)
     {
-        var temp = TempPath(path);
-        var stream = new FileStream(temp, OwnerOnly(FileMode.Create));
+        var write = Open(path);
         try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: false);
+            write.Write(bytes);
         }
         catch
         {
-            stream.Dispose();
+            write.Abandon();
             throw;
         }
 
-        return new PendingWrite(path, temp, stream);
+        return write;
     }
 
-    /// <summary>A save whose bytes are in its temporary file but not yet on the disk under the save's name.</summary>
+    /// <summary>
+    /// Creates the temporary file beside <paramref name="path"/>, so that a folder that cannot take it fails here,
+    /// before any bytes are made; <see cref="PendingWrite.Write"/> fills it.
+    /// </summary>
+    public static PendingWrite Open(string path)
+    {
+        var temp = TempPath(path);
+        return new PendingWrite(path, temp, new FileStream(temp, OwnerOnly(FileMode.Create)));
+    }
+
     public sealed class PendingWrite
     {
         private readonly string path;
@@ -60,6 +67,27 @@ public static class SaveFile
             this.path = path;
             this.temp = temp;
             this.stream = stream;
+        }
+
+        /// <summary>Puts the bytes into the temporary file (handed to the operating system, not yet flushed to the disk).</summary>
+        public void Write(ReadOnlySpan<byte> bytes)
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: false);
+        }
+
+        /// <summary>Drops the temporary file after a failure; the save under its name stays as it was.</summary>
+        public void Abandon()
+        {
+            stream.Dispose();
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning("The temporary save file could not be removed: " + e.Message);
+            }
         }
 
         /// <summary>Flushes the temporary file to the disk and replaces the save with it in one rename.</summary>

@@ -12,52 +12,99 @@ public static class SaveFormat
     /// <summary>The file text of a record; stamps its integrity digest first.</summary>
     public static string ToFileText(Settings record) => System.Text.Encoding.UTF8.GetString(ToFileBytes(record));
 
-    private static readonly object BufferLock = new();
-    private static readonly ArrayBufferWriter<byte> JsonBuffer = new(1 << 16);
-    private static byte[] cipherBuffer = [];
-    private static byte[] fileBuffer = [];
-
     /// <summary>
     /// The file's bytes for a record (the UTF-8 of its text), made without the intermediate texts: the JSON is
     /// written straight as UTF-8 and the Base64 straight into bytes. Stamps the integrity digest first.
     /// </summary>
     public static byte[] ToFileBytes(Settings record)
     {
-        lock (BufferLock)
+        var encoder = new Encoder();
+        encoder.ReadRecord(record);
+        return encoder.Encipher().ToArray();
+    }
+
+    /// <summary>
+    /// Readies everything a save runs (the record writer, the digest, the cipher and buffers of the expected size) on a
+    /// throw-away record, so the first save point of a session blocks its frame about as briefly as the later ones.
+    /// Meant for a worker thread, before <paramref name="encoder"/> serves its first save.
+    /// </summary>
+    private const int WarmUpWrites = 60;
+
+    public static void WarmUp(Encoder encoder, int expectedJsonBytes)
+    {
+        try
         {
-            return EncodeShared(record).ToArray();
+            encoder.Reserve(expectedJsonBytes);
+            // Texts and fractions as real items hold them, so their formatting is readied too.
+            var sample = new Settings { userDisplayName = "Sample \"ninja\"" };
+            sample.profiles.Add(new CharacterProfile());
+            sample.currentPrimaryWeaponList.Add(new ItemClass
+            {
+                uniqueId = "6E-10-A1-D2-0D-8F-6D-5E",
+                valued = new Valued { coin = 33.4292f, ruby = 1.554f },
+                color = new Color(0.25f, 0.5f, 1f, 1f),
+                scale = 0.85f,
+            });
+            // Written often enough for the run-time to compile the framework's writing code in its final form.
+            for (var i = 0; i < WarmUpWrites; i++)
+            {
+                _ = System.Security.Cryptography.SHA512.HashData("warm-up"u8);
+                encoder.WriteJson(sample);
+                _ = encoder.Encipher();
+            }
+        }
+        catch (Exception e)
+        {
+            // Only the first save's speed depends on it; that save reports its own failures.
+            Debug.LogWarning("Readying the save writer failed: " + e.Message);
         }
     }
 
     /// <summary>
-    /// Writes a record's file bytes to a file through <see cref="SaveFile.Begin"/> from buffers kept between saves:
-    /// a long game's save is several hundred kilobytes, and fresh arrays of that size each save would land on the
-    /// large-object heap and bring full collections into the frame that saves.
+    /// Makes a record's file bytes in two steps: <see cref="ReadRecord"/> is the only one that touches the record,
+    /// <see cref="Encipher"/> works on what it wrote, so the two may run on different threads one after the other.
+    /// The buffers are kept between uses: a long game's save is several hundred kilobytes, and fresh arrays of that
+    /// size each save would land on the large-object heap and bring full collections into the frame that saves.
+    /// One encoder serves one save at a time.
     /// </summary>
-    public static SaveFile.PendingWrite BeginWrite(Settings record, string path)
+    public sealed class Encoder
     {
-        lock (BufferLock)
-        {
-            return SaveFile.Begin(path, EncodeShared(record).Span);
-        }
-    }
+        // Texts are escaped as the serializer escapes them by default (everything but plain ASCII), as saves always were.
+        private readonly JsonOutput json = new(encoder: null, capacity: 1 << 16);
+        private byte[] cipher = [];
+        private byte[] file = [];
 
-    // Valid until the next call; callers hold BufferLock.
-    private static ReadOnlyMemory<byte> EncodeShared(Settings record)
-    {
-        record.SetEncryption();
-        JsonBuffer.ResetWrittenCount();
-        using (var writer = new Utf8JsonWriter(JsonBuffer))
+        /// <summary>Grows the buffers for a record of about this much JSON, so the save does not grow them by copying.</summary>
+        public void Reserve(int jsonBytes)
         {
-            JsonSerializer.Serialize(writer, record, typeof(Settings), JsonForm.Options);
+            jsonBytes = Math.Max(jsonBytes, 0);
+            json.Reserve(jsonBytes);
+            Grow(ref cipher, Cipher.CipherLength(jsonBytes));
+            Grow(ref file, Base64.GetMaxEncodedToUtf8Length(cipher.Length));
         }
 
-        var json = JsonBuffer.WrittenSpan;
-        Grow(ref cipherBuffer, Cipher.CipherLength(json.Length));
-        var cipherLength = Cipher.Encrypt(json, Cipher.PasswordBytes(Cipher.KEY), cipherBuffer);
-        Grow(ref fileBuffer, Base64.GetMaxEncodedToUtf8Length(cipherLength));
-        Base64.EncodeToUtf8(cipherBuffer.AsSpan(0, cipherLength), fileBuffer, out _, out var written);
-        return fileBuffer.AsMemory(0, written);
+        /// <summary>Stamps the integrity digest and writes the record's JSON.</summary>
+        public void ReadRecord(Settings record)
+        {
+            record.SetEncryption();
+            WriteJson(record);
+        }
+
+        internal void WriteJson(Settings record)
+        {
+            json.Clear();
+            JsonForm.Write(json, record, typeof(Settings));
+        }
+
+        /// <summary>The file bytes of the JSON last written; valid until the encoder is used again.</summary>
+        public ReadOnlySpan<byte> Encipher()
+        {
+            Grow(ref cipher, Cipher.CipherLength(json.WrittenCount));
+            var cipherLength = Cipher.Encrypt(json.WrittenSpan, Cipher.PasswordBytes(Cipher.KEY), cipher);
+            Grow(ref file, Base64.GetMaxEncodedToUtf8Length(cipherLength));
+            Base64.EncodeToUtf8(cipher.AsSpan(0, cipherLength), file, out _, out var written);
+            return file.AsSpan(0, written);
+        }
     }
 
     private static void Grow(ref byte[] buffer, int length)

@@ -265,6 +265,67 @@ public class JsonFormTests
         Assert.StartsWith("Cannot write Link as JSON: ", e.Message);
     }
 
+    public static TheoryData<string, object> Records() => new()
+    {
+        { "layered record", new Layer2() },
+        { "holder with absent and skipped fields", new Holder { tables = new[] { new List<Money>() }, tint = new Color(0.5f, 0.25f, 0f, 0.75f) } },
+        { "reply with a hiding field", new HouseReply { code = 200, data = new HouseData { houseUniqueId = "H" } } },
+        { "self-holding record", new Link { name = "a", next = new Link { name = "b" } } },
+        { "list root", new List<Money> { new() { coin = 1 }, null!, new() } },
+        { "largest plain whole float", new Holder { scale = 9_999_999f } },
+        { "whole float in the exponent range", new Holder { scale = 10_000_000f } },
+        { "huge whole float", new Holder { scale = 3e12f } },
+        { "negative whole float", new Holder { scale = -1f } },
+        { "negative zero", new Holder { scale = -0f } },
+        { "save record with odd floats, escapes and a dictionary", BuildRecord() },
+        { "many numbers and texts", ManySamples() },
+    };
+
+    /// <summary>Floats from seeded random bits and the edges of their text forms, edge ints, and texts of every escaping kind.</summary>
+    private static Samples ManySamples()
+    {
+        var random = new Random(5);
+        var samples = new Samples { slots = [Slot.gift, (Slot)(-3), (Slot)250] };
+        samples.floats.AddRange([float.MinValue, float.MaxValue, float.Epsilon, -float.Epsilon, 16_777_216f, 16_777_217f, 9_999_999f,
+            -9_999_999f, 1e7f, 1e-7f, 0.1f, 1f / 3, 123456.789f, -0.0001f, 1e15f, 1e16f, 2.5e-38f]);
+        var bits = new byte[4];
+        for (var i = 0; i < 3000; i++)
+        {
+            random.NextBytes(bits);
+            var f = BitConverter.ToSingle(bits);
+            samples.floats.Add(float.IsFinite(f) ? f : i);
+            samples.floats.Add((float)Math.Round(random.NextDouble() * 1000, random.Next(0, 5)));
+        }
+
+        samples.ints.AddRange([int.MinValue, int.MaxValue, 0, -1, 1_000_000_000]);
+        samples.texts.AddRange([null, "", "plain text, with punctuation: (a) [b] {c} ~!?", "<tag> & 'quote' + `tick`", "tab\there\r\n",
+            "\u0000\u001f\u007f", "é日本🙂", "quote \" and backslash \\"]);
+        return samples;
+    }
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void TheRecordWriterWritesWhatTheSerializerWrites(string what, object record)
+    {
+        _ = what;
+        var expected = System.Text.Json.JsonSerializer.Serialize(record, record.GetType(), JsonForm.Options);
+
+        Assert.Equal(expected, JsonForm.Serialize(record));
+        foreach (var encoder in new[] { null, System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping })
+        {
+            var output = new JsonOutput(encoder, capacity: 16);
+            JsonForm.Write(output, record, record.GetType());
+
+            var serializer = new System.Buffers.ArrayBufferWriter<byte>();
+            using (var w = new System.Text.Json.Utf8JsonWriter(serializer, new System.Text.Json.JsonWriterOptions { Encoder = encoder }))
+            {
+                System.Text.Json.JsonSerializer.Serialize(w, record, record.GetType(), JsonForm.Options);
+            }
+
+            Assert.Equal(System.Text.Encoding.UTF8.GetString(serializer.WrittenSpan), System.Text.Encoding.UTF8.GetString(output.WrittenSpan));
+        }
+    }
+
     private static SaveRecord BuildRecord()
     {
         var record = new SaveRecord

@@ -144,3 +144,11 @@ public class SaveRecord
 
     public void SetMaxLevels(int value) => maxLevels = value;
 }
+
+public class Samples
+{
+    public List<float> floats = new();
+    public List<int> ints = new();
+    public List<string?> texts = new();
+    public Slot[] slots = [];
+}

@@ -101,6 +101,7 @@ public class SaveFileTests : GameFixture
         gm.Save();
         GameManager.FinishPendingSave();
         var saved = JsonForm.Serialize(s);
+        Assert.Equal(JsonSerializer.Serialize(s, typeof(Settings), JsonForm.Options), saved);
 
         GameManager.settings = new Settings();
         gm.LoadGame();
