@@ -8,7 +8,9 @@ namespace Ninja.Bench;
 /// Runs the benchmarks' fights frame by frame outside BenchmarkDotNet and tells where steady fighting allocates:
 /// the bytes per frame, how many frames allocate at all, the largest frames, and the types the runtime sampled
 /// (one sample per about 100 KB allocated, so long runs name even small sources). Started by
-/// <c>dotnet run -c Release --project bench/Ninja.Bench -- probe [frames]</c>.
+/// <c>dotnet run -c Release --project bench/Ninja.Bench -- probe [frames] [fight]</c>; with
+/// DOTNET_TieredCompilation=0 the first calls of each method are compiled optimised at once, so the figures are
+/// not blurred by the boxing of not yet optimised code.
 /// </summary>
 public static class AllocationProbe
 {
@@ -35,7 +37,7 @@ public static class AllocationProbe
 
     /// <summary>
     /// Writes one line per frame (every fighter's exact position, life and stamina, and the player's points) for
-    /// each fight, so two builds can be compared frame by frame: <c>probe-trace frames file</c>.
+    /// each fight, so two builds can be compared frame by frame: <c>trace frames file</c>.
     /// </summary>
     private static void Trace(string[] args)
     {
