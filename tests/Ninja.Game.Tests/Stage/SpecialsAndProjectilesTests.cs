@@ -124,6 +124,39 @@ public class SpecialsAndProjectilesTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_star_or_arrow_that_flies_over_the_wall_is_removed_once_it_has_fallen_out_of_the_stage(bool bow)
+    {
+        var enemy = stage.Fighter("Enemy", 0, false, bow: bow);
+        stage.Ready((enemy, false));
+        if (bow)
+        {
+            enemy.AttackBow();
+        }
+        else
+        {
+            enemy.ThrowProjectile();
+        }
+
+        var shot = bow ? (Component)stage.Only<ProjectileBow>()! : stage.Only<Projectile>()!;
+        stage.Driver.RunFrames(2);
+        Assert.False(StageBed.Removed(shot));
+
+        // Over the wall ahead of the thrower, where nothing is below.
+        shot.GetComponent<Rigidbody2D>()!.Position = new Vector2(-FighterStage.WallInnerX - 6, 18);
+        var lowest = float.MaxValue;
+        for (var frame = 0; frame < 600 && !StageBed.Removed(shot); frame++)
+        {
+            lowest = MathF.Min(lowest, shot.Transform.Position.Y);
+            stage.Driver.RunFrames(1);
+        }
+
+        Assert.True(StageBed.Removed(shot));
+        Assert.InRange(lowest, ProjectileRules.LowestY - 3, ProjectileRules.LowestY);
+    }
+
+    [Theory]
     [InlineData(ProjectilePaths.Star)]
     [InlineData(ProjectilePaths.Arrow)]
     [InlineData(ProjectilePaths.Blade)]

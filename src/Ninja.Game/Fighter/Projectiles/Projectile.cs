@@ -126,6 +126,12 @@ public class Projectile : Behaviour
         }
 
         v = rigid.Velocity;
+        if (ProjectileRules.HasLeftTheStage(Transform.Position))
+        {
+            _Destroy();
+            return;
+        }
+
         if (MathF.Abs(v.X) < RestSpeed && MathF.Abs(v.Y) < RestSpeed)
         {
             if (destroyCounter++ > RestStepsBeforeRemoval)

@@ -117,6 +117,12 @@ public class ProjectileBow : Behaviour
         }
 
         var v = rigid.Velocity;
+        if (ProjectileRules.HasLeftTheStage(Transform.Position))
+        {
+            _Destroy();
+            return;
+        }
+
         if (MathF.Abs(v.X) < Projectile.RestSpeed && MathF.Abs(v.Y) < Projectile.RestSpeed)
         {
             if (destroyCounter++ > Projectile.RestStepsBeforeRemoval)

@@ -13,6 +13,15 @@ public static class ProjectileRules
     /// <summary>A star's body: a throw starts at 12.5 to 17.5 units/s and lands 8 to 12 units ahead.</summary>
     public const float StarMass = 0.05f;
 
+    /// <summary>
+    /// Below this a projectile has left the stage for good (the ground's top is at -1.6): one that flew over a wall
+    /// or off the end of the ground would otherwise fall for the rest of the battle.
+    /// </summary>
+    public const float LowestY = -30f;
+
+    /// <summary>Whether a projectile at this place has fallen out of the stage and is to be removed.</summary>
+    public static bool HasLeftTheStage(Vector3 position) => position.Y < LowestY;
+
     public const float StarGravityScale = 0.5f;
 
     /// <summary>A star skids to rest on a platform instead of bouncing away.</summary>
