@@ -135,24 +135,10 @@ public sealed class EffectPool
     /// <summary>Ends an effect: a pooled one is switched off and kept, anything else is destroyed.</summary>
     public static void Release(SceneObject obj)
     {
-        if (obj.IsDestroyed || obj.IsDestroying)
+        if (InPlayTag(obj) is { } tag)
         {
-            return;
+            For(obj.Engine).Keep(obj, tag);
         }
-
-        var tag = obj.GetComponent<PooledEffect>();
-        if (tag == null || tag.Path == null)
-        {
-            obj.Destroy();
-            return;
-        }
-
-        if (tag.InPool)
-        {
-            return;
-        }
-
-        For(obj.Engine).Keep(obj, tag);
     }
 
     /// <summary>
@@ -162,25 +148,34 @@ public sealed class EffectPool
     /// </summary>
     public static void ReleaseLater(SceneObject obj)
     {
-        if (obj.IsDestroyed || obj.IsDestroying)
-        {
-            return;
-        }
-
-        var tag = obj.GetComponent<PooledEffect>();
-        if (tag == null || tag.Path == null)
-        {
-            obj.Destroy();
-            return;
-        }
-
-        if (tag.InPool || tag.Leaving)
+        if (InPlayTag(obj) is not { Leaving: false } tag)
         {
             return;
         }
 
         tag.Leaving = true;
         obj.Engine.AtDestroyTime(obj, ReleaseNow);
+    }
+
+    /// <summary>
+    /// The pool tag of an object that is in play and pooled; null when there is nothing to release (already gone or
+    /// back in the pool), and an object that is not pooled is destroyed here.
+    /// </summary>
+    private static PooledEffect? InPlayTag(SceneObject obj)
+    {
+        if (obj.IsDestroyed || obj.IsDestroying)
+        {
+            return null;
+        }
+
+        var tag = obj.GetComponent<PooledEffect>();
+        if (tag == null || tag.Path == null)
+        {
+            obj.Destroy();
+            return null;
+        }
+
+        return tag.InPool ? null : tag;
     }
 
     private void Keep(SceneObject obj, PooledEffect tag)
