@@ -77,12 +77,6 @@ public static class JsonForm
         }
     }
 
-    /// <summary>
-    /// Builds the writers of the sample's type and writes the sample once into a discarded buffer, so that the first
-    /// real write of that type pays neither the set-up nor the first-call compilation. Safe on any thread.
-    /// </summary>
-    public static void PrepareWriting(object sample) => Compact(sample, sample.GetType());
-
     private static JsonOutput Compact(object value, Type type)
     {
         var output = new JsonOutput(Options.Encoder);

@@ -21,8 +21,8 @@ namespace Ninja.Engine.Json;
 /// </summary>
 internal static class RecordWriter
 {
-    private static readonly ConcurrentDictionary<Type, object> Ready = new();
-    private static readonly Dictionary<Type, object> Building = new();
+    private static readonly ConcurrentDictionary<Type, ValueWriter> Ready = new();
+    private static readonly Dictionary<Type, ValueWriter> Building = new();
     private static readonly object BuildLock = new();
 
     public static void Write(JsonOutput output, object value, Type type) => Writer(type).WriteBoxed(output, value);
@@ -31,7 +31,7 @@ internal static class RecordWriter
     {
         if (Ready.TryGetValue(type, out var ready))
         {
-            return (ValueWriter)ready;
+            return ready;
         }
 
         lock (BuildLock)
@@ -59,7 +59,7 @@ internal static class RecordWriter
     {
         if (Ready.TryGetValue(type, out var ready) || Building.TryGetValue(type, out ready))
         {
-            return (ValueWriter)ready;
+            return ready;
         }
 
         var info = JsonForm.Options.GetTypeInfo(type);
@@ -122,6 +122,10 @@ internal static class RecordWriter
         : t == typeof(Vector3) ? new Vector3Value()
         : null;
 
+    /// <summary>
+    /// A field's writer. Whole numbers, floats, booleans and texts (nine in ten fields of a save) get writers of their
+    /// own that skip one call per value; the rest write through their value's writer.
+    /// </summary>
     private static MemberWriter Member(Type owner, JsonPropertyInfo p)
     {
         var t = p.PropertyType;

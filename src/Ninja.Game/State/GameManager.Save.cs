@@ -90,8 +90,7 @@ public partial class GameManager
             try
             {
                 var saved = new FileInfo(path);
-                var expectedJson = saved.Exists ? (int)Math.Min(saved.Length / 4 * 3 * 11 / 10, int.MaxValue / 2) : 0;
-                SaveFormat.WarmUp(SaveEncoder, expectedJson);
+                SaveFormat.WarmUp(SaveEncoder, saved.Exists ? saved.Length : 0);
                 if (Directory.Exists(Path.GetDirectoryName(path)))
                 {
                     SaveFile.Open(path).Abandon();

@@ -56,6 +56,7 @@ public static class SaveFile
         return new PendingWrite(path, temp, new FileStream(temp, OwnerOnly(FileMode.Create)));
     }
 
+    /// <summary>A save's temporary file, being filled or waiting to be flushed and put in place under the save's name.</summary>
     public sealed class PendingWrite
     {
         private readonly string path;

@@ -1,6 +1,4 @@
-using System.Buffers;
 using System.Buffers.Text;
-using System.Text.Json;
 using Ninja.Engine;
 using Ninja.Engine.Json;
 
@@ -24,17 +22,18 @@ public static class SaveFormat
     }
 
     /// <summary>
-    /// Readies everything a save runs (the record writer, the digest, the cipher and buffers of the expected size) on a
-    /// throw-away record, so the first save point of a session blocks its frame about as briefly as the later ones.
-    /// Meant for a worker thread, before <paramref name="encoder"/> serves its first save.
+    /// Readies everything a save runs (the record writer, the digest, the cipher, and buffers for a record as large as
+    /// the save file of <paramref name="savedFileBytes"/> holds) on a throw-away record, so the first save point of a
+    /// session blocks its frame about as briefly as the later ones. Meant for a worker thread, before
+    /// <paramref name="encoder"/> serves its first save.
     /// </summary>
-    private const int WarmUpWrites = 60;
-
-    public static void WarmUp(Encoder encoder, int expectedJsonBytes)
+    public static void WarmUp(Encoder encoder, long savedFileBytes)
     {
         try
         {
-            encoder.Reserve(expectedJsonBytes);
+            // The file is Base64 (4 bytes for 3) of the cipher text, which is the JSON padded; a tenth more for growth.
+            encoder.Reserve((int)Math.Min(savedFileBytes / 4 * 3 * 11 / 10, int.MaxValue / 2));
+
             // Texts and fractions as real items hold them, so their formatting is readied too.
             var sample = new Settings { userDisplayName = "Sample \"ninja\"" };
             sample.profiles.Add(new CharacterProfile());
@@ -45,13 +44,9 @@ public static class SaveFormat
                 color = new Color(0.25f, 0.5f, 1f, 1f),
                 scale = 0.85f,
             });
-            // Written often enough for the run-time to compile the framework's writing code in its final form.
-            for (var i = 0; i < WarmUpWrites; i++)
-            {
-                _ = System.Security.Cryptography.SHA512.HashData("warm-up"u8);
-                encoder.WriteJson(sample);
-                _ = encoder.Encipher();
-            }
+            _ = System.Security.Cryptography.SHA512.HashData("warm-up"u8);
+            encoder.WriteJson(sample);
+            _ = encoder.Encipher();
         }
         catch (Exception e)
         {
