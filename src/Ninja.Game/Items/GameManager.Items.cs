@@ -8,80 +8,60 @@ public partial class GameManager
 {
     public static ItemClass CreatePrimaryWeapon(
         int reference, Valued valued, StatsIncrease statsIncrease, int level, int star, int attack, int staminaCost,
-        string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool worldItem) => new()
-        {
-            type = equipmentType.weapon,
-            typeSpecial = specialAttackType.none,
-            referenceId = reference,
-            valued = valued,
-            statsIncrease = statsIncrease,
-            level = level,
-            star = star,
-            attack = attack,
-            staminaCost = staminaCost,
-            uniqueId = uniqueId,
-            index = index,
-            levelAvailableMin = minLevel,
-            levelAvailableMax = maxLevel,
-            color = color,
-            isworld = worldItem,
-        };
+        string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool worldItem)
+    {
+        var item = Equipment(equipmentType.weapon, specialAttackType.none, reference, valued, statsIncrease, level, star,
+            uniqueId, index, minLevel, maxLevel, color, worldItem);
+        item.attack = attack;
+        item.staminaCost = staminaCost;
+        return item;
+    }
 
     public static ItemClass CreateScarf(
         int reference, Valued valued, StatsIncrease statsIncrease, int level, int star, int agility, int stamina,
-        string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool isWorld) => new()
-        {
-            type = equipmentType.scarf,
-            typeSpecial = specialAttackType.none,
-            referenceId = reference,
-            valued = valued,
-            statsIncrease = statsIncrease,
-            level = level,
-            star = star,
-            agility = agility,
-            stamina = stamina,
-            uniqueId = uniqueId,
-            index = index,
-            levelAvailableMin = minLevel,
-            levelAvailableMax = maxLevel,
-            color = color,
-            isworld = isWorld,
-        };
+        string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool isWorld)
+    {
+        var item = Equipment(equipmentType.scarf, specialAttackType.none, reference, valued, statsIncrease, level, star,
+            uniqueId, index, minLevel, maxLevel, color, isWorld);
+        item.agility = agility;
+        item.stamina = stamina;
+        return item;
+    }
 
     public static ItemClass CreateHeadband(
         int reference, Valued valued, StatsIncrease statsIncrease, int level, int star, int defense, int luck,
-        string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool isworld) => new()
-        {
-            type = equipmentType.headband,
-            typeSpecial = specialAttackType.none,
-            referenceId = reference,
-            valued = valued,
-            statsIncrease = statsIncrease,
-            level = level,
-            star = star,
-            defense = defense,
-            luck = luck,
-            uniqueId = uniqueId,
-            index = index,
-            levelAvailableMin = minLevel,
-            levelAvailableMax = maxLevel,
-            color = color,
-            isworld = isworld,
-        };
+        string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool isworld)
+    {
+        var item = Equipment(equipmentType.headband, specialAttackType.none, reference, valued, statsIncrease, level, star,
+            uniqueId, index, minLevel, maxLevel, color, isworld);
+        item.defense = defense;
+        item.luck = luck;
+        return item;
+    }
 
     public static ItemClass CreateSpecial(
         int reference, specialAttackType type, Valued valued, StatsIncrease statsIncrease, int level, int star,
-        int attack, int staminaCost, string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool worldItem) => new()
+        int attack, int staminaCost, string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool worldItem)
+    {
+        var item = Equipment(equipmentType.special, type, reference, valued, statsIncrease, level, star,
+            uniqueId, index, minLevel, maxLevel, color, worldItem);
+        item.attack = attack;
+        item.staminaCost = staminaCost;
+        return item;
+    }
+
+    /// <summary>What the four catalogue factories share; each then sets the stats of its kind.</summary>
+    private static ItemClass Equipment(
+        equipmentType type, specialAttackType special, int reference, Valued valued, StatsIncrease statsIncrease, int level,
+        int star, string? uniqueId, int index, int minLevel, int maxLevel, Color color, bool worldItem) => new()
         {
-            type = equipmentType.special,
-            typeSpecial = type,
+            type = type,
+            typeSpecial = special,
             referenceId = reference,
             valued = valued,
             statsIncrease = statsIncrease,
             level = level,
             star = star,
-            attack = attack,
-            staminaCost = staminaCost,
             uniqueId = uniqueId,
             index = index,
             levelAvailableMin = minLevel,
