@@ -18,9 +18,6 @@ public class Pickup : Behaviour, IStageLeftover
         ruby = 2,
     }
 
-    /// <summary>The drops' physics layer: they meet the stage and the heroes' hit boxes, not fighters or each other.</summary>
-    public const int PickupLayer = FighterTuning.PickupLayer;
-
     public const float Mass = 100;
     public const float GravityScale = 10;
 
@@ -116,7 +113,6 @@ public class Pickup : Behaviour, IStageLeftover
 
     protected override void Start()
     {
-        Engine.Physics.IgnoreLayerCollision(PickupLayer, PickupLayer);
         rigid = GetComponent<Rigidbody2D>() ?? SceneObject.AddComponent<Rigidbody2D>();
         rigid.Enabled = true;
         rigid.FreezeRotation = true;
