@@ -29,10 +29,7 @@ public class PhysicsBenchmarks
     public void Setup()
     {
         engine = new GameEngine { RenderEnabled = false };
-        var world = engine.Physics;
-        world.IgnoreLayerCollision(FighterLayer, FighterLayer);
-        world.IgnoreLayerCollision(FighterLayer, PickupLayer);
-        world.IgnoreLayerCollision(PickupLayer, PickupLayer);
+        Ninja.Game.GamePhysics.Apply(engine);
         for (var s = 0; s < Scale; s++)
         {
             BuildStage(s * 60f);

@@ -56,7 +56,7 @@ public partial class Player
         if (rigid != null)
         {
             rigid.GravityScale = MathF.Abs(rigid.GravityScale);
-            rigid.AddForce(new Vector2(0, -rigid.Mass * 140f * rigid.GravityScale));
+            rigid.AddForce(new Vector2(0, -Push.Of(rigid, FighterTuning.LeaveCeilingPush)));
         }
 
         initJump = false;

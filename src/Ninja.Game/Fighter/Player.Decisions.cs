@@ -5,9 +5,6 @@ namespace Ninja.Game;
 /// <summary>What the decision maker needs of the fighter beyond the action operations.</summary>
 public partial class Player
 {
-    /// <summary>Local x of the melee hit box in front of the fighter.</summary>
-    public const float AttackSpotReach = 1.3f;
-
     /// <summary>
     /// Puts the melee hit box in front of the way the fighter faces now. The per-frame step places it from the
     /// facing of the frame before; a fighter that turns and swings in the same frame would otherwise swing behind
@@ -21,6 +18,6 @@ public partial class Player
         }
 
         var p = slashHitObject.Transform.LocalPosition;
-        slashHitObject.Transform.LocalPosition = new Vector3(GetFacingDirection() * AttackSpotReach, p.Y, p.Z);
+        slashHitObject.Transform.LocalPosition = new Vector3(GetFacingDirection() * FighterTuning.SlashHitReachUnits, p.Y, p.Z);
     }
 }

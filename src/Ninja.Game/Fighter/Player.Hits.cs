@@ -61,9 +61,8 @@ public partial class Player
 
                 if (rigid != null)
                 {
-                    var g = rigid.GravityScale;
-                    rigid.AddForce(new Vector2(direction * rigid.Mass * 37f * g, 0));
-                    rigid.AddForce(new Vector2(0, rigid.Mass * 1.5f * g * 20f));
+                    rigid.AddForce(new Vector2(Push.Of(rigid, FighterTuning.KnockBackPush, direction), 0));
+                    rigid.AddForce(new Vector2(0, Push.Of(rigid, FighterTuning.KnockBackLiftPush) * FighterTuning.KnockBackLiftPushMultiplier));
                 }
             }
 

@@ -6,9 +6,6 @@ namespace Ninja.Game;
 /// <summary>Creation-time set-up: parts, sounds, identity, draw order, collider, markers, equipment, statistics.</summary>
 public partial class Player
 {
-    /// <summary>Physics layer of fighters, stars, arrows and falling objects.</summary>
-    public const int FighterLayer = FighterTuning.FighterLayer;
-
     private bool partsFound;
 
     protected override void Awake() => FindParts();
@@ -137,7 +134,7 @@ public partial class Player
 
         // 9. Gravity and physics layer.
         GravityScale = rigid?.GravityScale ?? 0;
-        SceneObject.Layer = FighterLayer;
+        SceneObject.Layer = FighterTuning.FighterLayer;
 
         // 10. Depth band: the collider sits lower or higher against the sprites.
         AdjustColliderToLayer();

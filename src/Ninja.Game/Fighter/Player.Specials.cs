@@ -59,8 +59,8 @@ public partial class Player
             if (rigid != null)
             {
                 var facing = GetFacingDirection();
-                rigid.AddForce(new Vector2(facing * rigid.Mass * 55f * MathF.Abs(rigid.GravityScale) * 6.3f, 0));
-                rigid.AddForce(new Vector2(0, facing * rigid.Mass * 40f * rigid.GravityScale));
+                rigid.AddForce(new Vector2(Push.OfGravitySize(rigid, FighterTuning.ForceSlashPush, facing) * FighterTuning.ForceSlashPushMultiplier, 0));
+                rigid.AddForce(new Vector2(0, Push.Of(rigid, FighterTuning.ForceSlashLiftPush, facing)));
             }
         }
         else
@@ -91,7 +91,8 @@ public partial class Player
             Pop();
             if (rigid != null)
             {
-                rigid.AddForce(new Vector2(-GetFacingDirection() * rigid.Mass * 4f * MathF.Abs(rigid.GravityScale) * 20f, 0));
+                var recoil = Push.OfGravitySize(rigid, FighterTuning.CrossRecoilPush, -GetFacingDirection());
+                rigid.AddForce(new Vector2(recoil * FighterTuning.CrossRecoilPushMultiplier, 0));
             }
 
             DecreaseStamina(CalculateSpecialCost(GetSpecialPosition(specialAttackType.cross)));

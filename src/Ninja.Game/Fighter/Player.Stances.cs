@@ -180,9 +180,11 @@ public partial class Player
             forceSlashStartPoint = Position2D;
             if (rigid != null)
             {
-                var push = small ? 20f : rigid.Mass * 45f * MathF.Abs(rigid.GravityScale) * 4.5f;
+                var push = small
+                    ? FighterTuning.SmallDashForce
+                    : Push.OfGravitySize(rigid, FighterTuning.DashAndSlidePush) * FighterTuning.DashPushMultiplier;
                 rigid.AddForce(new Vector2(facing * push, 0));
-                rigid.AddForce(new Vector2(0, rigid.Mass * 20f * rigid.GravityScale));
+                rigid.AddForce(new Vector2(0, Push.Of(rigid, FighterTuning.DashAndSlideLiftPush)));
             }
         }
         else
@@ -230,8 +232,8 @@ public partial class Player
             initSlide = true;
             if (rigid != null)
             {
-                rigid.AddForce(new Vector2(facing * rigid.Mass * 45f * rigid.GravityScale * 2f, 0));
-                rigid.AddForce(new Vector2(0, rigid.Mass * 20f * rigid.GravityScale));
+                rigid.AddForce(new Vector2(Push.Of(rigid, FighterTuning.DashAndSlidePush, facing) * FighterTuning.SlidePushMultiplier, 0));
+                rigid.AddForce(new Vector2(0, Push.Of(rigid, FighterTuning.DashAndSlideLiftPush)));
             }
         }
 

@@ -227,8 +227,8 @@ public partial class Player : Behaviour
             CreateHitFlashKeepers();
         }
 
-        // 2. Hit flash ends after 0.07 s.
-        if (flashedBeingAttacked && t >= flashedBeingAttackedTime + 0.07f)
+        // 2. The hit flash ends.
+        if (flashedBeingAttacked && t >= flashedBeingAttackedTime + FighterTuning.HitFlashSeconds)
         {
             SetFlashedBeingAttacked(false);
         }
@@ -300,7 +300,7 @@ public partial class Player : Behaviour
         if (slashHitObject != null)
         {
             var p = slashHitObject.Transform.LocalPosition;
-            slashHitObject.Transform.LocalPosition = new Vector3(BodyScaleX * 1.3f, p.Y, p.Z);
+            slashHitObject.Transform.LocalPosition = new Vector3(BodyScaleX * FighterTuning.SlashHitReachUnits, p.Y, p.Z);
         }
 
         // 12. Blink.
@@ -404,7 +404,7 @@ public partial class Player : Behaviour
             {
                 if (rigid != null)
                 {
-                    rigid.AddForce(new Vector2(0, rigid.Mass * 230f * rigid.GravityScale * jumpMultiper));
+                    rigid.AddForce(new Vector2(0, Push.Of(rigid, FighterTuning.JumpPush) * jumpMultiper));
                 }
 
                 initJump = false;
@@ -417,7 +417,7 @@ public partial class Player : Behaviour
                 container.LocalPosition = Vector3.Zero;
             }
 
-            immediateSight?.Transform.LocalPosition = new Vector3(facing * 1.31f, 0.058f, 1);
+            immediateSight?.Transform.LocalPosition = new Vector3(facing * FighterTuning.ImmediateSightReachUnits, FighterTuning.ImmediateSightHeightUnits, 1);
 
             if (initOutOfStamina)
             {
@@ -452,7 +452,7 @@ public partial class Player : Behaviour
         {
             if (rigid != null)
             {
-                rigid.AddForce(new Vector2(0, rigid.Mass * 320f * rigid.GravityScale * jumpMultiper));
+                rigid.AddForce(new Vector2(0, Push.Of(rigid, FighterTuning.DoubleJumpPush) * jumpMultiper));
             }
 
             initJump = false;
@@ -482,7 +482,7 @@ public partial class Player : Behaviour
             bottomContainer?.SceneObject.SetActive(true);
             if (container != null)
             {
-                container.LocalRotation += -45f * Time.timeScale * facing;
+                container.LocalRotation += FighterTuning.SomersaultDegreesPerFrame * Time.timeScale * facing;
             }
 
             if (!ActionRunning())

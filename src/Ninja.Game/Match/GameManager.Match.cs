@@ -15,11 +15,31 @@ public partial class GameManager
     /// <summary>Frames a fight runs before the outcome check starts (and, in play, before the fighters move).</summary>
     public const int OutcomeCheckAfterFrames = 20;
 
-    /// <summary>Frames of the pause between waves at which the next wave is announced and the heroes released.</summary>
+    /// <summary>
+    /// The count of play at which the fighters are let go. Play counts on in the same tick, so that tick's outcome
+    /// check is the first one.
+    /// </summary>
+    public const int PlayReleaseFrame = OutcomeCheckAfterFrames;
+
+    /// <summary>Play counts its frames up to here and then holds: past the release only "above the check" matters.</summary>
+    public const int PlayCounterCap = 320;
+
+    /// <summary>The counts of a boss fight at which the "BossLevel" layer opens and closes.</summary>
+    public const int BossLevelShowFrame = 0;
+
+    public const int BossLevelHideFrame = 30;
+
+    /// <summary>A boss fight counts its frames up to here and then holds (past the layer and the outcome check).</summary>
+    public const int BossCounterCap = 41;
+
+    /// <summary>Counts of the pause between waves at which the next wave is announced and the heroes released.</summary>
     public const int MoreEnemiesShowFrame = 20;
 
     public const int MoreEnemiesHideFrame = 60;
     public const int MoreEnemiesReleaseFrame = 65;
+
+    /// <summary>The pause between waves counts its frames up to here and then holds (its release ends it before).</summary>
+    public const int WaitSpawnCounterCap = 80;
 
     /// <summary>State of the match state machine.</summary>
     public gameStatusType gameStatus = gameStatusType.mainMenu;
@@ -291,16 +311,16 @@ public partial class GameManager
     private void BossFightStep()
     {
         IdleAllPlayers(false);
-        if (inGameWaitCounter == 0)
+        if (inGameWaitCounter == BossLevelShowFrame)
         {
             OpenLayer(MatchLayerNames.BossLevel);
         }
-        else if (inGameWaitCounter == 30)
+        else if (inGameWaitCounter == BossLevelHideFrame)
         {
             CloseLayer(MatchLayerNames.BossLevel);
         }
 
-        if (inGameWaitCounter < 41)
+        if (inGameWaitCounter < BossCounterCap)
         {
             inGameWaitCounter++;
         }
@@ -308,12 +328,12 @@ public partial class GameManager
 
     private void PlayStep()
     {
-        if (inGameWaitCounter == OutcomeCheckAfterFrames)
+        if (inGameWaitCounter == PlayReleaseFrame)
         {
             IdleAllPlayers(false);
         }
 
-        if (inGameWaitCounter <= 319)
+        if (inGameWaitCounter < PlayCounterCap)
         {
             inGameWaitCounter++;
         }
@@ -336,7 +356,7 @@ public partial class GameManager
                 break;
         }
 
-        if (inGameWaitCounter <= 79)
+        if (inGameWaitCounter < WaitSpawnCounterCap)
         {
             inGameWaitCounter++;
         }

@@ -109,9 +109,9 @@ public partial class GameManager
         // 6. Random seed from the millisecond part of the clock.
         GameRandom.Seed(StartupSeed ?? Now.Millisecond);
 
-        // 7. Fighters, stars and falling objects do not touch each other or pickups.
-        Engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.FighterLayer);
-        Engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
+        // 7. Physics: the fixed step and which layers meet (fighters, stars and falling objects pass through each
+        // other and pickups, pickups through each other, shadow probes meet only the stage).
+        GamePhysics.Apply(Engine);
 
         // 8. Scene bindings.
         BindScene();

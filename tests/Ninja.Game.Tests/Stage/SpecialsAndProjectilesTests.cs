@@ -200,7 +200,7 @@ public class SpecialsAndProjectilesTests
                 case "Pickups/coin":
                     drop = obj.GetComponent<Pickup>() ?? obj.AddComponent<Pickup>();
                     (drop.type, drop.layerPosition) = (Pickup.PickupTypes.coin, "CharBack");
-                    obj.Layer = Pickup.PickupLayer;
+                    obj.Layer = FighterTuning.PickupLayer;
                     break;
                 case ProjectilePaths.Star:
                     var star = obj.GetComponent<Projectile>()!;

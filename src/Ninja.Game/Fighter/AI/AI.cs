@@ -216,7 +216,7 @@ public partial class AI : Behaviour
             if (body != null)
             {
                 body.FreezeRotation = true;
-                body.AddForce(new Vector2(0, -body.Mass * 30f * body.GravityScale));
+                body.AddForce(new Vector2(0, -Push.Of(body, FighterTuning.RecoveredStaminaDropPush)));
             }
         }
 
@@ -237,7 +237,7 @@ public partial class AI : Behaviour
         var body = p.rigid;
         if (body != null)
         {
-            body.AddForce(new Vector2(side * body.Mass * 20f * body.GravityScale, body.Mass * 30f * body.GravityScale));
+            body.AddForce(new Vector2(Push.Of(body, FighterTuning.StageLimitInwardPush, side), Push.Of(body, FighterTuning.StageLimitLiftPush)));
         }
     }
 

@@ -3,8 +3,6 @@ using Ninja.Engine;
 
 namespace Ninja.Game;
 
-using Engine = Ninja.Engine.Engine;
-
 /// <summary>
 /// A drop shadow on the platform below its target (fighters, stars, drops, critters). A tall thin probe hanging
 /// under the target finds the platforms below it; the shadow sits on the highest one and shrinks as a fighter
@@ -13,15 +11,10 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public class Shadow : Behaviour
 {
-    /// <summary>Physics layer of the probes: they meet platforms only.</summary>
-    public const int ProbeLayer = 13;
-
     /// <summary>Where the probe hangs under its target, and its stretch.</summary>
     public static readonly Vector2 ProbeLocalPosition = new(0, -0.82f);
 
     public static readonly Vector2 ProbeScale = new(0.3f, 20);
-
-    private static Engine? probeLayerSetFor;
 
     public SceneObject? target;
     public SceneObject? detector;
@@ -49,7 +42,6 @@ public class Shadow : Behaviour
     protected override void Start()
     {
         target ??= SceneObject;
-        MeetPlatformsOnly(Engine);
         alreadySetActive = false;
         alreadyCheckIsPlayer = false;
         isPlayer = false;
@@ -94,7 +86,7 @@ public class Shadow : Behaviour
     private void MakeProbe(SceneObject owner)
     {
         detector = Engine.Resources.Instantiate(HitPaths.ShadowDetector) ?? new SceneObject(Engine, "ShadowDetector");
-        detector.Layer = ProbeLayer;
+        detector.Layer = FighterTuning.ShadowProbeLayer;
         det = detector.GetComponent<ShadowDetector>() ?? detector.AddComponent<ShadowDetector>();
         var box = detector.GetComponent<BoxCollider2D>() ?? detector.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
@@ -202,21 +194,6 @@ public class Shadow : Behaviour
 
     /// <summary>A shadow whose owner goes away takes its sprite with it (it lives under another object).</summary>
     protected override void OnDestroy() => Destroy();
-
-    /// <summary>Probes only meet the stage: no trigger pairs with hit boxes, bodies, pickups or each other.</summary>
-    private static void MeetPlatformsOnly(Engine engine)
-    {
-        if (probeLayerSetFor == engine)
-        {
-            return;
-        }
-
-        probeLayerSetFor = engine;
-        for (var layer = 0; layer < PhysicsWorld.LayerCount; layer++)
-        {
-            engine.Physics.IgnoreLayerCollision(ProbeLayer, layer, layer != FighterTuning.StageLayer);
-        }
-    }
 }
 
 /// <summary>The shadow's probe: the platforms it touches and, each fixed step, the highest of them.</summary>

@@ -18,11 +18,24 @@ public class Pickup : Behaviour, IStageLeftover
         ruby = 2,
     }
 
-    /// <summary>The drops' physics layer: they meet the stage and the heroes' hit boxes, not fighters or each other.</summary>
-    public const int PickupLayer = FighterTuning.PickupLayer;
-
     public const float Mass = 100;
     public const float GravityScale = 10;
+
+    /// <summary>
+    /// The kick out of the body, up: mass × this × (a random 1 … 2 × (gravity scale / 2) × 7), 17.5 to 35 units/s
+    /// (it rises 1.5 to 6 units). The rule's shape is kept as written: its numbers do not fold into one.
+    /// </summary>
+    public const float KickUpPush = 30f;
+
+    public const float KickUpRandomLow = 1f;
+    public const float KickUpRandomHigh = 2f;
+    public const float KickUpGravityDivisor = 2f;
+    public const float KickUpMultiplier = 7f;
+
+    /// <summary>The kick sideways, to the right or left: mass × a random whole 11 … 509 (0.2 to 8.5 units/s).</summary>
+    public const int KickSideMin = 11;
+
+    public const int KickSideMax = 509;
 
     /// <summary>A homing drop covers this share of the way to its collector each frame.</summary>
     public const float HomingShare = 1f / 7f;
@@ -100,7 +113,6 @@ public class Pickup : Behaviour, IStageLeftover
 
     protected override void Start()
     {
-        Engine.Physics.IgnoreLayerCollision(PickupLayer, PickupLayer);
         rigid = GetComponent<Rigidbody2D>() ?? SceneObject.AddComponent<Rigidbody2D>();
         rigid.Enabled = true;
         rigid.FreezeRotation = true;
@@ -111,9 +123,10 @@ public class Pickup : Behaviour, IStageLeftover
         shadow.layerPosition = layerPosition;
 
         var g = rigid.GravityScale;
-        rigid.AddForce(new Vector2(0, rigid.Mass * 30 * (GameRandom.Range(1, 2) * (g / 2) * 7)));
+        var spread = GameRandom.Range(KickUpRandomLow, KickUpRandomHigh);
+        rigid.AddForce(new Vector2(0, rigid.Mass * KickUpPush * (spread * (g / KickUpGravityDivisor) * KickUpMultiplier)));
         var side = GameManager.Random(0, 1) == 0 ? -1 : 1;
-        rigid.AddForce(new Vector2(side * rigid.Mass * GameManager.Random(11, 509), 0));
+        rigid.AddForce(new Vector2(side * rigid.Mass * GameManager.Random(KickSideMin, KickSideMax), 0));
         maxCounter = GameManager.Random(60, 79);
 
         sprite ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);

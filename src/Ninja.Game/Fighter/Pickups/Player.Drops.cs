@@ -57,7 +57,7 @@ public partial class Player
         TemplateParts.SetLayer(obj, pickup.layerPosition);
         obj.Transform.Position = Transform.Position;
         pickup.target = collector.SceneObject;
-        obj.Layer = Pickup.PickupLayer;
+        obj.Layer = FighterTuning.PickupLayer;
         GameManager.tempDestroyableObjects.Add(obj);
         return pickup;
     }

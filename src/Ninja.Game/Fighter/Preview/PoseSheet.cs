@@ -62,7 +62,7 @@ public static class PoseSheet
     {
         GameRandom.Seed(7);
         engine.MakeCurrent();
-        FighterStage.ApplyPhysicsSettings(engine);
+        GamePhysics.Apply(engine);
         FighterStage.RegisterAssets(engine.Resources, registerArt: true);
         if (GameManager.weaponRawData.Count == 0)
         {

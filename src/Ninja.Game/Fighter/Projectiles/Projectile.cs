@@ -58,7 +58,7 @@ public class Projectile : PooledShot
         collider = GetComponent<BoxCollider2D>() ?? SceneObject.AddComponent<BoxCollider2D>();
         collider.Size = new Vector2(0.5f, 0.5f);
         rigid ??= GetComponent<Rigidbody2D>() ?? TemplateParts.Body(SceneObject, ProjectileRules.StarMass, ProjectileRules.StarGravityScale);
-        rigid.AddForce(new Vector2(dir * ExtraForce * rigid.Mass * 50 * rigid.GravityScale * 30, 0));
+        rigid.AddForce(new Vector2(Push.Of(rigid, ProjectileRules.ShotPush, dir * ExtraForce) * ProjectileRules.ProjectilePushMultiplier, 0));
         available = true;
     }
 

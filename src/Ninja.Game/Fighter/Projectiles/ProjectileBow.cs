@@ -54,9 +54,8 @@ public class ProjectileBow : PooledShot
         collider ??= GetComponent<BoxCollider2D>();
         if (rigid != null)
         {
-            var g = rigid.GravityScale;
-            rigid.AddForce(new Vector2(dir * rigid.Mass * 50 * g * 30, 0));
-            rigid.AddForce(new Vector2(0, rigid.Mass * upPower * g * 30));
+            rigid.AddForce(new Vector2(Push.Of(rigid, ProjectileRules.ShotPush, dir) * ProjectileRules.ProjectilePushMultiplier, 0));
+            rigid.AddForce(new Vector2(0, Push.Of(rigid, upPower) * ProjectileRules.ProjectilePushMultiplier));
         }
     }
 

@@ -42,6 +42,21 @@ public static class ProjectileRules
 
     public const float BladeForwardForce = 6f;
 
+    /// <summary>
+    /// Every push of a star or an arrow is its factor × this (the rules give both numbers): with the light bodies'
+    /// gravity scale of 0.5, a factor of 1 is 0.25 units/s.
+    /// </summary>
+    public const float ProjectilePushMultiplier = 30f;
+
+    /// <summary>The launch of a star or an arrow ahead: 12.5 units/s (a star's times its extra force, 1 to 1.4).</summary>
+    public const float ShotPush = 50f;
+
+    /// <summary>A deflected star or arrow is knocked away from the deflecting fighter: 30 units/s.</summary>
+    public const float DeflectSidePush = 120f;
+
+    /// <summary>The deflection's knock up or down (even chance): 10 units/s.</summary>
+    public const float DeflectVerticalPush = 40f;
+
     /// <summary>The shadow sprite's size under a small flying object.</summary>
     public static readonly Vector3 SmallShadowScale = new(0.5857143f, 0.14285715f, 1);
 
@@ -83,9 +98,8 @@ public static class ProjectileRules
     /// </summary>
     public static void DeflectPush(Rigidbody2D body, int s)
     {
-        var g = body.GravityScale;
-        body.AddForce(new Vector2(s * body.Mass * 120 * g * 30, 0));
+        body.AddForce(new Vector2(Push.Of(body, DeflectSidePush, s) * ProjectilePushMultiplier, 0));
         var up = GameManager.Random(0, 1) == 1 ? 1 : -1;
-        body.AddForce(new Vector2(0, up * body.Mass * 40 * g * 30));
+        body.AddForce(new Vector2(0, Push.Of(body, DeflectVerticalPush, up) * ProjectilePushMultiplier));
     }
 }

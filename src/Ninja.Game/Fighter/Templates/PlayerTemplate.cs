@@ -127,12 +127,12 @@ public static class PlayerTemplate
         var detectors = b.Node("Detectors", root, Vector2.Zero);
         Trigger(b, "HitBox", detectors, Vector2.Zero, FighterTuning.HitBoxSizeUnits, FighterTuning.HitBoxLayer, ArtPaths.HitBox)
             .AddComponent<HitDetector>();
-        var slash = Trigger(b, "SlashHit", detectors, new Vector2(1.3f, Player.ParkedHitBoxHeight), FighterTuning.SlashHitSizeUnits,
+        var slash = Trigger(b, "SlashHit", detectors, new Vector2(FighterTuning.SlashHitReachUnits, Player.ParkedHitBoxHeight), FighterTuning.SlashHitSizeUnits,
             FighterTuning.HitBoxLayer, ArtPaths.HitBox);
         slash.Tag = SlashHitTag;
         slash.AddComponent<SlashHit>();
         slash.AddComponent<AttackIdentifier>();
-        Trigger(b, "ImmediateSight", detectors, new Vector2(1.31f, 0.058f), FighterTuning.ImmediateSightSizeUnits,
+        Trigger(b, "ImmediateSight", detectors, new Vector2(FighterTuning.ImmediateSightReachUnits, FighterTuning.ImmediateSightHeightUnits), FighterTuning.ImmediateSightSizeUnits,
             FighterTuning.HitBoxLayer, ArtPaths.Sight).AddComponent<ImmediateSight>();
 
         Contact(b, "Top", detectors, FighterTuning.TopDetectorCentreUnits, FighterTuning.TopDetectorSizeUnits);

@@ -57,12 +57,7 @@ public sealed class FighterStage
     }
 
     /// <summary>The physics set-up the game's start-up makes (the fixed step and the layer matrix).</summary>
-    public static void ApplyPhysicsSettings(Engine engine)
-    {
-        engine.Clock.FixedDeltaTime = FighterTuning.FixedStepSeconds;
-        engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.FighterLayer);
-        engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
-    }
+    public static void ApplyPhysicsSettings(Engine engine) => GamePhysics.Apply(engine);
 
     /// <summary>
     /// Registers the fighter template, its effects, what hits show, the projectiles, specials and drops, and

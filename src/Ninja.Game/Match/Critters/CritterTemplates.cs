@@ -24,9 +24,6 @@ public static class CritterPaths
 /// </summary>
 public static class CritterTemplates
 {
-    /// <summary>Critters are in the hit boxes' layer: they meet stars, blades, swings and hit boxes.</summary>
-    public const int CritterLayer = FighterTuning.HitBoxLayer;
-
     public static void Register(ResourceStore store)
     {
         store.RegisterTemplate(CritterPaths.GhostGround, GhostGroundTemplate);
@@ -61,7 +58,7 @@ public static class CritterTemplates
 
     private static SceneObject Root(Engine e, string name, Vector2 size)
     {
-        var root = new SceneObject(e, name) { Layer = CritterLayer, Tag = "Critter" };
+        var root = new SceneObject(e, name) { Layer = FighterTuning.HitBoxLayer, Tag = "Critter" };
         TemplateParts.Box(root, size, trigger: true);
 
         // Walked by its own steps; the body only lets its triggers (and its shadow's probe) meet still things.
@@ -72,7 +69,7 @@ public static class CritterTemplates
 
     private static void Bite(Engine e, SceneObject root, Vector2 size)
     {
-        var hit = new SceneObject(e, "Hit", root.Transform) { Tag = CritterPaths.BiteTag, Layer = CritterLayer };
+        var hit = new SceneObject(e, "Hit", root.Transform) { Tag = CritterPaths.BiteTag, Layer = FighterTuning.HitBoxLayer };
         TemplateParts.Box(hit, size, trigger: true);
         hit.Transform.LocalPosition = GroundCritter.HitBoxParked;
     }

@@ -29,7 +29,7 @@ public static class StageContactSheet
         engine.MakeCurrent();
         engine.ScreenWidth = Width;
         engine.ScreenHeight = Height;
-        FighterStage.ApplyPhysicsSettings(engine);
+        GamePhysics.Apply(engine);
         FighterStage.RegisterAssets(engine.Resources, registerArt: true);
         Ninja.Game.Assets.GameArt.Register(engine.Resources);
         HitTemplates.Register(engine.Resources);
