@@ -44,7 +44,8 @@ public partial class Player
     public AttackReturn HitLife(Attack attack, SceneObject? source, int direction)
     {
         _ = source;
-        var damage = Math.Max(0, DetermineAttackHP(attack));
+        var draws = default(GameDraws);
+        var damage = HitResolution.DamageDealt(draws, attack, Stats);
         if (damage == 0)
         {
             ShowHitText(HitPaths.Talk, "Miss");
@@ -52,7 +53,7 @@ public partial class Player
         }
         else
         {
-            if (GameManager.Random(0, 10) > 7)
+            if (HitResolution.Freezes(draws))
             {
                 if (GetCurrentLife() >= 1)
                 {
@@ -70,8 +71,7 @@ public partial class Player
             SetFlashedBeingAttacked(true);
         }
 
-        var ceiling = ExperienceCeiling(GameManager.settings.currentLevel);
-        var gained = damage == 0 ? 0 : GameManager.Random(1, ceiling - 1);
+        var gained = HitResolution.ExperienceGained(draws, damage, GameManager.settings.currentLevel);
         return new AttackReturn(damage, gained);
     }
 
@@ -103,7 +103,7 @@ public partial class Player
         }
 
         ShowHitText(HitPaths.HitText, NumberTexts.Of(amount));
-        if (GameManager.Random(0, 9) == 5)
+        if (HitResolution.SaysOuch(default(GameDraws)))
         {
             SpecialTextCall("Ouch");
         }
@@ -111,48 +111,14 @@ public partial class Player
         return life;
     }
 
-    /// <summary>
-    /// The damage of an attack on this fighter: a random base up to the attacker's level + 1, plus what the attack
-    /// exceeds this fighter's defence by; one hit in eleven, luck and agility may take some off or add some.
-    /// </summary>
-    public int DetermineAttackHP(Attack attack)
-    {
-        var level = attack.playerLevel;
-        var stats = Stats;
-        var damage = GameManager.Random(0, level + 1);
-        var over = attack.attackValue - stats.maxDefense;
-        if (over >= 0)
-        {
-            damage += over;
-        }
-
-        if (GameManager.Random(0, 10) == 1)
-        {
-            if (stats.maxAgility >= attack.agility && ImLuckier(attack.luck))
-            {
-                damage -= GameManager.Random(0, level);
-            }
-
-            if (!ImLuckier(attack.luck))
-            {
-                damage += GameManager.Random(0, level);
-            }
-        }
-
-        return damage;
-    }
+    /// <summary>The damage of an attack on this fighter as drawn (see <see cref="HitResolution.Damage"/>).</summary>
+    public int DetermineAttackHP(Attack attack) => HitResolution.Damage(default(GameDraws), attack, Stats);
 
     /// <summary>
-    /// A lottery of the attacker's luck tickets against this fighter's: true when the drawn ticket is this
-    /// fighter's, so it wins with probability own luck / (incoming + own luck); false when nobody has a ticket.
+    /// The luck lottery against an attacker's luck: true when this fighter wins it, with probability own luck /
+    /// (incoming + own luck); false when nobody has a ticket.
     /// </summary>
-    public bool ImLuckier(int incomingLuck)
-    {
-        var theirs = Math.Max(0, incomingLuck);
-        var mine = Math.Max(0, Stats.maxLuck);
-        var total = theirs + mine;
-        return total > 0 && GameManager.SRange(0, total) >= theirs;
-    }
+    public bool ImLuckier(int incomingLuck) => HitResolution.DefenderIsLuckier(default(GameDraws), incomingLuck, Stats.maxLuck);
 
     /// <summary>
     /// A freezing hit. A second one landing during a freeze that beats the defence stuns the fighter instead: the
@@ -215,13 +181,7 @@ public partial class Player
     }
 
     /// <summary>Experience a damaging hit can earn, by the stage level: 1 … ceiling − 1.</summary>
-    public static int ExperienceCeiling(int stageLevel) => stageLevel switch
-    {
-        < 5 => 2,
-        < 10 => 5,
-        < 20 => 8,
-        _ => 10,
-    };
+    public static int ExperienceCeiling(int stageLevel) => HitResolution.ExperienceCeiling(stageLevel);
 
     /// <summary>A floating text over the fighter (raised by 1.5), from the effect pool.</summary>
     private void ShowHitText(string path, string text)

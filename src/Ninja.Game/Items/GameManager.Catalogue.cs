@@ -6,13 +6,17 @@ public partial class GameManager
     /// <summary>Builds the item catalogue and the award templates into the static lists.</summary>
     public void GameSetup() => _ = new global::Ninja.Game.GameSetup();
 
-    /// <summary>The owned list an item of this type belongs to; none for charms and gifts.</summary>
-    public static List<ItemClass>? OwnedEquipmentList(Settings record, equipmentType type) => type switch
+    /// <summary>The owned equipment list an item of this type belongs to; none for consumables, charms and gifts.</summary>
+    public static List<ItemClass>? OwnedEquipmentList(Settings record, equipmentType type) =>
+        OwnedEquipmentList(record, Shop.OwnedListFor(type));
+
+    /// <summary>The record's owned equipment list of that kind; none for the consumable lists.</summary>
+    public static List<ItemClass>? OwnedEquipmentList(Settings record, OwnedList list) => list switch
     {
-        equipmentType.weapon or equipmentType.weaponBow => record.currentPrimaryWeaponList,
-        equipmentType.scarf => record.currentScarfList,
-        equipmentType.headband => record.currentHeadBandList,
-        equipmentType.special or equipmentType.special2 or equipmentType.special3 => record.currentSpecialList,
+        OwnedList.PrimaryWeapons => record.currentPrimaryWeaponList,
+        OwnedList.Scarves => record.currentScarfList,
+        OwnedList.HeadBands => record.currentHeadBandList,
+        OwnedList.Specials => record.currentSpecialList,
         _ => null,
     };
 

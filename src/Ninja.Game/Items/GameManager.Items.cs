@@ -165,34 +165,14 @@ public partial class GameManager
     }
 
     /// <summary>Half the price paid for the owned item, in coins and rubies (nothing without a bought price).</summary>
-    public static Currency GetItemSellValue(string? uniqueId)
-    {
-        var paid = GetItemClassFromUniqueId(uniqueId, settings)?.boughtPrice;
-        return new Currency
-        {
-            coin = paid == null ? 0 : (int)(paid.coin * 0.5f),
-            ruby = paid == null ? 0 : (int)(paid.ruby * 0.5f),
-            diamond = 0,
-        };
-    }
+    public static Currency GetItemSellValue(string? uniqueId) =>
+        Shop.SellValue(GetItemClassFromUniqueId(uniqueId, settings)?.boughtPrice);
 
-    /// <summary>The price of the owned item's next upgrade: half of (value + 1) per level, floored.</summary>
-    public static Currency GetItemUpgradeCost(string? uniqueId)
-    {
-        var item = GetItemClassFromUniqueId(uniqueId, settings);
-        if (item == null)
-        {
-            return new Currency();
-        }
-
-        var v = GetItemValuedCheck(item) ?? new Valued();
-        return new Currency
-        {
-            coin = (int)MathF.Floor((v.coin + 1) * item.level * 0.5f),
-            ruby = (int)MathF.Floor((v.ruby + 1) * item.level * 0.5f),
-            diamond = 0,
-        };
-    }
+    /// <summary>The price of the owned item's next upgrade (nothing for an item not owned).</summary>
+    public static Currency GetItemUpgradeCost(string? uniqueId) =>
+        GetItemClassFromUniqueId(uniqueId, settings) is { } item
+            ? Shop.UpgradeCost(GetItemValuedCheck(item) ?? new Valued(), item.level)
+            : new Currency();
 
     /// <summary>A reward value: a share of the highest character level, or the value itself.</summary>
     public static int GetValueBased(float value, bool isPercentage) =>

@@ -62,38 +62,35 @@ public partial class GameManager
             return null;
         }
 
+        var purchase = Shop.Buy(entry, settings);
         PlayOneShot(audioCoinPurse);
         var copy = MakeOwnedCopy(entry);
-        var type = copy.type;
-        if (OwnedEquipmentList(settings, type) is { } owned)
+        switch (purchase.List)
         {
-            owned.Add(copy);
-        }
-        else if (type == equipmentType.food)
-        {
-            (settings.currentFoodInventoryList ??= new()).Add(new CurrentInventoryItem { stats = copy });
-        }
-        else if (type is equipmentType.drink or equipmentType.elixer)
-        {
-            (settings.currentDrinkInventoryList ??= new()).Add(new CurrentInventoryItem { stats = copy });
-        }
-        else
-        {
-            Debug.LogWarning($"Shop: items of type {type} cannot be owned; nothing bought.");
-            return null;
+            case OwnedList.None:
+                Debug.LogWarning($"Shop: items of type {copy.type} cannot be owned; nothing bought.");
+                return null;
+            case OwnedList.Food:
+                (settings.currentFoodInventoryList ??= new()).Add(new CurrentInventoryItem { stats = copy });
+                break;
+            case OwnedList.Drinks:
+                (settings.currentDrinkInventoryList ??= new()).Add(new CurrentInventoryItem { stats = copy });
+                break;
+            default:
+                OwnedEquipmentList(settings, purchase.List)!.Add(copy);
+                break;
         }
 
         var tutorial = settings.tutorialList ??= new TutorialList();
-        if (settings.profiles.Count == 1 && !tutorial.FirstEquipmentBought
-            && type is equipmentType.weapon or equipmentType.headband or equipmentType.scarf)
+        if (purchase.StartsEquipmentGuide)
         {
             guided?.SetActive();
-            tutorialFirstBuyEquipment = type;
+            tutorialFirstBuyEquipment = copy.type;
             guided?.ShopEquipment();
             tutorial.CurrentStep = TutorialList.Step.FirstEquipmentBought;
         }
 
-        RunCost(entry.GetCost());
+        RunCost(purchase.Price);
         CancelShopViewLayer();
         UpdateMainMenuAccStats();
         return copy;

@@ -378,17 +378,13 @@ public partial class GameManager
     private void LevelEndStep()
     {
         IdleAllPlayers(true);
-        var won = gameStatus == gameStatusType.enemiesDead;
-        if (won)
+        var wave = LevelProgression.EndOfWave(gameStatus, inGameCharacterGroupSpawn);
+        inGameCharacterGroupSpawn = wave.WavesLeft;
+        if (wave.NextWave)
         {
-            var before = inGameCharacterGroupSpawn;
-            inGameCharacterGroupSpawn--;
-            if (before > 0)
-            {
-                gameStatus = gameStatusType.waitSpawnGenerate;
-                inGameWaitCounter = 0;
-                return;
-            }
+            gameStatus = gameStatusType.waitSpawnGenerate;
+            inGameWaitCounter = 0;
+            return;
         }
 
         if (!firstEnd)
@@ -402,13 +398,40 @@ public partial class GameManager
         TrackBattleEnd();
         firstEnd = false;
 
+        var result = LevelProgression.Result(wave.Won, settings, IsOnlineGame() ? currentSpecialGame : null);
+        if (result.Advance is { } advance)
+        {
+            TakeLevelAdvance(advance);
+        }
+
+        ShowLevelResult(result);
+        InvokeCustom(InGameEnded, 1f);
+    }
+
+    private static void TakeLevelAdvance(LevelAdvance advance)
+    {
+        if (advance.OnlineMatch is { } match)
+        {
+            match.currentLevel = advance.CurrentLevel;
+            match.requirementsCurrentTracker.levelsPassed = advance.LevelsPassed;
+        }
+        else
+        {
+            settings.currentLevel = advance.CurrentLevel;
+            settings.highestLevel = advance.HighestLevel;
+        }
+    }
+
+    /// <summary>The first part of the result screen: the experience, the headline, the continue offer or the countdown.</summary>
+    private void ShowLevelResult(LevelResult result)
+    {
         Widgets.SetText(Widgets.Child(nextStage, "LevelTotalXP"), "TOTAL XP: " + GetTotalCurrentXP());
         Widgets.SetText(Widgets.Child(nextStage, "LevelXP"), "LEVEL EXP GAINED: " + (currentLevelXP.Count > 0 ? currentLevelXP[^1] : 0));
         var continueButton = Widgets.Child(nextStage, "Continue");
         Widgets.SetInteractable(continueButton, true);
         var countdown = nextStage?.GetComponent<NextStage>();
         var cost = Widgets.Child(nextStage, "ContinueCost");
-        if (!won)
+        if (result.Continue is { } offer)
         {
             HideInGameItem();
             SoundManager.PlayGameEndLoose();
@@ -418,8 +441,7 @@ public partial class GameManager
             var none = Widgets.Child(cost, "NoResources");
             Widgets.SetActive(has, false);
             Widgets.SetActive(none, false);
-            var price = CalculateContinueCost(settings.currentLevel);
-            if (settings.ruby < price.ruby || settings.coin < price.coin)
+            if (!offer.CanPay)
             {
                 Widgets.SetActive(none, true);
                 Widgets.SetInteractable(continueButton, false);
@@ -427,7 +449,7 @@ public partial class GameManager
             else
             {
                 Widgets.SetActive(has, true);
-                Widgets.SetText(Widgets.Child(has, "Text"), price.coin + "\n" + price.ruby);
+                Widgets.SetText(Widgets.Child(has, "Text"), offer.Price.coin + "\n" + offer.Price.ruby);
                 deadContinue = true;
             }
 
@@ -437,26 +459,10 @@ public partial class GameManager
         {
             SoundManager.PlayGameEndWin();
             countdown?.ShowCounter(true);
-            if (IsOnlineGame() && currentSpecialGame != null)
-            {
-                currentSpecialGame.currentLevel++;
-                currentSpecialGame.requirementsCurrentTracker.levelsPassed++;
-            }
-            else
-            {
-                settings.currentLevel++;
-                if (settings.currentLevel > settings.highestLevel)
-                {
-                    settings.highestLevel = settings.currentLevel;
-                }
-            }
-
             Widgets.SetText(nextStageText, "passed");
             Widgets.SetActive(cost, false);
             countdown?.Init(AutoContinue);
         }
-
-        InvokeCustom(InGameEnded, 1f);
     }
 
     /// <summary>The result screen's countdown reached 0 after a win: take level-ups quietly and go on.</summary>

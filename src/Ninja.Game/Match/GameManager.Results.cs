@@ -11,11 +11,6 @@ public partial class GameManager
 {
     public const string GiftTemplate = "Gifts/Gift";
 
-    /// <summary>The coins and rubies a continue after a defeat costs.</summary>
-    public const int ContinueCoinCost = 100;
-
-    public const int ContinueRubyCost = 10;
-
     /// <summary>The level's gifts and their screen objects.</summary>
     public List<GiftWrapper> tempLevelGift = new();
 
@@ -31,8 +26,8 @@ public partial class GameManager
         return seconds < a + 15 ? 3 : seconds < a + 25 ? 2 : seconds < a + 40 ? 1 : 0;
     }
 
-    /// <summary>A continue costs the same at every level.</summary>
-    public static Currency CalculateContinueCost(int level) => new() { coin = ContinueCoinCost, ruby = ContinueRubyCost };
+    /// <summary>The price of a continue after a defeat (the same at every level).</summary>
+    public static Currency CalculateContinueCost(int level) => LevelProgression.ContinueCost(level);
 
     public int GetTotalCurrentXP() => currentLevelXP.Sum();
 
