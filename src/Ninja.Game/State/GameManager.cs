@@ -9,24 +9,27 @@ namespace Ninja.Game;
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    // Constants and static defaults, set once before any controller exists.
+    // Constants.
 
-    public static int DOUBLE_JUMP_MIN_LEVEL = 10;
-    public static int MIN_COMBO_SHOW = 5;
-    public static int worldMinLevel = 8;
-    public static int secondCharMinLevel = 10;
-    public static int[] specialAvailable = [3, 15, 25];
+    public const int DOUBLE_JUMP_MIN_LEVEL = 10;
+    public const int MIN_COMBO_SHOW = 5;
+    public const int worldMinLevel = 8;
+    public const int secondCharMinLevel = 10;
+    public static readonly int[] specialAvailable = [3, 15, 25];
 
     /// <summary>Unlock levels of the sliders "Jump", "Throw", "Distance", "Special", "Risk", "Awareness", "Rest".</summary>
-    public static int[] skillsAvailable = [5, 10, 15, 40, 25, 55, 43];
+    public static readonly int[] skillsAvailable = [5, 10, 15, 40, 25, 55, 43];
 
-    public static Vector2 OriginalScreenSize = new(800, 480);
-    public static Color starColor = new(1, 0.76f, 0, 1);
-    public static Color starColorNone = new(1, 1, 1, 1);
-    public static Color colorDefault = new(1, 1, 1, 1);
-    public static List<Color> regularEnemyColorList = NewRegularEnemyColors();
-    public static Dictionary<RegularEnemyTypes, Color> regularEnemyHeadBandColorList = NewHeadBandColors();
-    public static float GameSpeed = 1;
+    public static readonly Vector2 OriginalScreenSize = new(800, 480);
+    public static readonly Color starColor = new(1, 0.76f, 0, 1);
+    public static readonly Color starColorNone = new(1, 1, 1, 1);
+    public static readonly Color colorDefault = new(1, 1, 1, 1);
+    public static readonly IReadOnlyList<Color> regularEnemyColorList = [new Color(0.2f, 0.2f, 0.2f, 1)];
+    public static readonly IReadOnlyDictionary<RegularEnemyTypes, Color> regularEnemyHeadBandColorList = NewHeadBandColors();
+
+    /// <summary>The global speed factor; the game never changes it.</summary>
+    public const float GameSpeed = 1;
+
     public static bool GameDebug;
     public static bool stageEnded;
     public static bool gamePaused;
@@ -34,7 +37,7 @@ public partial class GameManager : Behaviour
     public static int playerCount;
 
     /// <summary>Named colours; Diamond and Alert have no entry.</summary>
-    public static Dictionary<GameColors, Color> Colors = NewColors();
+    public static readonly IReadOnlyDictionary<GameColors, Color> Colors = NewColors();
 
     // Shared lists. The fighter lists belong to the match code.
 
@@ -97,9 +100,6 @@ public partial class GameManager : Behaviour
     /// <summary>Path of the save file, fixed at start-up.</summary>
     public string gameFileLocation = "";
 
-    /// <summary>The body tints of regular enemies, as at static initialisation.</summary>
-    private static List<Color> NewRegularEnemyColors() => [new Color(0.2f, 0.2f, 0.2f, 1)];
-
     private static Dictionary<RegularEnemyTypes, Color> NewHeadBandColors() => new()
     {
         [RegularEnemyTypes.One] = new Color(1, 0, 0, 1),
@@ -133,25 +133,11 @@ public partial class GameManager : Behaviour
     {
         FinishPendingSave(raise: false);
         ResetFighterStatics();
-        DOUBLE_JUMP_MIN_LEVEL = 10;
-        MIN_COMBO_SHOW = 5;
-        worldMinLevel = 8;
-        secondCharMinLevel = 10;
-        specialAvailable = [3, 15, 25];
-        skillsAvailable = [5, 10, 15, 40, 25, 55, 43];
-        OriginalScreenSize = new Vector2(800, 480);
-        starColor = new Color(1, 0.76f, 0, 1);
-        starColorNone = new Color(1, 1, 1, 1);
-        colorDefault = new Color(1, 1, 1, 1);
-        regularEnemyColorList = NewRegularEnemyColors();
-        regularEnemyHeadBandColorList = NewHeadBandColors();
-        GameSpeed = 1;
         GameDebug = false;
         stageEnded = false;
         gamePaused = false;
         spriteLayerCounter = 0;
         playerCount = 0;
-        Colors = NewColors();
 
         tempDestroyableObjects = new List<SceneObject>();
         awardList = new List<AwardListItem>();
