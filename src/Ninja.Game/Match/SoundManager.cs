@@ -32,10 +32,6 @@ public static class SoundManager
     /// <summary>The looping menu theme.</summary>
     public const string MainMenuTheme = "Sound/MusicTheme3";
 
-    private static GameManager? controller;
-    private static Engine? missedEngine;
-    private static int missedFrame = -1;
-
     /// <summary>Plays a clip by path as a new sound object under "SoundLayer".</summary>
     public static void Play(string path, float volume, bool loop) => GameManager.PlaySound(path, volume, loop);
 
@@ -164,25 +160,27 @@ public static class SoundManager
         }
 
         var engine = Engine.Current;
-        var known = controller;
+        var state = GameState.Current;
+        var known = state.soundController;
         if (known != null && !known.IsDestroyed && known.Engine == engine)
         {
             return known;
         }
 
         var frame = engine.Clock.FrameCount;
-        if (missedEngine == engine && missedFrame == frame)
+        if (state.soundMissedEngine == engine && state.soundMissedFrame == frame)
         {
             return null;
         }
 
-        controller = GM.GetGameManager();
-        if (controller == null)
+        known = GM.GetGameManager();
+        state.soundController = known;
+        if (known == null)
         {
-            missedEngine = engine;
-            missedFrame = frame;
+            state.soundMissedEngine = engine;
+            state.soundMissedFrame = frame;
         }
 
-        return controller;
+        return known;
     }
 }
