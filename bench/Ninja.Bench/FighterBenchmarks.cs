@@ -40,7 +40,6 @@ public static class FightScene
     public static FighterStage Build(bool withDecisionMakers)
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameRandom.Seed(99);
         // The engine's stand-in sound device keeps the name of every play for tests; here nobody reads them.
         var stage = FighterStage.Create(new Ninja.Engine.Engine(audio: new NullAudio { RecordPlays = false }));

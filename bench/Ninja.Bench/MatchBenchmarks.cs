@@ -23,7 +23,6 @@ public class MatchBenchmarks
     {
         dataDirectory = Directory.CreateTempSubdirectory("ninja-bench-").FullName;
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameManager.DataDirectory = dataDirectory;
         GameManager.StartupSeed = 7;
         // The engine's stand-in sound device keeps the name of every play for tests; here nobody reads them.

@@ -67,6 +67,12 @@ public sealed class Engine
 
     internal BehaviourRunner Behaviours { get; }
 
+    /// <summary>
+    /// The sprites of the frame being drawn, in draw order: kept from frame to frame so that drawing allocates
+    /// nothing, and one per engine so that drawing one engine never disturbs another's frame.
+    /// </summary>
+    internal SpriteRenderer[] SpriteDrawBuffer = new SpriteRenderer[256];
+
     public void MakeCurrent() => current = this;
 
     /// <summary>

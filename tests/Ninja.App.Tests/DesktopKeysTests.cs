@@ -18,7 +18,6 @@ public sealed class DesktopKeysTests : IDisposable
     public DesktopKeysTests()
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameManager.DataDirectory = temp.Path;
         GameManager.StartupSeed = 3;
         engine = new Engine { ThrowBehaviourExceptions = true, Input = input, RenderEnabled = false };

@@ -5,8 +5,6 @@ namespace Ninja.Engine;
 /// <summary>Draws a frame: the sprites through the main camera, sorted back to front, then the canvases.</summary>
 public static class SceneRenderer
 {
-    private static SpriteRenderer[] buffer = new SpriteRenderer[256];
-
     public static void Render(Engine engine, IRenderer renderer)
     {
         var w = engine.ScreenWidth;
@@ -47,7 +45,8 @@ public static class SceneRenderer
 
     private static void DrawSprites(Engine engine, IRenderer renderer, Camera cam, int w, int h)
     {
-        var n = CollectSorted(engine, ref buffer);
+        var n = CollectSorted(engine, ref engine.SpriteDrawBuffer);
+        var buffer = engine.SpriteDrawBuffer;
         var view = cam.WorldToScreenMatrix(w, h);
         var screen = new RectF(0, 0, w, h);
         for (var i = 0; i < n; i++)

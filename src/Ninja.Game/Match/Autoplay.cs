@@ -61,8 +61,6 @@ public static class Autoplay
     public static Summary Play(int levels, int? seed, Action<LevelResult>? onLevel = null)
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
-        GameManager.currentSpecialGame = null;
         GameManager.StartupSeed = seed;
         var engine = new Engine { RenderEnabled = false };
         var gm = BattleScene.Build(engine, startup: true);
@@ -86,8 +84,6 @@ public static class Autoplay
     public static Watcher Attach(Engine engine, int levels, int? seed, float readSeconds, Action<LevelResult>? onLevel = null)
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
-        GameManager.currentSpecialGame = null;
         GameManager.StartupSeed = seed;
         var gm = BattleScene.Build(engine, startup: true);
         return new Watcher(gm, new AutoPlayer(gm, new HeadlessDriver(engine), levels, onLevel) { ReadSeconds = readSeconds });

@@ -13,7 +13,11 @@ public partial class GameManager
     public const string NotHealedText = "Your ninja isn't in full health yet and still healing.  Are you sure you want to begin?";
 
     /// <summary>The descriptor of the online match being played; null in the campaign.</summary>
-    public static GameData? currentSpecialGame;
+    public static GameData? currentSpecialGame
+    {
+        get => GameState.Current.currentSpecialGame;
+        set => GameState.Current.currentSpecialGame = value;
+    }
 
     /// <summary>House mates fighting beside the player, and the opposing house's members.</summary>
     public List<MemberData> tempTeamMates = new();

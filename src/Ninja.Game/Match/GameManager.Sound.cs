@@ -13,8 +13,6 @@ public partial class GameManager
     /// <summary>The scene object every sound object hangs under.</summary>
     public const string SoundLayerName = "SoundLayer";
 
-    private static SceneObject? soundLayer;
-
     /// <summary>
     /// Starts the clip at a path from a sound object under "SoundLayer", with a volume and a loop flag. A missing
     /// clip plays silence. A non-looping object whose clip has ended stays under the layer, silent; the next play
@@ -68,14 +66,15 @@ public partial class GameManager
     private static SceneObject SoundLayer()
     {
         var engine = Engine.Current;
-        var known = soundLayer;
+        var state = GameState.Current;
+        var known = state.soundLayer;
         if (known != null && !known.IsDestroyed && !known.IsDestroying && known.Engine == engine)
         {
             return known;
         }
 
         known = engine.Scene.Find(SoundLayerName, includeInactive: true) ?? new SceneObject(engine, SoundLayerName);
-        soundLayer = known;
+        state.soundLayer = known;
         return known;
     }
 

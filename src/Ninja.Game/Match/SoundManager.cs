@@ -11,33 +11,26 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class SoundManager
 {
-    public static string coin_pickup = "Sound/NFF-money";
-    public static string ruby_pickup = "Sound/NFF-money-02";
-    public static string coin_newGift = "Sound/coinBag";
-    public static string health_pickup = "Sound/healthPickup";
-    public static string special_launchSummon = "Sound/rivuve_shadow_clone";
-    public static string special_launchSummonStance = "Sound/rivuve_jutsu";
-    public static string looseGame = "Sound/loosegame";
-    public static string endGameWin = "Sound/endgame";
-    public static string curtains = "Sound/curtains";
-    public static string squirrelAttack = "Sound/squirrel";
-    public static string swoosh = "Sound/Swoosh";
-    public static string hit = "Sound/slashHitSimple";
-    public static string specialCross = "Sound/blast2";
-    public static string clicked = "Sound/clicked";
-    public static string battleStart1 = "Sound/testing";
-    public static string battleEnded = "Sound/BattleEnd";
-    public static string battleBoss = "Sound/BattleMusic2";
+    public const string coin_pickup = "Sound/NFF-money";
+    public const string ruby_pickup = "Sound/NFF-money-02";
+    public const string coin_newGift = "Sound/coinBag";
+    public const string health_pickup = "Sound/healthPickup";
+    public const string special_launchSummon = "Sound/rivuve_shadow_clone";
+    public const string special_launchSummonStance = "Sound/rivuve_jutsu";
+    public const string looseGame = "Sound/loosegame";
+    public const string endGameWin = "Sound/endgame";
+    public const string curtains = "Sound/curtains";
+    public const string squirrelAttack = "Sound/squirrel";
+    public const string swoosh = "Sound/Swoosh";
+    public const string hit = "Sound/slashHitSimple";
+    public const string specialCross = "Sound/blast2";
+    public const string clicked = "Sound/clicked";
+    public const string battleStart1 = "Sound/testing";
+    public const string battleEnded = "Sound/BattleEnd";
+    public const string battleBoss = "Sound/BattleMusic2";
 
     /// <summary>The looping menu theme.</summary>
     public const string MainMenuTheme = "Sound/MusicTheme3";
-
-    /// <summary>Kept for the record's shape; nothing fills or reads it.</summary>
-    public static List<AudioClip> AudioClipList = new();
-
-    private static GameManager? controller;
-    private static Engine? missedEngine;
-    private static int missedFrame = -1;
 
     /// <summary>Plays a clip by path as a new sound object under "SoundLayer".</summary>
     public static void Play(string path, float volume, bool loop) => GameManager.PlaySound(path, volume, loop);
@@ -167,25 +160,27 @@ public static class SoundManager
         }
 
         var engine = Engine.Current;
-        var known = controller;
+        var state = GameState.Current;
+        var known = state.soundController;
         if (known != null && !known.IsDestroyed && known.Engine == engine)
         {
             return known;
         }
 
         var frame = engine.Clock.FrameCount;
-        if (missedEngine == engine && missedFrame == frame)
+        if (state.soundMissedEngine == engine && state.soundMissedFrame == frame)
         {
             return null;
         }
 
-        controller = GM.GetGameManager();
-        if (controller == null)
+        known = GM.GetGameManager();
+        state.soundController = known;
+        if (known == null)
         {
-            missedEngine = engine;
-            missedFrame = frame;
+            state.soundMissedEngine = engine;
+            state.soundMissedFrame = frame;
         }
 
-        return controller;
+        return known;
     }
 }

@@ -8,8 +8,6 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>Reaches the controller from anywhere, prints diagnostics, copies records and saves.</summary>
 public static class GM
 {
-    private static GameManager? found;
-
     /// <summary>
     /// The controller on the scene object "GameManager", or null when there is none. The one found last is kept
     /// while it is still there (active, so named, in the current engine): the fighters ask for it on every hit, and
@@ -17,15 +15,17 @@ public static class GM
     /// </summary>
     public static GameManager? GetGameManager()
     {
-        var known = found;
+        var state = GameState.Current;
+        var known = state.controller;
         if (known != null && !known.IsDestroyed && Engine.HasCurrent && known.Engine == Engine.Current
             && known.SceneObject.ActiveInHierarchy && known.SceneObject.Name == "GameManager")
         {
             return known;
         }
 
-        found = SceneObject.Find("GameManager")?.GetComponent<GameManager>();
-        return found;
+        known = SceneObject.Find("GameManager")?.GetComponent<GameManager>();
+        state.controller = known;
+        return known;
     }
 
     public static void Print(object? o) => Debug.Log(o);

@@ -6,10 +6,8 @@ namespace Ninja.Game;
 /// <summary>Unique identifiers, digests, the clock, random helpers and the last-played stamp.</summary>
 public partial class GameManager
 {
-    private static long uniqueIdCounter;
-
     /// <summary>The local clock; tests replace it to move time.</summary>
-    public static Func<DateTime> NowProvider { get; set; } = static () => DateTime.Now;
+    public static Func<DateTime> NowProvider { get => GameState.Current.NowProvider; set => GameState.Current.NowProvider = value; }
 
     /// <summary>The current local date and time.</summary>
     public static DateTime Now => NowProvider();
@@ -23,7 +21,7 @@ public partial class GameManager
     public static string GetUniqueId()
     {
         // Built straight into bytes: the catalogue takes tens of thousands of these at start-up.
-        var n = Interlocked.Increment(ref uniqueIdCounter);
+        var n = Interlocked.Increment(ref GameState.Current.uniqueIdCounter);
         var device = deviceId;
         Span<byte> text = stackalloc byte[device.Length + 64];
         var length = Encoding.ASCII.GetBytes(device, text);

@@ -19,6 +19,9 @@ public partial class GameManager
     /// <summary>The save file's path in a data directory.</summary>
     public static string SaveFilePath(string dataDirectory) => Path.Combine(dataDirectory, SaveFileName);
 
+    // The save worker's bookkeeping belongs to the process, not to one game: a write still running when a new game
+    // starts must be waited for and its failure reported, whatever game state is current by then (the worker sets
+    // the failure from its own thread). The hook that finishes the last write at exit is added once per process.
     private static readonly SaveFormat.Encoder SaveEncoder = new();
     private static Task? pendingSave;
     private static Exception? pendingSaveFailure;

@@ -13,7 +13,7 @@ public partial class GameManager
     public static int? StartupSeed { get; set; }
 
     /// <summary>The current battle kind.</summary>
-    public static battleTypes currentBattle = battleTypes.single;
+    public static battleTypes currentBattle { get => GameState.Current.currentBattle; set => GameState.Current.currentBattle = value; }
 
     // The controller's shared audio source and its clips.
     public AudioSource? audio;

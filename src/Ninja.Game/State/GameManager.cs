@@ -4,43 +4,65 @@ using Ninja.Engine;
 namespace Ninja.Game;
 
 /// <summary>
-/// The scene controller on the object "GameManager". It lives for the whole run; its statics are the program's
-/// global state. The class is split into one partial file per subsystem folder.
+/// The scene controller on the object "GameManager". It lives for the whole run. The program's global state is one
+/// <see cref="GameState"/>, reached through the controller's static properties; the class is split into one partial
+/// file per subsystem folder.
 /// </summary>
 public partial class GameManager : Behaviour
 {
-    // Constants and static defaults, set once before any controller exists.
+    // Constants.
 
-    public static int DOUBLE_JUMP_MIN_LEVEL = 10;
-    public static int MIN_COMBO_SHOW = 5;
-    public static int worldMinLevel = 8;
-    public static int secondCharMinLevel = 10;
-    public static int[] specialAvailable = [3, 15, 25];
+    public const int DOUBLE_JUMP_MIN_LEVEL = 10;
+    public const int MIN_COMBO_SHOW = 5;
+    public const int worldMinLevel = 8;
+    public const int secondCharMinLevel = 10;
+    public static readonly int[] specialAvailable = [3, 15, 25];
 
     /// <summary>Unlock levels of the sliders "Jump", "Throw", "Distance", "Special", "Risk", "Awareness", "Rest".</summary>
-    public static int[] skillsAvailable = [5, 10, 15, 40, 25, 55, 43];
+    public static readonly int[] skillsAvailable = [5, 10, 15, 40, 25, 55, 43];
 
-    public static Vector2 OriginalScreenSize = new(800, 480);
-    public static Color starColor = new(1, 0.76f, 0, 1);
-    public static Color starColorNone = new(1, 1, 1, 1);
-    public static Color colorDefault = new(1, 1, 1, 1);
-    public static List<Color> regularEnemyColorList = NewRegularEnemyColors();
-    public static Dictionary<RegularEnemyTypes, Color> regularEnemyHeadBandColorList = NewHeadBandColors();
-    public static float GameSpeed = 1;
-    public static bool GameDebug;
-    public static bool stageEnded;
-    public static bool gamePaused;
-    public static int spriteLayerCounter;
-    public static int playerCount;
+    public static readonly Vector2 OriginalScreenSize = new(800, 480);
+    public static readonly Color starColor = new(1, 0.76f, 0, 1);
+    public static readonly Color starColorNone = new(1, 1, 1, 1);
+    public static readonly Color colorDefault = new(1, 1, 1, 1);
+    public static readonly IReadOnlyList<Color> regularEnemyColorList = [new Color(0.2f, 0.2f, 0.2f, 1)];
+    public static readonly IReadOnlyDictionary<RegularEnemyTypes, Color> regularEnemyHeadBandColorList = NewHeadBandColors();
+
+    /// <summary>The global speed factor; the game never changes it.</summary>
+    public const float GameSpeed = 1;
 
     /// <summary>Named colours; Diamond and Alert have no entry.</summary>
-    public static Dictionary<GameColors, Color> Colors = NewColors();
+    public static readonly IReadOnlyDictionary<GameColors, Color> Colors = NewColors();
 
-    // Shared lists. The fighter lists belong to the match code.
+    // The game's state, kept in GameState: flags, counters and the shared lists. The fighter lists are declared
+    // beside the fighter code (GameManager.Fighters).
 
-    public static List<SceneObject> tempDestroyableObjects = new();
-    public static List<AwardListItem> awardList = new();
-    public static List<string> layerListString = new();
+    /// <summary>When set, loading ignores the save file and starts a brand-new record.</summary>
+    public static bool GameDebug { get => GameState.Current.GameDebug; set => GameState.Current.GameDebug = value; }
+
+    /// <summary>A match flag that nothing raises.</summary>
+    public static bool stageEnded { get => GameState.Current.stageEnded; set => GameState.Current.stageEnded = value; }
+
+    /// <summary>While set, fighters and pickups hold still (the pause layer does not set it: play goes on behind it).</summary>
+    public static bool gamePaused { get => GameState.Current.gamePaused; set => GameState.Current.gamePaused = value; }
+
+    /// <summary>The running sorting order; each fighter sprite and pickup that needs a draw order takes the next.</summary>
+    public static int spriteLayerCounter
+    {
+        get => GameState.Current.spriteLayerCounter;
+        set => GameState.Current.spriteLayerCounter = value;
+    }
+
+    /// <summary>Fighters created so far (their melee attacks are named after it).</summary>
+    public static int playerCount { get => GameState.Current.playerCount; set => GameState.Current.playerCount = value; }
+
+    /// <summary>Grave stones, pickups and critters left on the stage, removed when the next level starts.</summary>
+    public static List<SceneObject> tempDestroyableObjects => GameState.Current.tempDestroyableObjects;
+
+    public static List<AwardListItem> awardList => GameState.Current.awardList;
+
+    /// <summary>The sorting layers a fighter may be drawn on; empty until start-up (or a stand-in scene) fills it.</summary>
+    public static List<string> layerListString => GameState.Current.layerListString;
 
     /// <summary>The sorting layers a fighter may be drawn on (start-up fills <see cref="layerListString"/> with them).</summary>
     public static readonly string[] FighterSortingLayers = ["CharBack", "CharFront", "CharImmediateBack", "CharImmediateFront"];
@@ -48,40 +70,51 @@ public partial class GameManager : Behaviour
     /// <summary>Fills <see cref="layerListString"/> for scenes built without start-up, unless it is filled already.</summary>
     public static void EnsureFighterSortingLayers()
     {
-        if (layerListString.Count == 0)
+        var layers = layerListString;
+        if (layers.Count == 0)
         {
-            layerListString.AddRange(FighterSortingLayers);
+            layers.AddRange(FighterSortingLayers);
         }
     }
 
-    public static List<ItemClass> primaryWeaponList = new();
-    public static List<ItemClass> scarfList = new();
-    public static List<ItemClass> headBandList = new();
-    public static List<ItemClass> specialList = new();
-    public static List<ItemClass> charmList = new();
-    public static List<ItemClass> foodList = new();
-    public static List<ItemClass> drinkList = new();
-    public static List<ItemClass> giftList = new();
+    // The item catalogue.
 
-    public static List<ItemRawData> weaponRawData = new();
-    public static List<ItemRawData> scarfRawData = new();
-    public static List<ItemRawData> headbandRawData = new();
-    public static List<ItemRawData> specialRawData = new();
-    public static List<ItemRawData> foodRawData = new();
-    public static List<ItemRawData> drinkRawData = new();
-    public static List<ItemRawData> charmRawData = new();
-    public static List<ItemRawData> giftRawData = new();
-    public static List<ItemRawData> awardRawData = new();
+    public static List<ItemClass> primaryWeaponList => GameState.Current.primaryWeaponList;
+    public static List<ItemClass> scarfList => GameState.Current.scarfList;
+    public static List<ItemClass> headBandList => GameState.Current.headBandList;
+    public static List<ItemClass> specialList => GameState.Current.specialList;
+    public static List<ItemClass> charmList => GameState.Current.charmList;
+    public static List<ItemClass> foodList => GameState.Current.foodList;
+    public static List<ItemClass> drinkList => GameState.Current.drinkList;
+    public static List<ItemClass> giftList => GameState.Current.giftList;
+
+    public static List<ItemRawData> weaponRawData => GameState.Current.weaponRawData;
+    public static List<ItemRawData> scarfRawData => GameState.Current.scarfRawData;
+    public static List<ItemRawData> headbandRawData => GameState.Current.headbandRawData;
+    public static List<ItemRawData> specialRawData => GameState.Current.specialRawData;
+    public static List<ItemRawData> foodRawData => GameState.Current.foodRawData;
+    public static List<ItemRawData> drinkRawData => GameState.Current.drinkRawData;
+    public static List<ItemRawData> charmRawData => GameState.Current.charmRawData;
+    public static List<ItemRawData> giftRawData => GameState.Current.giftRawData;
+    public static List<ItemRawData> awardRawData => GameState.Current.awardRawData;
 
     // Set during start-up.
 
-    public static string serverURL = "";
-    public static string deviceId = "";
-    public static Settings settings = new();
-    public static SceneObject? canvas;
-    public static SceneObject? allPoints;
-    public static SceneObject? allCoins;
-    public static SceneObject? allRubies;
+    /// <summary>The server base URL this game talks to (start-up copies <see cref="ServerBaseUrl"/> into it).</summary>
+    public static string serverURL { get => GameState.Current.serverURL; set => GameState.Current.serverURL = value; }
+
+    public static string deviceId { get => GameState.Current.deviceId; set => GameState.Current.deviceId = value; }
+
+    /// <summary>The save record.</summary>
+    public static Settings settings { get => GameState.Current.settings; set => GameState.Current.settings = value; }
+
+    public static SceneObject? canvas { get => GameState.Current.canvas; set => GameState.Current.canvas = value; }
+
+    public static SceneObject? allPoints { get => GameState.Current.allPoints; set => GameState.Current.allPoints = value; }
+
+    public static SceneObject? allCoins { get => GameState.Current.allCoins; set => GameState.Current.allCoins = value; }
+
+    public static SceneObject? allRubies { get => GameState.Current.allRubies; set => GameState.Current.allRubies = value; }
 
     // Instance defaults.
 
@@ -96,9 +129,6 @@ public partial class GameManager : Behaviour
 
     /// <summary>Path of the save file, fixed at start-up.</summary>
     public string gameFileLocation = "";
-
-    /// <summary>The body tints of regular enemies, as at static initialisation.</summary>
-    private static List<Color> NewRegularEnemyColors() => [new Color(0.2f, 0.2f, 0.2f, 1)];
 
     private static Dictionary<RegularEnemyTypes, Color> NewHeadBandColors() => new()
     {
@@ -126,62 +156,13 @@ public partial class GameManager : Behaviour
     public static float GetGameSpeed() => GameSpeed;
 
     /// <summary>
-    /// Puts every static back to its value at static initialisation, so that one process can run several games in a
-    /// row (tests, tools). Settings that the host configures (data directory, cipher password, server address) stay.
+    /// Starts a new game in this process (tests, tools): the last save is finished first, then the game's state is
+    /// replaced by a fresh <see cref="GameState"/>. Settings that the host configures (data directory, cipher key,
+    /// server address, start-up seed) stay, and so does the random generator.
     /// </summary>
     public static void ResetStatics()
     {
         FinishPendingSave(raise: false);
-        ResetFighterStatics();
-        DOUBLE_JUMP_MIN_LEVEL = 10;
-        MIN_COMBO_SHOW = 5;
-        worldMinLevel = 8;
-        secondCharMinLevel = 10;
-        specialAvailable = [3, 15, 25];
-        skillsAvailable = [5, 10, 15, 40, 25, 55, 43];
-        OriginalScreenSize = new Vector2(800, 480);
-        starColor = new Color(1, 0.76f, 0, 1);
-        starColorNone = new Color(1, 1, 1, 1);
-        colorDefault = new Color(1, 1, 1, 1);
-        regularEnemyColorList = NewRegularEnemyColors();
-        regularEnemyHeadBandColorList = NewHeadBandColors();
-        GameSpeed = 1;
-        GameDebug = false;
-        stageEnded = false;
-        gamePaused = false;
-        spriteLayerCounter = 0;
-        playerCount = 0;
-        Colors = NewColors();
-
-        tempDestroyableObjects = new List<SceneObject>();
-        awardList = new List<AwardListItem>();
-        layerListString = new List<string>();
-        primaryWeaponList = new List<ItemClass>();
-        scarfList = new List<ItemClass>();
-        headBandList = new List<ItemClass>();
-        specialList = new List<ItemClass>();
-        charmList = new List<ItemClass>();
-        foodList = new List<ItemClass>();
-        drinkList = new List<ItemClass>();
-        giftList = new List<ItemClass>();
-        weaponRawData = new List<ItemRawData>();
-        scarfRawData = new List<ItemRawData>();
-        headbandRawData = new List<ItemRawData>();
-        specialRawData = new List<ItemRawData>();
-        foodRawData = new List<ItemRawData>();
-        drinkRawData = new List<ItemRawData>();
-        charmRawData = new List<ItemRawData>();
-        giftRawData = new List<ItemRawData>();
-        awardRawData = new List<ItemRawData>();
-
-        serverURL = "";
-        deviceId = "";
-        settings = new Settings();
-        canvas = null;
-        allPoints = null;
-        allCoins = null;
-        allRubies = null;
-        uniqueIdCounter = 0;
-        NowProvider = static () => DateTime.Now;
+        GameState.Current = new GameState();
     }
 }

@@ -44,12 +44,89 @@ public class RenderingTests
         Assert.Equal(2, renderer.DrawCalls);
     }
 
-    private SpriteRenderer Add(string name, string layer, int order)
+    [Fact]
+    public void DrawingAnotherEngineInTheMiddleOfAFrameLeavesThatFrameWhole()
     {
-        var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+        // A picture of another scene may be drawn while this one is being drawn (a preview made from a draw call);
+        // the other scene has more sprites, so a sort buffer shared between the two would be refilled and grown.
+        new SceneObject("Camera").AddComponent<Camera>();
+        Color[] tints = [new(1, 0, 0, 1), new(0, 1, 0, 1), new(0, 0, 1, 1)];
+        for (var i = 0; i < tints.Length; i++)
+        {
+            Add("mine" + i, "Default", i).Color = tints[i];
+        }
+
+        var other = new Engine();
+        new SceneObject(other, "Camera").AddComponent<Camera>();
+        for (var i = 0; i < 300; i++)
+        {
+            Add(other, "theirs" + i, "Default", i);
+        }
+
+        var otherRenderer = new HeadlessRenderer();
+        var recorder = new RecordingRenderer { OnFirstDraw = () => SceneRenderer.Render(other, otherRenderer) };
+
+        SceneRenderer.Render(engine, recorder);
+
+        Assert.Equal(tints, recorder.Tints);
+        Assert.Equal(300, otherRenderer.DrawCalls);
+    }
+
+    private SpriteRenderer Add(string name, string layer, int order) => Add(engine, name, layer, order);
+
+    private static SpriteRenderer Add(Engine owner, string name, string layer, int order)
+    {
+        var r = new SceneObject(owner, name).AddComponent<SpriteRenderer>();
         r.Sprite = Sprite.Create(Texture2D.White);
         r.SortingLayerName = layer;
         r.SortingOrder = order;
         return r;
+    }
+
+    /// <summary>Records the tint of every sprite drawn, and runs a callback at the first one.</summary>
+    private sealed class RecordingRenderer : IRenderer
+    {
+        public List<Color> Tints { get; } = new();
+
+        public Action? OnFirstDraw { get; init; }
+
+        public void BeginFrame(int width, int height, Color clear)
+        {
+        }
+
+        public void DrawTexture(Texture2D texture, RectF source, in Matrix3x2 unitQuadToScreen, Color tint)
+        {
+            Tints.Add(tint);
+            if (Tints.Count == 1)
+            {
+                OnFirstDraw?.Invoke();
+            }
+        }
+
+        public void DrawRectangle(in Matrix3x2 unitQuadToScreen, Color color)
+        {
+        }
+
+        public void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex2D> vertices, Color tint)
+        {
+        }
+
+        public void DrawText(string text, Vector2 topLeft, float size, FontStyle style, Color color)
+        {
+        }
+
+        public Vector2 MeasureText(string text, float size, FontStyle style) => Vector2.Zero;
+
+        public void PushClip(RectF screenRect)
+        {
+        }
+
+        public void PopClip()
+        {
+        }
+
+        public void EndFrame()
+        {
+        }
     }
 }

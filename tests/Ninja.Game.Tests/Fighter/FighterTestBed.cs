@@ -9,7 +9,6 @@ internal static class FighterTestBed
     public static FighterStage NewStage(int seed = 1234)
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameRandom.Seed(seed);
         return FighterStage.Create(new Ninja.Engine.Engine());
     }

@@ -10,7 +10,6 @@ public class PoseSheetTests
     public void Every_stance_of_both_fighters_is_drawn_in_its_cell()
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         var sheet = PoseSheet.Render();
         Assert.Equal(PoseSheet.Size, (sheet.Width, sheet.Height));
         var background = sheet.GetPixel(2, 2);

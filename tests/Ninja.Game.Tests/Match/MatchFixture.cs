@@ -11,8 +11,6 @@ public abstract class MatchFixture : GameFixture
 {
     protected MatchFixture()
     {
-        GameManager.ResetFighterStatics();
-        GameManager.currentSpecialGame = null;
         Input = new ScriptedInput();
         Engine.Input = Input;
         Gm = BattleScene.Build(Engine, startup: true, sounds: false);

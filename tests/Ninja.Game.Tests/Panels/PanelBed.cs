@@ -32,7 +32,6 @@ internal sealed class PanelBed
     public static PanelBed Create(int width = 800, int height = 480, int seed = 1234)
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameRandom.Seed(seed);
         var input = new ScriptedInput();
         var engine = new Ninja.Engine.Engine(input, null, null) { ScreenWidth = width, ScreenHeight = height };

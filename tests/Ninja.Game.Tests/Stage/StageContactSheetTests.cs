@@ -10,7 +10,6 @@ public class StageContactSheetTests
     public void Picture_shows_the_dusk_sky_the_dark_ground_and_the_curtains()
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         var path = Path.Combine(Path.GetTempPath(), "ninja-stage-contact.png");
         Assert.Null(StageContactSheet.Write(path));
         var picture = PngFile.Read(path);

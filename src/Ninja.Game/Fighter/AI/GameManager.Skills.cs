@@ -21,7 +21,11 @@ public partial class GameManager
     /// The character being looked at in the menu (the menus set it when a character is picked); the skills screen
     /// reads and writes its profile.
     /// </summary>
-    public static Player? currentCharacter;
+    public static Player? currentCharacter
+    {
+        get => GameState.Current.currentCharacter;
+        set => GameState.Current.currentCharacter = value;
+    }
 
     private readonly HashSet<Slider> boundSkillSliders = new();
 

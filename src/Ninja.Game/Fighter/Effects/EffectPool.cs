@@ -23,7 +23,6 @@ public sealed class EffectPool
         }
     };
 
-    private static EffectPool? current;
     private readonly Engine engine;
     private readonly Dictionary<string, Stack<SceneObject>> free = new(StringComparer.Ordinal);
     private SceneObject? holder;
@@ -36,12 +35,15 @@ public sealed class EffectPool
     /// <summary>The pool of an engine (a new engine starts an empty pool).</summary>
     public static EffectPool For(Engine engine)
     {
-        if (current == null || current.engine != engine)
+        var state = GameState.Current;
+        var pool = state.effectPool;
+        if (pool == null || pool.engine != engine)
         {
-            current = new EffectPool(engine);
+            pool = new EffectPool(engine);
+            state.effectPool = pool;
         }
 
-        return current;
+        return pool;
     }
 
     /// <summary>Objects waiting for reuse, all templates together (for tests and diagnostics).</summary>

@@ -10,7 +10,6 @@ public class DecisionBagTests
     public DecisionBagTests()
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameRandom.Seed(99);
         _ = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
     }

@@ -9,7 +9,6 @@ public class DamageTests
     public DamageTests()
     {
         GameManager.ResetStatics();
-        GameManager.ResetFighterStatics();
         GameRandom.Seed(4321);
         _ = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
     }
