@@ -44,7 +44,6 @@ public class PhysicsSetupTests : GameFixture
                 BattleScene.Build(Engine, startup: false, sounds: false);
                 break;
             default:
-                GameManager.ResetFighterStatics();
                 FighterStage.Create(Engine, registerArt: false);
                 break;
         }
