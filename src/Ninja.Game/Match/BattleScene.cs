@@ -27,7 +27,7 @@ public static class BattleScene
     public static GameManager Build(Engine engine, bool startup = true, bool sounds = true)
     {
         engine.MakeCurrent();
-        FighterStage.ApplyPhysicsSettings(engine);
+        FighterPhysics.ApplyPhysicsSettings(engine);
         RegisterAssets(engine.Resources, sounds);
         GameManager.EnsureFighterSortingLayers();
 
@@ -60,7 +60,7 @@ public static class BattleScene
 
         if (!store.HasTemplate(FighterEffectPaths.PlayerTemplate))
         {
-            FighterStage.RegisterAssets(store, registerArt: false);
+            FighterTemplates.Register(store);
         }
 
         MatchLayers.Register(store);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -62,8 +63,10 @@ public static class PoseSheet
     {
         GameRandom.Seed(7);
         engine.MakeCurrent();
-        FighterStage.ApplyPhysicsSettings(engine);
-        FighterStage.RegisterAssets(engine.Resources, registerArt: true);
+        FighterPhysics.ApplyPhysicsSettings(engine);
+        GameArt.Register(engine.Resources);
+        GameSounds.Register(engine.Resources);
+        FighterTemplates.Register(engine.Resources);
         if (GameManager.weaponRawData.Count == 0)
         {
             // The raw item tables name the equipment sprites.

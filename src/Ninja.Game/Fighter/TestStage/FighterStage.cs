@@ -56,37 +56,19 @@ public sealed class FighterStage
         return stage;
     }
 
-    /// <summary>The physics set-up the game's start-up makes (the fixed step and the layer matrix).</summary>
-    public static void ApplyPhysicsSettings(Engine engine)
-    {
-        engine.Clock.FixedDeltaTime = FighterTuning.FixedStepSeconds;
-        engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.FighterLayer);
-        engine.Physics.IgnoreLayerCollision(FighterTuning.FighterLayer, FighterTuning.PickupLayer);
-    }
-
-    /// <summary>
-    /// Registers the fighter template, its effects, what hits show, the projectiles, specials and drops, and
-    /// (optionally) the art and sounds.
-    /// </summary>
-    public static void RegisterAssets(ResourceStore store, bool registerArt)
-    {
-        if (registerArt)
-        {
-            GameArt.Register(store);
-            GameSounds.Register(store);
-        }
-
-        PlayerTemplate.Register(store);
-        FighterEffectTemplates.Register(store);
-        HitTemplates.Register(store);
-        ProjectileTemplates.Register(store);
-        PickupTemplates.Register(store);
-    }
+    /// <summary>The game's physics set-up, as every stage with fighters makes it.</summary>
+    public static void ApplyPhysicsSettings(Engine engine) => FighterPhysics.ApplyPhysicsSettings(engine);
 
     private void Build(bool registerArt)
     {
-        ApplyPhysicsSettings(Engine);
-        RegisterAssets(Engine.Resources, registerArt);
+        FighterPhysics.ApplyPhysicsSettings(Engine);
+        if (registerArt)
+        {
+            GameArt.Register(Engine.Resources);
+            GameSounds.Register(Engine.Resources);
+        }
+
+        FighterTemplates.Register(Engine.Resources);
         GameManager.EnsureFighterSortingLayers();
 
         Driver = new HeadlessDriver(Engine);

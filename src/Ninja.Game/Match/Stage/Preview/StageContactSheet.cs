@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -29,10 +30,10 @@ public static class StageContactSheet
         engine.MakeCurrent();
         engine.ScreenWidth = Width;
         engine.ScreenHeight = Height;
-        FighterStage.ApplyPhysicsSettings(engine);
-        FighterStage.RegisterAssets(engine.Resources, registerArt: true);
-        Ninja.Game.Assets.GameArt.Register(engine.Resources);
-        HitTemplates.Register(engine.Resources);
+        FighterPhysics.ApplyPhysicsSettings(engine);
+        GameArt.Register(engine.Resources);
+        GameSounds.Register(engine.Resources);
+        FighterTemplates.Register(engine.Resources);
         StageScene.RegisterTemplates(engine.Resources);
         GameManager.EnsureFighterSortingLayers();
 
