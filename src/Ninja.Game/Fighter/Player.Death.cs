@@ -179,6 +179,6 @@ public partial class Player
         }
 
         var me = SceneObject;
-        button.OnClick.AddListener(() => GM.GetGameManager()?.SetEnemyTarget(me));
+        button.OnClick.AddListener(() => gm?.SetEnemyTarget(me));
     }
 }

@@ -73,23 +73,38 @@ public partial class GameSetup
         };
         var increase = new StatsIncrease { attack = (int)(m * (l * 1.18f)) + 10 };
         GameManager.primaryWeaponList.Add(GameManager.CreatePrimaryWeapon(
-            s.indexReference, valued, increase,
-            (int)(m * (l * 0.65f)) + 1,
-            Star(l, s.starMax),
-            (int)(m * (l * 2.33f)) + 3,
-            (int)(m * (l * 0.3f)) + 1,
-            GameManager.GetUniqueId(), weaponIndex++, s.level, s.level + 2, s.color, s.isWorld));
+            reference: s.indexReference,
+            valued: valued,
+            statsIncrease: increase,
+            level: (int)(m * (l * 0.65f)) + 1,
+            star: Star(l, s.starMax),
+            attack: (int)(m * (l * 2.33f)) + 3,
+            staminaCost: (int)(m * (l * 0.3f)) + 1,
+            uniqueId: GameManager.GetUniqueId(),
+            index: weaponIndex++,
+            minLevel: s.level,
+            maxLevel: s.level + 2,
+            color: s.color,
+            worldItem: s.isWorld));
     }
 
     /// <summary>The red Tenugui every player can buy from the start; it takes index 1 without advancing the counter.</summary>
     private void AddFixedScarf()
     {
         GameManager.scarfList.Add(GameManager.CreateScarf(
-            1,
-            new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
-            new StatsIncrease { agility = 12, stamina = 13 },
-            1, 1, 3, 4,
-            GameManager.GetUniqueId(), 1, 0, int.MaxValue, new Color(1, 0, 0, 1), false));
+            reference: 1,
+            valued: new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
+            statsIncrease: new StatsIncrease { agility = 12, stamina = 13 },
+            level: 1,
+            star: 1,
+            agility: 3,
+            stamina: 4,
+            uniqueId: GameManager.GetUniqueId(),
+            index: 1,
+            minLevel: 0,
+            maxLevel: int.MaxValue,
+            color: new Color(1, 0, 0, 1),
+            isWorld: false));
     }
 
     private void BuildScarves()
@@ -166,12 +181,19 @@ public partial class GameSetup
             stamina = (int)(m * (l * 1.08f)) + 5,
         };
         GameManager.scarfList.Add(GameManager.CreateScarf(
-            s.indexReference, ClothValue(s, 0.14f), increase,
-            (int)(m * (l * 2.33f)) + 3,
-            Star(l, s.starMax),
-            (int)(m * (l * 1.88f)) + 7,
-            (int)(m * (l * 1.18f)) + 4,
-            GameManager.GetUniqueId(), scarfIndex++, s.level, s.level + 2, s.color, s.isWorld));
+            reference: s.indexReference,
+            valued: ClothValue(s, 0.14f),
+            statsIncrease: increase,
+            level: (int)(m * (l * 2.33f)) + 3,
+            star: Star(l, s.starMax),
+            agility: (int)(m * (l * 1.88f)) + 7,
+            stamina: (int)(m * (l * 1.18f)) + 4,
+            uniqueId: GameManager.GetUniqueId(),
+            index: scarfIndex++,
+            minLevel: s.level,
+            maxLevel: s.level + 2,
+            color: s.color,
+            isWorld: s.isWorld));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -185,12 +207,19 @@ public partial class GameSetup
             luck = (int)(m * (l * 1.08f)) + 5,
         };
         GameManager.headBandList.Add(GameManager.CreateHeadband(
-            s.indexReference, ClothValue(s, 0.13f), increase,
-            (int)(m * (l * 2.33f)) + 3,
-            Star(l, s.starMax),
-            (int)(m * (l * 1.88f)) + 7,
-            (int)(m * (l * 1.18f)) + 4,
-            GameManager.GetUniqueId(), headBandIndex++, s.level, s.level + 2, s.color, s.isWorld));
+            reference: s.indexReference,
+            valued: ClothValue(s, 0.13f),
+            statsIncrease: increase,
+            level: (int)(m * (l * 2.33f)) + 3,
+            star: Star(l, s.starMax),
+            defense: (int)(m * (l * 1.88f)) + 7,
+            luck: (int)(m * (l * 1.18f)) + 4,
+            uniqueId: GameManager.GetUniqueId(),
+            index: headBandIndex++,
+            minLevel: s.level,
+            maxLevel: s.level + 2,
+            color: s.color,
+            isworld: s.isWorld));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -225,12 +254,20 @@ public partial class GameSetup
         };
         var increase = new StatsIncrease { attack = (int)(a * 1.18f * 1.11f) + 16 };
         GameManager.specialList.Add(GameManager.CreateSpecial(
-            r.Reference, r.Type, valued, increase,
-            (int)(a * 0.15f * 1.11f) + 1,
-            Star(a, 45),
-            (int)(a * 2.33f * 1.11f) + 9,
-            (int)(a * 0.3f * 1.11f) + 1,
-            GameManager.GetUniqueId(), specialIndex++, level, level + 2, GameManager.colorDefault, false));
+            reference: r.Reference,
+            type: r.Type,
+            valued: valued,
+            statsIncrease: increase,
+            level: (int)(a * 0.15f * 1.11f) + 1,
+            star: Star(a, 45),
+            attack: (int)(a * 2.33f * 1.11f) + 9,
+            staminaCost: (int)(a * 0.3f * 1.11f) + 1,
+            uniqueId: GameManager.GetUniqueId(),
+            index: specialIndex++,
+            minLevel: level,
+            maxLevel: level + 2,
+            color: GameManager.colorDefault,
+            worldItem: false));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -246,12 +283,20 @@ public partial class GameSetup
         };
         var increase = new StatsIncrease { attack = (int)(a * r.A1 * k) + r.A2 };
         GameManager.specialList.Add(GameManager.CreateSpecial(
-            r.Reference, r.Type, valued, increase,
-            (int)(a * r.V * k) + 1,
-            Star(level + r.StarOffset, r.D),
-            (int)(a * 2.33f * k) + 15,
-            (int)(a * 0.3f * k) + 2,
-            GameManager.GetUniqueId(), specialIndex++, level, level + 2, GameManager.colorDefault, true));
+            reference: r.Reference,
+            type: r.Type,
+            valued: valued,
+            statsIncrease: increase,
+            level: (int)(a * r.V * k) + 1,
+            star: Star(level + r.StarOffset, r.D),
+            attack: (int)(a * 2.33f * k) + 15,
+            staminaCost: (int)(a * 0.3f * k) + 2,
+            uniqueId: GameManager.GetUniqueId(),
+            index: specialIndex++,
+            minLevel: level,
+            maxLevel: level + 2,
+            color: GameManager.colorDefault,
+            worldItem: true));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -289,7 +334,13 @@ public partial class GameSetup
                 }
 
                 GameManager.foodList.Add(GameManager.CreateFoodDrink(
-                    equipmentType.food, r.Reference, valued, r.P, foodIndex++, level, level + 2));
+                    type: equipmentType.food,
+                    referenceId: r.Reference,
+                    valued: valued,
+                    percentage: r.P,
+                    index: foodIndex++,
+                    minLevel: level,
+                    maxLevel: level + 2));
             }
         }
     }
@@ -315,7 +366,13 @@ public partial class GameSetup
                 };
                 var type = GameManager.drinkRawData[r.Reference].type;
                 GameManager.drinkList.Add(GameManager.CreateFoodDrink(
-                    type, r.Reference, valued, r.P, drinkIndex++, level, level + r.Span));
+                    type: type,
+                    referenceId: r.Reference,
+                    valued: valued,
+                    percentage: r.P,
+                    index: drinkIndex++,
+                    minLevel: level,
+                    maxLevel: level + r.Span));
             }
         }
     }

@@ -69,7 +69,7 @@ public static class Autoplay
         var watch = Stopwatch.StartNew();
         driver.RunFrames(1);
         var completed = player.PlayAll();
-        GM.SaveGame();
+        gm.Save();
         watch.Stop();
         return new Summary(player.Results, player.Frames + 1, watch.Elapsed.TotalSeconds, engine.Clock.Time,
             GameManager.settings.currentLevel, GameManager.settings.highestLevel, gm.gameFileLocation, completed);
@@ -132,7 +132,7 @@ public static class Autoplay
         /// <summary>Saves and sums the run up (call once, after the last frame).</summary>
         public Summary Finish()
         {
-            GM.SaveGame();
+            Game.Save();
             watch.Stop();
             return new Summary(player.Results, player.Frames, watch.Elapsed.TotalSeconds, Game.Engine.Clock.Time,
                 GameManager.settings.currentLevel, GameManager.settings.highestLevel, Game.gameFileLocation, Completed);

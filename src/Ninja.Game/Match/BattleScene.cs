@@ -27,7 +27,7 @@ public static class BattleScene
     public static GameManager Build(Engine engine, bool startup = true, bool sounds = true)
     {
         engine.MakeCurrent();
-        FighterStage.ApplyPhysicsSettings(engine);
+        GamePhysics.Apply(engine);
         RegisterAssets(engine.Resources, sounds);
         GameManager.EnsureFighterSortingLayers();
 
@@ -60,7 +60,7 @@ public static class BattleScene
 
         if (!store.HasTemplate(FighterEffectPaths.PlayerTemplate))
         {
-            FighterStage.RegisterAssets(store, registerArt: false);
+            FighterTemplates.Register(store);
         }
 
         MatchLayers.Register(store);
@@ -90,27 +90,9 @@ public static class BattleScene
 
         // The stage draws the ground's earth and strip; the platform itself is only its collider.
         var groundArt = engine.Scene.Find("GroundArt", includeInactive: true) != null;
-        Platform(engine, "Ground", new Vector2(0, GroundTopY - 1.5f), new Vector2(2 * WallInnerX + 4, 3),
-            groundArt ? new Color(0, 0, 0, 0) : new Color(0.13f, 0.1f, 0.17f, 1));
-        Platform(engine, "WallLeft", new Vector2(-WallInnerX - 1, 6), new Vector2(2, 20), new Color(0, 0, 0, 0));
-        Platform(engine, "WallRight", new Vector2(WallInnerX + 1, 6), new Vector2(2, 20), new Color(0, 0, 0, 0));
-    }
-
-    private static void Platform(Engine engine, string name, Vector2 centre, Vector2 size, Color color)
-    {
-        var obj = new SceneObject(engine, name) { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
-        obj.Transform.LocalPosition = new Vector3(centre, 0);
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.Friction = FighterTuning.GroundFriction;
-        if (color.a > 0)
-        {
-            var r = obj.AddComponent<SpriteRenderer>();
-            r.Sprite = engine.Resources.Load<Sprite>(MatchArt.Block);
-            r.Color = color;
-            r.SortingLayerName = "Platform";
-            obj.Transform.LocalScale = new Vector3(size.X, size.Y, 1);
-            box.Size = Vector2.One;
-        }
+        StagePlatform.Build(engine, "Ground", new Vector2(0, GroundTopY - 1.5f), new Vector2(2 * WallInnerX + 4, 3),
+            groundArt ? Color.Clear : new Color(0.13f, 0.1f, 0.17f, 1));
+        StagePlatform.Build(engine, "WallLeft", new Vector2(-WallInnerX - 1, 6), new Vector2(2, 20), Color.Clear);
+        StagePlatform.Build(engine, "WallRight", new Vector2(WallInnerX + 1, 6), new Vector2(2, 20), Color.Clear);
     }
 }

@@ -96,7 +96,26 @@ public partial class Settings
 
     private static ItemClass EnemyItem(equipmentType type, int reference, StatsIncrease increase, int index) =>
         GameManager.CreateWeapon(
-            type, reference, new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f }, increase,
-            1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1,
-            GameManager.GetUniqueId(), index, 0, 10, specialAttackType.none);
+            type: type,
+            reference: reference,
+            valued: new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
+            statsIncrease: increase,
+            staminaCost: 1,
+            level: 1,
+            star: 1,
+            attack: 1,
+            attackPercentage: 1,
+            defense: 1,
+            defensePercentage: 1,
+            agility: 1,
+            agilityPercentage: 1,
+            luck: 1,
+            luckPercentage: 1,
+            stamina: 1,
+            staminaPercentage: 1,
+            uniqueId: GameManager.GetUniqueId(),
+            index: index,
+            minLevel: 0,
+            maxLevel: 10,
+            special: specialAttackType.none);
 }

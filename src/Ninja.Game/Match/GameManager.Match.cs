@@ -238,7 +238,7 @@ public partial class GameManager
         DestroyGiftObjects();
         inGameWaitCounter = 0;
         inGameCharacterGroupSpawn = IsOnlineGame() && currentSpecialGame != null ? currentSpecialGame.waves : Random(0, 1);
-        GM.SaveGame();
+        Save();
         StopResultDecorations();
         CloseLayer(nextStage);
         foreach (var leftover in tempDestroyableObjects.ToList())
@@ -364,7 +364,7 @@ public partial class GameManager
 
     private void SideScrollerGenerateStep()
     {
-        GM.SaveGame();
+        Save();
         RemoveAllPlayers();
         GeneratePlayerSideScroller();
         SetCameraTarget(playerList.Count > 0 ? playerList[0] : null);

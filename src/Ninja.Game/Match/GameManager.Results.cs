@@ -148,7 +148,7 @@ public partial class GameManager
             obj.Transform.Position = new Vector3(origin.X + width * k * s, origin.Y, 1);
             delay = k + 0.5f;
             gift?.delay = delay;
-            gift?.Begin();
+            gift?.Begin(this);
             tempGiftObjects.Add(obj);
         }
 
@@ -195,7 +195,7 @@ public partial class GameManager
     public void OkayContinueScreen()
     {
         nextStage?.GetComponent<NextStage>()?.Stop();
-        GM.SaveGame();
+        Save();
         if (deadContinue)
         {
             foreach (var hero in Fighters(playerList))
@@ -392,7 +392,7 @@ public partial class GameManager
         CloseLayer(nextStage);
         ShowMainMenu();
         firstStartAttackShowGraphic = true;
-        GM.SaveGame();
+        Save();
     }
 
     /// <summary>The pause layer's "JumpBack" (campaign only): ten levels back, never below level 0.</summary>

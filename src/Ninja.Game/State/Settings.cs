@@ -122,39 +122,51 @@ public partial class Settings
     public void AddNewCharacter()
     {
         var weapon = GameManager.CreatePrimaryWeapon(
-            0,
-            new Valued { coin = 10, ruby = 0.5f, diamond = 0 },
-            new StatsIncrease { attack = 5 },
-            1, 1, 3, 1,
-            GameManager.GetUniqueId(),
-            currentPrimaryWeaponList.Count,
-            0, 10,
-            GameManager.colorDefault,
-            false);
+            reference: 0,
+            valued: new Valued { coin = 10, ruby = 0.5f, diamond = 0 },
+            statsIncrease: new StatsIncrease { attack = 5 },
+            level: 1,
+            star: 1,
+            attack: 3,
+            staminaCost: 1,
+            uniqueId: GameManager.GetUniqueId(),
+            index: currentPrimaryWeaponList.Count,
+            minLevel: 0,
+            maxLevel: 10,
+            color: GameManager.colorDefault,
+            worldItem: false);
         currentPrimaryWeaponList.Add(weapon);
 
         var headband = GameManager.CreateHeadband(
-            4,
-            new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
-            new StatsIncrease { defense = 1, luck = 1 },
-            1, 1, 3, 4,
-            GameManager.GetUniqueId(),
-            currentHeadBandList.Count,
-            0, int.MaxValue,
-            GameManager.colorDefault,
-            false);
+            reference: 4,
+            valued: new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
+            statsIncrease: new StatsIncrease { defense = 1, luck = 1 },
+            level: 1,
+            star: 1,
+            defense: 3,
+            luck: 4,
+            uniqueId: GameManager.GetUniqueId(),
+            index: currentHeadBandList.Count,
+            minLevel: 0,
+            maxLevel: int.MaxValue,
+            color: GameManager.colorDefault,
+            isworld: false);
         currentHeadBandList.Add(headband);
 
         var scarf = GameManager.CreateScarf(
-            0,
-            new Valued { coin = 10, ruby = 0.1f, diamond = 0.00001f },
-            new StatsIncrease { agility = 1, stamina = 1 },
-            1, 1, 3, 4,
-            GameManager.GetUniqueId(),
-            currentScarfList.Count,
-            0, int.MaxValue,
-            GameManager.colorDefault,
-            false);
+            reference: 0,
+            valued: new Valued { coin = 10, ruby = 0.1f, diamond = 0.00001f },
+            statsIncrease: new StatsIncrease { agility = 1, stamina = 1 },
+            level: 1,
+            star: 1,
+            agility: 3,
+            stamina: 4,
+            uniqueId: GameManager.GetUniqueId(),
+            index: currentScarfList.Count,
+            minLevel: 0,
+            maxLevel: int.MaxValue,
+            color: GameManager.colorDefault,
+            isWorld: false);
         currentScarfList.Add(scarf);
 
         var profile = CharacterProfile.NewCharacter(1);

@@ -27,7 +27,11 @@ public static class MainMenuStandIn
 
         var layer = canvas.Transform.Find(LayerName)?.SceneObject ?? Build(canvas.Transform);
         layer.SetActive(true);
-        layer.GetComponent<MainMenuStandInView>()?.Refresh();
+        if (layer.GetComponent<MainMenuStandInView>() is { } view)
+        {
+            view.gm = gm;
+            view.Refresh();
+        }
 
         // The menu's own scenery comes with the menu screens; until then the menu looks at the stage.
         var cam = gm.mainCameraObject ?? gm.camera?.SceneObject;
@@ -68,6 +72,9 @@ public class MainMenuStandInView : Behaviour
 
     public SceneObject? panel;
 
+    /// <summary>The controller that shows the menu.</summary>
+    public GameManager? gm;
+
     private int coins = -1;
     private int rubies = -1;
     private int level = -1;
@@ -82,7 +89,6 @@ public class MainMenuStandInView : Behaviour
 
     protected override void Update()
     {
-        var gm = GM.GetGameManager();
         var inMenu = gm == null || gm.gameStatus == gameStatusType.mainMenu;
         var covered = gm != null && (gm.IsLayerOpen(MatchLayerNames.StartBattle) || gm.IsLayerOpen(MatchLayerNames.LevelUp)
             || gm.IsLayerOpen(MatchLayerNames.NextStage));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -27,9 +28,8 @@ public static class HitPaths
 /// </summary>
 public static class HitTemplates
 {
-
-    private static Sprite? ellipse;
-    private static Sprite? slash;
+    /// <summary>The slash drawn without art: 96 pixels across its 1.2 units.</summary>
+    private const float SlashPixelsPerUnit = 96 / 1.2f;
 
     public static void Register(ResourceStore store)
     {
@@ -112,59 +112,8 @@ public static class HitTemplates
     private static Sprite? Art(Engine e, string path) => e.Resources.LoadIfRegistered<Sprite>(path);
 
     /// <summary>A filled ellipse with soft edges (64 × 32 pixels, one unit wide).</summary>
-    private static Sprite Ellipse()
-    {
-        if (ellipse != null)
-        {
-            return ellipse;
-        }
-
-        const int w = 64;
-        const int h = 32;
-        var tex = new Texture2D(w, h, "ellipse");
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var dx = (x + 0.5f - w / 2f) / (w / 2f);
-                var dy = (y + 0.5f - h / 2f) / (h / 2f);
-                var d = MathF.Sqrt(dx * dx + dy * dy);
-                var a = Math.Clamp((1 - d) * 6, 0, 1);
-                tex.SetPixel(x, y, new Color(1, 1, 1, a));
-            }
-        }
-
-        tex.Apply();
-        ellipse = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), w, "ellipse");
-        return ellipse;
-    }
+    private static Sprite Ellipse() => StandInArt.Plain(new Vector2(1, 0.5f), PlainShape.SoftEllipse, 64);
 
     /// <summary>A thin crescent streak, bright in the middle, 1.2 units long.</summary>
-    private static Sprite Slash()
-    {
-        if (slash != null)
-        {
-            return slash;
-        }
-
-        const int w = 96;
-        const int h = 24;
-        var tex = new Texture2D(w, h, "hit-slash");
-        for (var y = 0; y < h; y++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var u = (x + 0.5f) / w * 2 - 1;
-                var bend = (1 - u * u) * 0.45f;
-                var v = (y + 0.5f) / h * 2 - 1 - bend + 0.2f;
-                var thickness = 0.35f * (1 - MathF.Abs(u));
-                var a = thickness <= 0 ? 0 : Math.Clamp(1 - MathF.Abs(v) / thickness, 0, 1);
-                tex.SetPixel(x, y, new Color(1, 1, 1, a));
-            }
-        }
-
-        tex.Apply();
-        slash = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), w / 1.2f, "hit-slash");
-        return slash;
-    }
+    private static Sprite Slash() => StandInArt.Plain(new Vector2(1.2f, 0.3f), PlainShape.Crescent, SlashPixelsPerUnit);
 }

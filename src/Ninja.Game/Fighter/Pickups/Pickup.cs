@@ -230,7 +230,7 @@ public class Pickup : Behaviour, IStageLeftover
         }
 
         allreadyPickedUp = true;
-        var record = GM.GetGameManager()?.inGameAccumulation;
+        var record = hero.gm?.inGameAccumulation;
         switch (type)
         {
             case PickupTypes.heart:

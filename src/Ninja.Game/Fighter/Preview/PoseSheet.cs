@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -63,7 +64,9 @@ public static class PoseSheet
         GameRandom.Seed(7);
         engine.MakeCurrent();
         GamePhysics.Apply(engine);
-        FighterStage.RegisterAssets(engine.Resources, registerArt: true);
+        GameArt.Register(engine.Resources);
+        GameSounds.Register(engine.Resources);
+        FighterTemplates.Register(engine.Resources);
         if (GameManager.weaponRawData.Count == 0)
         {
             // The raw item tables name the equipment sprites.

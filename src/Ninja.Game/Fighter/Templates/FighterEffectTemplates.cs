@@ -13,6 +13,9 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class FighterEffectTemplates
 {
+    /// <summary>Pixel density of the stand-in shapes drawn where an effect has no art.</summary>
+    public const float StandInPixelsPerUnit = 40f;
+
     public static void Register(ResourceStore store)
     {
         store.RegisterTemplate(FighterEffectPaths.SlashEffect, SlashEffect);
@@ -176,21 +179,12 @@ public static class FighterEffectTemplates
         obj.Transform.LocalPosition = new Vector3(at, 0);
         var r = obj.AddComponent<SpriteRenderer>();
         var art = e.Resources.LoadIfRegistered<Sprite>(path);
-        r.Sprite = art ?? StandIn(standInSize, new Vector2(0.5f, 0.5f));
+        r.Sprite = art ?? StandInArt.Plain(standInSize, PlainShape.Box, StandInPixelsPerUnit);
         r.Color = art == null ? standInTint : new Color(1, 1, 1, standInTint.a);
         r.SortingLayerName = layer;
         return r;
     }
 
     private static Sprite LoadOr(Engine e, string path, Vector2 size, Vector2 pivot) =>
-        e.Resources.LoadIfRegistered<Sprite>(path) ?? StandIn(size, pivot);
-
-    private static Sprite StandIn(Vector2 size, Vector2 pivot)
-    {
-        const float ppu = 40f;
-        var w = Math.Max(1, (int)MathF.Round(size.X * ppu));
-        var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
-        var tex = Texture2D.Solid(Color.White, w, h, "effect-stand-in");
-        return new Sprite(tex, new RectF(0, 0, w, h), pivot, ppu, "effect-stand-in");
-    }
+        e.Resources.LoadIfRegistered<Sprite>(path) ?? StandInArt.Plain(size, PlainShape.Box, StandInPixelsPerUnit, pivot);
 }

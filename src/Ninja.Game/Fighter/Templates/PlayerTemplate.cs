@@ -21,6 +21,9 @@ public static class PlayerTemplate
     /// <summary>Canvas units per stage unit on the fighter's overlay canvases.</summary>
     public const float CanvasUnitsPerUnit = 100f;
 
+    /// <summary>Pixel density of the stand-in boxes drawn where a puppet part has no art.</summary>
+    public const float StandInPixelsPerUnit = 50f;
+
     /// <summary>The sword a fighter holds until its equipment dresses it.</summary>
     public const string DefaultSword = "Weapon/Static/Katana";
 
@@ -226,8 +229,6 @@ public static class PlayerTemplate
     /// <summary>Makes the tree's nodes and sprite parts, loading part sprites by path with stand-in shapes.</summary>
     private sealed class Builder
     {
-        private static readonly Dictionary<(int, int, int), Sprite> StandIns = new();
-
         public Builder(Engine engine)
         {
             Engine = engine;
@@ -263,23 +264,7 @@ public static class PlayerTemplate
 
         public void Hidden(SpriteRenderer r) => r.SceneObject.SetActive(false);
 
-        private static Sprite StandIn(float width, float height, float pivotY)
-        {
-            const float ppu = 50f;
-            var w = Math.Max(1, (int)MathF.Round(width * ppu));
-            var h = Math.Max(1, (int)MathF.Round(height * ppu));
-            var key = (w, h, (int)(pivotY * 2));
-            lock (StandIns)
-            {
-                if (!StandIns.TryGetValue(key, out var sprite))
-                {
-                    var tex = Texture2D.Solid(Color.White, w, h, "stand-in");
-                    sprite = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, pivotY), ppu, "stand-in");
-                    StandIns[key] = sprite;
-                }
-
-                return sprite;
-            }
-        }
+        private static Sprite StandIn(float width, float height, float pivotY) =>
+            StandInArt.Plain(new Vector2(width, height), PlainShape.Box, StandInPixelsPerUnit, new Vector2(0.5f, pivotY));
     }
 }

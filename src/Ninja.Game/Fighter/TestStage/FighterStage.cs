@@ -8,8 +8,8 @@ using Engine = Ninja.Engine.Engine;
 
 /// <summary>
 /// A small stage for trying fighters without a match: a ground platform, a wall at each end, a ceiling platform
-/// to hang from, a camera, the fighter templates and the physics set-up of the game's start-up (fixed step,
-/// fighters pass through fighters and pickups). Fighters are placed with a profile and a record of their own.
+/// to hang from, a camera, the fighter templates and the game's physics set-up (<see cref="GamePhysics"/>).
+/// Fighters are placed with a profile and a record of their own.
 /// </summary>
 public sealed class FighterStage
 {
@@ -28,7 +28,7 @@ public sealed class FighterStage
     /// <summary>The ceiling platform spans this range of x.</summary>
     public const float CeilingHalfWidth = 7f;
 
-    public const float PlatformFriction = FighterTuning.GroundFriction;
+    private static readonly Color PlatformColor = new(0.24f, 0.2f, 0.3f, 1);
 
     private FighterStage(Engine engine)
     {
@@ -56,32 +56,16 @@ public sealed class FighterStage
         return stage;
     }
 
-    /// <summary>The physics set-up the game's start-up makes (the fixed step and the layer matrix).</summary>
-    public static void ApplyPhysicsSettings(Engine engine) => GamePhysics.Apply(engine);
-
-    /// <summary>
-    /// Registers the fighter template, its effects, what hits show, the projectiles, specials and drops, and
-    /// (optionally) the art and sounds.
-    /// </summary>
-    public static void RegisterAssets(ResourceStore store, bool registerArt)
-    {
-        if (registerArt)
-        {
-            GameArt.Register(store);
-            GameSounds.Register(store);
-        }
-
-        PlayerTemplate.Register(store);
-        FighterEffectTemplates.Register(store);
-        HitTemplates.Register(store);
-        ProjectileTemplates.Register(store);
-        PickupTemplates.Register(store);
-    }
-
     private void Build(bool registerArt)
     {
-        ApplyPhysicsSettings(Engine);
-        RegisterAssets(Engine.Resources, registerArt);
+        GamePhysics.Apply(Engine);
+        if (registerArt)
+        {
+            GameArt.Register(Engine.Resources);
+            GameSounds.Register(Engine.Resources);
+        }
+
+        FighterTemplates.Register(Engine.Resources);
         GameManager.EnsureFighterSortingLayers();
 
         Driver = new HeadlessDriver(Engine);
@@ -97,28 +81,8 @@ public sealed class FighterStage
         Ceiling = Platform("Ceiling", new Vector2(0, CeilingBottomY + 0.25f), new Vector2(2 * CeilingHalfWidth, 0.5f));
     }
 
-    private SceneObject Platform(string name, Vector2 centre, Vector2 size)
-    {
-        var obj = new SceneObject(Engine, name) { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
-        obj.Transform.LocalPosition = new Vector3(centre, 0);
-        var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = size;
-        box.Friction = PlatformFriction;
-        var r = obj.AddComponent<SpriteRenderer>();
-        r.Sprite = PlatformSprite(size);
-        r.Color = new Color(0.24f, 0.2f, 0.3f, 1);
-        r.SortingLayerName = "Platform";
-        return obj;
-    }
-
-    /// <summary>A plain block the size of the platform (64 pixels across).</summary>
-    private static Sprite PlatformSprite(Vector2 size)
-    {
-        var ppu = 64f / size.X;
-        var h = Math.Max(1, (int)MathF.Round(size.Y * ppu));
-        var tex = Texture2D.Solid(Color.White, 64, h, "platform");
-        return new Sprite(tex, new RectF(0, 0, 64, h), new Vector2(0.5f, 0.5f), ppu, "platform");
-    }
+    private SceneObject Platform(string name, Vector2 centre, Vector2 size) =>
+        StagePlatform.Build(Engine, name, centre, size, PlatformColor);
 
     /// <summary>
     /// Places a fighter from the template at x on the ground, with a fresh one-character record: the level, a

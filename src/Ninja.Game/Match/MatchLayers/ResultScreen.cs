@@ -179,13 +179,17 @@ public class Gift : Behaviour
     /// <summary>The gift has been shown and paid.</summary>
     public bool revealed;
 
+    /// <summary>The controller that placed the gift: it reveals the gift and takes the payment.</summary>
+    private GameManager? gm;
+
     /// <summary>Called once the gift is placed: hides it and has the controller reveal it after its delay.</summary>
-    public void Begin()
+    public void Begin(GameManager controller)
     {
+        gm = controller;
         obj = Transform.Find("Image")?.SceneObject;
         giftObject = SceneObject;
         SceneObject.SetActive(false);
-        GM.GetGameManager()?.InvokeCustom(Reveal, delay);
+        controller.InvokeCustom(Reveal, delay);
     }
 
     /// <summary>Shows the gift with its icon and pays its currency into the save record.</summary>
@@ -229,7 +233,7 @@ public class Gift : Behaviour
 
             var s = Screen.height / 480f;
             obj?.Transform.LocalScale = new Vector3(s, s, 1);
-            GM.GetGameManager()?.AddCurrency(gift?.currency);
+            gm?.AddCurrency(gift?.currency);
             SoundManager.CoinPurse();
         }
         catch (Exception e)

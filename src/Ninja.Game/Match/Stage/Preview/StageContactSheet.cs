@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
@@ -30,9 +31,9 @@ public static class StageContactSheet
         engine.ScreenWidth = Width;
         engine.ScreenHeight = Height;
         GamePhysics.Apply(engine);
-        FighterStage.RegisterAssets(engine.Resources, registerArt: true);
-        Ninja.Game.Assets.GameArt.Register(engine.Resources);
-        HitTemplates.Register(engine.Resources);
+        GameArt.Register(engine.Resources);
+        GameSounds.Register(engine.Resources);
+        FighterTemplates.Register(engine.Resources);
         StageScene.RegisterTemplates(engine.Resources);
         GameManager.EnsureFighterSortingLayers();
 

@@ -1,16 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets;
 
 namespace Ninja.Game;
 
 using Engine = Ninja.Engine.Engine;
-
-/// <summary>Outline of the plain shape a template draws where no sprite is registered at its path.</summary>
-public enum PlainShape
-{
-    Ellipse,
-    Box,
-}
 
 /// <summary>
 /// Building blocks of the stage's templates: sprite parts loaded by path (with a plain tinted shape of the
@@ -18,8 +12,8 @@ public enum PlainShape
 /// </summary>
 public static class TemplateParts
 {
-    private const float PlainPixelsPerUnit = 48f;
-    private static readonly Dictionary<(int W, int H, PlainShape Shape), Sprite> Plain = new();
+    /// <summary>Pixel density of the plain shapes the parts draw without art.</summary>
+    public const float PlainPixelsPerUnit = 48f;
 
     /// <summary>Kept for <see cref="SetLayer"/>, which runs on every deflection burst and launch.</summary>
     private static readonly List<SpriteRenderer> LayerRenderers = new();
@@ -101,44 +95,6 @@ public static class TemplateParts
     public static SpriteRenderer? ChildRenderer(SceneObject obj, string path) =>
         obj.Transform.Find(path)?.SceneObject.GetComponent<SpriteRenderer>();
 
-    /// <summary>A white shape with a soft dark rim (tinted by its renderer), cached by size.</summary>
-    public static Sprite PlainSprite(Vector2 size, PlainShape shape)
-    {
-        var w = Math.Max(2, (int)MathF.Round(size.X * PlainPixelsPerUnit));
-        var h = Math.Max(2, (int)MathF.Round(size.Y * PlainPixelsPerUnit));
-        lock (Plain)
-        {
-            if (Plain.TryGetValue((w, h, shape), out var cached))
-            {
-                return cached;
-            }
-
-            var tex = new Texture2D(w, h, "plain-" + shape);
-            for (var y = 0; y < h; y++)
-            {
-                for (var x = 0; x < w; x++)
-                {
-                    // Distance to the edge in pixels: negative inside.
-                    var edge = shape == PlainShape.Box
-                        ? -MathF.Min(MathF.Min(x + 0.5f, w - x - 0.5f), MathF.Min(y + 0.5f, h - y - 0.5f))
-                        : EllipseEdge(x + 0.5f - w / 2f, y + 0.5f - h / 2f, w / 2f, h / 2f);
-                    var alpha = Math.Clamp(-edge, 0, 1);
-                    var rim = Math.Clamp(1 + edge / 2.5f, 0, 1);
-                    var shade = 1 - 0.75f * rim;
-                    tex.SetPixel(x, y, new Color(shade, shade, shade, alpha));
-                }
-            }
-
-            tex.Apply();
-            var sprite = new Sprite(tex, new RectF(0, 0, w, h), new Vector2(0.5f, 0.5f), PlainPixelsPerUnit, "plain-" + shape);
-            Plain[(w, h, shape)] = sprite;
-            return sprite;
-        }
-    }
-
-    private static float EllipseEdge(float dx, float dy, float rx, float ry)
-    {
-        var d = MathF.Sqrt(dx * dx / (rx * rx) + dy * dy / (ry * ry));
-        return (d - 1) * MathF.Min(rx, ry);
-    }
+    /// <summary>A white shape with a soft dark rim (tinted by its renderer) of a size in units.</summary>
+    public static Sprite PlainSprite(Vector2 size, PlainShape shape) => StandInArt.Plain(size, shape, PlainPixelsPerUnit);
 }

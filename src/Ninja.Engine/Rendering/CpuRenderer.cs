@@ -1,7 +1,6 @@
 using System.Numerics;
-using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Engine;
 
 /// <summary>
 /// Draws a frame into a texture on the CPU: sprites and rectangles through their unit-square matrices (bilinear
