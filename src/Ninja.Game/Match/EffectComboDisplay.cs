@@ -97,9 +97,3 @@ public class ComboBackgroundScroll : Behaviour
 
     protected override void Update() => offset = 3 * Time.time % 1;
 }
-
-/// <summary>The fighter's combo display shows its counts through the combo counter.</summary>
-public partial class Player
-{
-    partial void SetComboDisplayCount(SceneObject display, int count) => display.GetComponent<EffectComboDisplay>()?.PushUpdate(count);
-}

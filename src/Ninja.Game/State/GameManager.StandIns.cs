@@ -118,13 +118,3 @@ public partial class GameManager
 
     private static void StandIn(string operation) => Debug.LogDebug("Skipped (not built yet): " + operation);
 }
-
-/// <summary>Tutorial steps the shop and the awards start (the tutorial fills them in).</summary>
-public partial class Guided
-{
-    /// <summary>The equipment guide's first step, after the first equipment purchase.</summary>
-    public virtual void ShopEquipment() => Debug.LogDebug("Skipped (not built yet): Guided.ShopEquipment");
-
-    /// <summary>The first-time guide's step on the award screen.</summary>
-    public virtual void Award() => Debug.LogDebug("Skipped (not built yet): Guided.Award");
-}

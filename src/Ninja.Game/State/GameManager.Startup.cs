@@ -323,11 +323,3 @@ public partial class GameManager
         }
     }
 }
-
-/// <summary>Where one menu cloud started, and how it drifts.</summary>
-public class MainMenuCloudTracker
-{
-    public Vector3 OriginalPosition;
-    public float Distance;
-    public float Freq;
-}

@@ -3,9 +3,8 @@ using Ninja.Engine;
 namespace Ninja.Game;
 
 /// <summary>
-/// The tutorial guide overlay (canvas child "Guided"). Only what the state, shop and award code calls is here so
-/// far: the running flag and the steps they start; the overlay's drawing and its steps' contents come with the
-/// tutorial.
+/// The tutorial guide overlay (canvas child "Guided"): whether a guide runs, and the steps the skills screen, the
+/// shop and the award screen start (in Guided.Steps.cs).
 /// </summary>
 public partial class Guided : Behaviour
 {

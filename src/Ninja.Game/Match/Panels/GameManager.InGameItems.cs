@@ -3,14 +3,6 @@ using Ninja.Engine;
 
 namespace Ninja.Game;
 
-/// <summary>The tab the in-battle item panel shows.</summary>
-public enum EnumInGameInventorySelection
-{
-    None = 0,
-    Food = 1,
-    Drink = 2,
-}
-
 /// <summary>
 /// The in-battle item panel and the consumables: food restores life, drink restores stamina, an elixir revives a
 /// fallen hero. The panel lists the owned food or drink as tap-to-arm, tap-to-confirm widgets; the decision maker

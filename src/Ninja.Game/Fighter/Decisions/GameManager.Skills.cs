@@ -209,25 +209,3 @@ public partial class GameManager
     private bool GuideAt(TutorialList.Step step) =>
         guided is { IsActive: true } && settings.tutorialList?.CurrentStep == step;
 }
-
-/// <summary>Writes a skill slider's value into the text widget beside it.</summary>
-public class SkillTextTracker : Behaviour
-{
-    /// <summary>The text beside the slider.</summary>
-    public Text? text;
-
-    public void UpdateValue(float value) => text?.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-}
-
-/// <summary>Stand-ins: the first-time guide's steps on the skills screen (the tutorial fills them in).</summary>
-public partial class Guided
-{
-    /// <summary>The skills screen opened during the first-time guide.</summary>
-    public virtual void CharacterAISettings() => Debug.LogDebug("Skipped (not built yet): Guided.CharacterAISettings");
-
-    /// <summary>The attack slider moved during the first-time guide.</summary>
-    public virtual void VerifyAttackIsProperlySet() => Debug.LogDebug("Skipped (not built yet): Guided.VerifyAttackIsProperlySet");
-
-    /// <summary>The chase slider moved during the first-time guide.</summary>
-    public virtual void VerifyChaseIsProperlySet() => Debug.LogDebug("Skipped (not built yet): Guided.VerifyChaseIsProperlySet");
-}

@@ -1,0 +1,9 @@
+namespace Ninja.Game;
+
+/// <summary>The tab the in-battle item panel shows.</summary>
+public enum EnumInGameInventorySelection
+{
+    None = 0,
+    Food = 1,
+    Drink = 2,
+}
