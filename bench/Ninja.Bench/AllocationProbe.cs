@@ -1,6 +1,8 @@
 using System.Diagnostics.Tracing;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
 
 namespace Ninja.Bench;
 

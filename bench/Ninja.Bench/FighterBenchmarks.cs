@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
 
 namespace Ninja.Bench;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
+using Ninja.Game.Fighter;
 using GameEngine = Ninja.Engine.Engine;
 
 namespace Ninja.Bench;
@@ -13,8 +14,8 @@ namespace Ninja.Bench;
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
-    private const int FighterLayer = Ninja.Game.FighterTuning.FighterLayer;
-    private const int PickupLayer = Ninja.Game.FighterTuning.PickupLayer;
+    private const int FighterLayer = FighterTuning.FighterLayer;
+    private const int PickupLayer = FighterTuning.PickupLayer;
 
     private readonly List<Rigidbody2D> fighters = new();
     private readonly List<Rigidbody2D> pickups = new();
@@ -29,7 +30,7 @@ public class PhysicsBenchmarks
     public void Setup()
     {
         engine = new GameEngine { RenderEnabled = false };
-        Ninja.Game.GamePhysics.Apply(engine);
+        GamePhysics.Apply(engine);
         for (var s = 0; s < Scale; s++)
         {
             BuildStage(s * 60f);

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Items;
 
 namespace Ninja.Bench;
 

@@ -2,6 +2,7 @@ using Ninja.App.Logging;
 using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
+using Ninja.Game.Match;
 using Debug = Ninja.Engine.Debug;
 
 namespace Ninja.App;
@@ -101,7 +102,7 @@ public static class GameWindow
         }
         else if (request.Autoplay is { } levels)
         {
-            autoplay = Game.Autoplay.Attach(engine, levels, request.Seed, AutoplayReadSeconds, r => Console.WriteLine(Game.Autoplay.FormatLine(r)));
+            autoplay = Autoplay.Attach(engine, levels, request.Seed, AutoplayReadSeconds, r => Console.WriteLine(Autoplay.FormatLine(r)));
             gm = autoplay.Game;
         }
         else
@@ -171,7 +172,7 @@ public static class GameWindow
         if (autoplay != null)
         {
             var summary = autoplay.Finish();
-            Console.WriteLine(Game.Autoplay.FormatSummary(summary));
+            Console.WriteLine(Autoplay.FormatSummary(summary));
             code = autoplay.Stuck ? 1 : 0;
         }
 

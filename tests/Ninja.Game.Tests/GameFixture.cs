@@ -1,5 +1,6 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests;
 

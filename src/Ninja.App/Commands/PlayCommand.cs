@@ -4,6 +4,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Match;
 using Debug = Ninja.Engine.Debug;
 
 namespace Ninja.App.Commands;
@@ -145,7 +146,7 @@ public static class PlayCommand
             if (request.Headless)
             {
                 return request.Autoplay is { } levels
-                    ? Game.Autoplay.Run(levels, request.Seed, Console.Out)
+                    ? Game.Match.Autoplay.Run(levels, request.Seed, Console.Out)
                     : RunHeadless(request);
             }
 

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Ninja.Game;
+using Ninja.Game.State;
 
 namespace Ninja.App.Commands;
 

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// A contact trigger on one side of a fighter. <see cref="triggered"/> turns on when a collider tagged "Platform"

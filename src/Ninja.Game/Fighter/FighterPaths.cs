@@ -1,4 +1,7 @@
-namespace Ninja.Game;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Hits;
+
+namespace Ninja.Game.Fighter;
 
 /// <summary>Resource paths of the effect and text templates a fighter shows.</summary>
 public static class FighterEffectPaths
@@ -37,6 +40,6 @@ public static class FighterSoundPaths
 /// <summary>Sprites a fighter swaps in by resource path.</summary>
 public static class FighterSpritePaths
 {
-    public const string RegularEnemyBody = Assets.ArtPaths.EnemyBody;
-    public const string RegularEnemyHeadband = Assets.ArtPaths.EnemyHeadBand;
+    public const string RegularEnemyBody = ArtPaths.EnemyBody;
+    public const string RegularEnemyHeadband = ArtPaths.EnemyHeadBand;
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// The physics numbers of the fighter template and its stage, in one place, and the game's physics layers. The

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 using Engine = Ninja.Engine.Engine;
 

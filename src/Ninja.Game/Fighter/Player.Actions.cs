@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>The action operations: they only raise or lower requests; the per-frame step does the moving.</summary>
 public partial class Player

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.Match;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>The fighter's combo display shows its counts through the combo counter.</summary>
 public partial class Player

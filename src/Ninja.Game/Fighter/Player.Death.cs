@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.Fighter.Effects;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>Combo counter, death, revive and removal.</summary>
 public partial class Player

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>What the decision maker needs of the fighter beyond the action operations.</summary>
 public partial class Player

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>The effects a fighter shows: trails, sparkles, level-up, floating texts, hit-flash keepers.</summary>
 public partial class Player

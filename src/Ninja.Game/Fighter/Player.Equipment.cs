@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Items;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>Loading and wearing the equipped items, and the small values the menus ask the fighter for.</summary>
 public partial class Player

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.State;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Stage;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>Taking hits: damage, the luck lottery, freeze and stun, knock-back, the red flash, the texts shown.</summary>
 public partial class Player

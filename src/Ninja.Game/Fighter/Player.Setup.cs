@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter.Hits;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>Creation-time set-up: parts, sounds, identity, draw order, collider, markers, equipment, statistics.</summary>
 public partial class Player

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.State;
+using Ninja.Game.Match;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// Specials and launched objects as far as the fighter's stance machine needs them: each special's pose,

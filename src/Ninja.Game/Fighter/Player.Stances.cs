@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// The stances: each poses the body parts (local rotations in degrees, local positions) and ends itself when

@@ -1,6 +1,9 @@
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// The fighter's numbers: statistics from the profile and the owned instances of its equipped items, the cached

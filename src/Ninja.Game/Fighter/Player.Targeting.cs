@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Decisions;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>The target: picking the closest enemy, the queries the decision maker asks, the target line and marker.</summary>
 public partial class Player

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Decisions;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// One fighter on stage, hero or enemy ninja: a puppet of named sprite parts on a physics body. Other code only

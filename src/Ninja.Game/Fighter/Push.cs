@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>
 /// The size of a push as the game's rules give it: mass × a factor × the body's gravity scale, applied as a force

@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>The five values of the stat radar chart (attack, defence, agility, luck, stamina), each 0 to 1.</summary>
 public class RadarGraphStats

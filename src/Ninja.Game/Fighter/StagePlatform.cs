@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,6 +1,7 @@
 using Ninja.Engine.Json;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>The catalogue as JSON lines, one entry per line in the record's JSON form (the CLI's "catalogue").</summary>
 public static class CatalogueDump

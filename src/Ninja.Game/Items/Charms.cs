@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Items;
 
 /// <summary>One owned charm set; attached to an item by adding its <see cref="uniqueId"/> to the item's charms.</summary>
 [Serializable]

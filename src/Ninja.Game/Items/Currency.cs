@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Items;
 
 /// <summary>An amount of the currencies; <see cref="gold"/> is carried and always 0.</summary>
 [Serializable]

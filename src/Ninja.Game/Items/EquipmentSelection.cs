@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>What the equipment view was opened on: the owned list, the kind's catalogue list, the item, the list's type.</summary>
 public class EquipmentInfo

@@ -1,10 +1,13 @@
+using Ninja.Game.State;
+using Ninja.Game.Items;
+
 namespace Ninja.Game;
 
 /// <summary>The catalogue as the controller builds it at start-up.</summary>
 public partial class GameManager
 {
     /// <summary>Builds the item catalogue and the award templates into the static lists.</summary>
-    public void GameSetup() => _ = new global::Ninja.Game.GameSetup();
+    public void GameSetup() => _ = new Items.GameSetup();
 
     /// <summary>The owned equipment list an item of this type belongs to; none for consumables, charms and gifts.</summary>
     public static List<ItemClass>? OwnedEquipmentList(Settings record, equipmentType type) =>

@@ -1,3 +1,5 @@
+using Ninja.Game.Items;
+
 namespace Ninja.Game;
 
 /// <summary>The currency operations that every transaction and reward source goes through.</summary>

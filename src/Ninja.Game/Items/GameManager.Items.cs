@@ -1,5 +1,7 @@
 using System.Text;
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

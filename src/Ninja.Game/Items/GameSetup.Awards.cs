@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Items;
 
 /// <summary>The award templates, appended to <see cref="GameManager.awardList"/> in this order.</summary>
 public partial class GameSetup

@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Items;
 
 /// <summary>The descriptions of every item kind, in the order their <c>referenceId</c> indexes them.</summary>
 public partial class GameSetup

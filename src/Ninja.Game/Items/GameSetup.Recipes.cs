@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>
 /// The recipe tables of the priced entries, in generation order. "From" is the first level that gets an entry;

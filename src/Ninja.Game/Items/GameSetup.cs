@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>
 /// Builds the item catalogue into the controller's static lists: the raw descriptions, one priced entry per kind

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>
 /// Every item: a catalogue entry, an owned item or an enemy's weapon. Carries the value and stat rules of one item.

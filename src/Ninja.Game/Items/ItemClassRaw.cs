@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>The base fields of every item. Field order is the JSON form of saved items.</summary>
 [Serializable]

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items;
 
 /// <summary>The description of one kind of item, shared by its catalogue entries and owned copies.</summary>
 public class ItemRawData

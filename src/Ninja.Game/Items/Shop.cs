@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Items;
 
 /// <summary>
 /// The rules of buying, selling and upgrading: the owned list an item is kept in, the price a purchase pays, when

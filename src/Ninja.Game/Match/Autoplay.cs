@@ -1,8 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.Items;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 using Debug = Ninja.Engine.Debug;
 using Engine = Ninja.Engine.Engine;

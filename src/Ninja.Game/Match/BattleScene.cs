@@ -1,8 +1,15 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Assets.Sounds;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 using Engine = Ninja.Engine.Engine;
 

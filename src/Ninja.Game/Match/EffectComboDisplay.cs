@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 /// <summary>
 /// A hero's combo counter on the canvas: stacked under the ones already shown, it pops to 2.5 times its size on

@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.Items;
+
+namespace Ninja.Game.State;
 
 /// <summary>
 /// Generated enemies: a fresh record of five enemy characters whose skills follow the level band and whose stat

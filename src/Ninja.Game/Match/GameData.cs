@@ -1,4 +1,7 @@
-namespace Ninja.Game;
+using Ninja.Game.Items;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Match;
 
 /// <summary>
 /// The descriptor of one online match, filled by the launcher that starts it and held in

@@ -1,3 +1,6 @@
+using Ninja.Game.Match;
+using Ninja.Game.State;
+
 namespace Ninja.Game;
 
 /// <summary>

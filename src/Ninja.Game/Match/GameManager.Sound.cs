@@ -1,4 +1,5 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

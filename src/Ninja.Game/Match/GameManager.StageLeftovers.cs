@@ -1,4 +1,8 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Critters;
 
 namespace Ninja.Game;
 

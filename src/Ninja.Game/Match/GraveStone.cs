@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Projectiles;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 /// <summary>
 /// A tomb where a fighter or critter fell; it stays until the next level starts. Tombs come from the effect pool:

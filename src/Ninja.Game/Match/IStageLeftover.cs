@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 /// <summary>Something left on the stage that removes itself (and what it made) when the next level starts.</summary>
 public interface IStageLeftover

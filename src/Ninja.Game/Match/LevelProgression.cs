@@ -1,4 +1,7 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Items;
+
+namespace Ninja.Game.Match;
 
 /// <summary>
 /// What follows when all heroes or all enemies of a wave are down: another wave, or the level's result, which is a

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.Match.Layers;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 using Engine = Ninja.Engine.Engine;
 

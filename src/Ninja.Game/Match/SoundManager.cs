@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,6 +1,9 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Decisions;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match;
 
 /// <summary>
 /// A level turned into a fight that never ends, for measuring: the level's enemies replaced by a fixed number of

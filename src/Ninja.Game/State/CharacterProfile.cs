@@ -1,6 +1,7 @@
 using Ninja.Engine.Json;
+using Ninja.Game.Items;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// One character slot of the save record: level, life, experience, points, the nine skills, what it wears and its

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// The save file's cipher: AES-256-CBC with PKCS#7 padding, key and initialisation vector derived with PBKDF2

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// Date-time texts kept in the save record (last played, freebie claims). They are written in one form that does

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// The desktop's stand-in for a per-device identifier: a random identifier created once and kept in the data

@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 // Enumerations shared by several subsystems. Names and values are as the saved and sent records carry
 // them (enums are written as their integer values).

@@ -1,7 +1,7 @@
 using Ninja.Engine;
 using Ninja.Engine.Json;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Ninja.Engine;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

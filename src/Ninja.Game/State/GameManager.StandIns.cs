@@ -1,4 +1,9 @@
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.Match;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game;
 

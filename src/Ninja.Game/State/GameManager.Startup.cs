@@ -1,5 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Tutorial;
+using Ninja.Game.Fighter;
 
 namespace Ninja.Game;
 

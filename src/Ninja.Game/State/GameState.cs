@@ -1,6 +1,10 @@
 using Ninja.Engine;
+using Ninja.Game.Items;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Effects;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 using Engine = Ninja.Engine.Engine;
 

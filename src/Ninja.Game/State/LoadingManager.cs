@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>The loading scene's behaviour: the version text, and a percentage while "MainBK" loads.</summary>
 public class LoadingManager : Behaviour

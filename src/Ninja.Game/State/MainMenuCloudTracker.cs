@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>Where one menu cloud started, and how it drifts.</summary>
 public class MainMenuCloudTracker

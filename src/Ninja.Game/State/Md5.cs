@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Buffers.Binary;
 using System.Numerics;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// MD5 (RFC 1321) computed in managed code. Unique identifiers digest a short text each, tens of thousands of them

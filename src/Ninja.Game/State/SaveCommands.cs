@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Ninja.Engine.Json;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>The CLI's "save dump" and "save import": the save file of a data directory as plain JSON and back.</summary>
 public static class SaveCommands

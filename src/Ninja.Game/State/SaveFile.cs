@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// Whole-file reads and writes of the save file that never leave it torn. A save is written to a temporary file

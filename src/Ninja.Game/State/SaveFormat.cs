@@ -1,8 +1,9 @@
 using System.Buffers.Text;
 using Ninja.Engine;
 using Ninja.Engine.Json;
+using Ninja.Game.Items;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>The save file's text: the record's JSON, enciphered with <see cref="Cipher.KEY"/>, as Base64.</summary>
 public static class SaveFormat

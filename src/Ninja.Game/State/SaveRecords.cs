@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.Items;
+
+namespace Ninja.Game.State;
 
 /// <summary>The player's house; <see cref="uniqueId"/> is absent or empty when the player has none.</summary>
 [Serializable]

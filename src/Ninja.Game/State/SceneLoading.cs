@@ -1,7 +1,7 @@
 using System.Collections;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// A scene being loaded in the background. Its progress climbs to 0.9 while the scene is prepared and stays there

@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>The integrity digest of the currencies and points, kept in <see cref="security"/>.</summary>
 public partial class Settings

@@ -1,6 +1,7 @@
 using Ninja.Engine.Json;
+using Ninja.Game.Items;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// The save record: all of the player's progress, held in <see cref="GameManager.settings"/> and written whole to

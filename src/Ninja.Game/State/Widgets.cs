@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.State;
 
 /// <summary>
 /// The few settings that the state, item and reward code makes on canvas objects (text, colour, sprite,

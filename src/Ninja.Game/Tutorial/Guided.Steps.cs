@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Tutorial;
 
 /// <summary>
 /// The guide's steps that the skills screen, the shop and the award screen start. The guide has no pages of its

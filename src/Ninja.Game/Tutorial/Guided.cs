@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Tutorial;
 
 /// <summary>
 /// The tutorial guide overlay (canvas child "Guided"): whether a guide runs, and the steps the skills screen, the

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Match.Layers;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Ui;
 
 /// <summary>
 /// A small main menu until the menu screens exist: the title, the coin and ruby counts, the campaign level and a

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
 
 namespace Ninja.Game.Tests.Assets;
 

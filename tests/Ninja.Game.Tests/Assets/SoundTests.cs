@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Sounds;
 using GameEngine = Ninja.Engine.Engine;
 
 namespace Ninja.Game.Tests.Assets;

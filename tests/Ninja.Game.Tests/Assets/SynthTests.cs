@@ -1,4 +1,5 @@
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Sounds;
 
 namespace Ninja.Game.Tests.Assets;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter;
 
 namespace Ninja.Game.Tests.Fighter;
 

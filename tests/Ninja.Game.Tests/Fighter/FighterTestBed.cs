@@ -1,5 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Fighter;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter.Effects;
 
 namespace Ninja.Game.Tests.Fighter;
 

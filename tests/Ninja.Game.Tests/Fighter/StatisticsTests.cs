@@ -1,4 +1,8 @@
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Items;
 
 namespace Ninja.Game.Tests.Fighter;
 

@@ -1,4 +1,5 @@
 using Ninja.Engine.Json;
+using Ninja.Game.Items;
 
 namespace Ninja.Game.Tests.Items;
 

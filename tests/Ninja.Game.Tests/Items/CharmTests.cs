@@ -1,3 +1,6 @@
+using Ninja.Game.Items;
+using Ninja.Game.State;
+
 namespace Ninja.Game.Tests.Items;
 
 public class CharmTests : GameFixture

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Items.Rewards;
 
 namespace Ninja.Game.Tests.Items;
 

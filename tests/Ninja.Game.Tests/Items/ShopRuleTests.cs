@@ -1,4 +1,6 @@
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Items;
 
 namespace Ninja.Game.Tests.Items;
 

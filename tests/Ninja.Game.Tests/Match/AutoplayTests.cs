@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Ninja.Game;
+using Ninja.Game.Match;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

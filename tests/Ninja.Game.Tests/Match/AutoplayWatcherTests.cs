@@ -1,5 +1,8 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Match;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

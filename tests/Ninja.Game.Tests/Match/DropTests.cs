@@ -1,5 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Pickups;
 
 namespace Ninja.Game.Tests.Match;
 

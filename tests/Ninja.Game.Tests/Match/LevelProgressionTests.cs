@@ -1,4 +1,6 @@
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Match;
 
 namespace Ninja.Game.Tests.Match;
 

@@ -1,5 +1,8 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter;
 
 namespace Ninja.Game.Tests.Match;
 

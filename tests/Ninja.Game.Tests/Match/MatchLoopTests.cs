@@ -1,5 +1,10 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Decisions;
 
 namespace Ninja.Game.Tests.Match;
 

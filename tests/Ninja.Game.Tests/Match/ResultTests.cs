@@ -1,5 +1,11 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Effects;
 
 namespace Ninja.Game.Tests.Match;
 

@@ -1,6 +1,8 @@
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Assets;
+using Ninja.Game.Match;
+using Ninja.Game.Assets.Sounds;
 
 namespace Ninja.Game.Tests.Match;
 

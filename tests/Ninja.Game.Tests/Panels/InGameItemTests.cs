@@ -1,6 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Panels;
 

@@ -1,5 +1,11 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Items;
 
 namespace Ninja.Game.Tests.Panels;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
+using Ninja.Game.Items;
 
 namespace Ninja.Game.Tests.Panels;
 

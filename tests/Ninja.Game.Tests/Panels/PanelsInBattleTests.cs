@@ -2,6 +2,9 @@ using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Assets;
 using Ninja.Game.Tests.Match;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.State;
+using Ninja.Game.Match.Panels;
 
 namespace Ninja.Game.Tests.Panels;
 

@@ -1,5 +1,9 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Stage;
 

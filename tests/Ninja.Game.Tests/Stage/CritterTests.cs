@@ -2,6 +2,11 @@ using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Tests.Fighter;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Projectiles;
 
 namespace Ninja.Game.Tests.Stage;
 
@@ -88,11 +93,11 @@ public class CritterTests
             Assert.False(thing!.IsDestroyed);
         }
 
-        var souls = stage.Engine.Scene.All().Select(o => o.GetComponent<Ninja.Game.Ghost>()).OfType<Ninja.Game.Ghost>().ToList();
+        var souls = stage.Engine.Scene.All().Select(o => o.GetComponent<Ninja.Game.Match.Critters.Ghost>()).OfType<Ninja.Game.Match.Critters.Ghost>().ToList();
         Assert.Equal(kills ? 1 : 0, souls.Count);
         if (kills)
         {
-            Assert.Equal(Ninja.Game.Ghost.SmallCritter, souls[0].type);
+            Assert.Equal(Ninja.Game.Match.Critters.Ghost.SmallCritter, souls[0].type);
             Assert.Contains("Sound/slashHitSimple", stage.Played());
         }
     }

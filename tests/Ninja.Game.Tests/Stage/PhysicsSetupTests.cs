@@ -1,5 +1,8 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.TestStage;
 
 namespace Ninja.Game.Tests.Stage;
 

@@ -1,6 +1,8 @@
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Tests.Match;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Fighter.Hits;
 
 namespace Ninja.Game.Tests.Stage;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Tests.Fighter;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game.Tests.Stage;
 

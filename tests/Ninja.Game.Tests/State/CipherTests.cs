@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.State;
 

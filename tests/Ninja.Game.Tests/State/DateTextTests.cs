@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.State;
 

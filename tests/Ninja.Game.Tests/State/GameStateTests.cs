@@ -5,6 +5,11 @@ using Ninja.Engine;
 using Ninja.Engine.Json;
 using Ninja.Game;
 using Ninja.Game.Tests.Match;
+using Ninja.Game.Items;
+using Ninja.Game.State;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter;
 
 namespace Ninja.Game.Tests.State;
 

@@ -1,3 +1,5 @@
+using Ninja.Game.State;
+
 namespace Ninja.Game.Tests.State;
 
 public class IdentityTests : GameFixture

@@ -1,3 +1,6 @@
+using Ninja.Game.State;
+using Ninja.Game.Items;
+
 namespace Ninja.Game.Tests.State;
 
 public class RecordTests : GameFixture

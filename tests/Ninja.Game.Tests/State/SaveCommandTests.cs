@@ -1,4 +1,5 @@
 using Ninja.Engine.Json;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.State;
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.State;
 

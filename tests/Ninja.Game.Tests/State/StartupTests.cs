@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.State;
 

@@ -1,6 +1,9 @@
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Tests.Match;
+using Ninja.Game.Ui;
+using Ninja.Game.State;
+using Ninja.Game.Match.Layers;
 
 namespace Ninja.Game.Tests.Ui;
 

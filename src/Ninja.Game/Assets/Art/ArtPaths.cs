@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// Resource paths of the sprites the game draws, in one place. Paths named by the game's item tables and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// The one art direction: dusk colours, dark ink outlines, light from the upper left. Every recipe takes its

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.ArtStyle;
+using static Ninja.Game.Assets.Art.ArtStyle;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// Projectiles, specials' objects, pickups and the short-lived effects. Effects that the game tints (the dash's

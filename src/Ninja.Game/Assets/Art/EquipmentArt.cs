@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>The kinds of item sprites; each kind shares a design frame and its items are drawn in it.</summary>
 public enum ItemArtKind

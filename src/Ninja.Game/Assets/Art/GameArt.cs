@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// Every sprite the game draws, built by code from its recipe on first load. <see cref="Register"/> puts a lazy

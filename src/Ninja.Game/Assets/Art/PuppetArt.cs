@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.ArtStyle;
+using static Ninja.Game.Assets.Art.ArtStyle;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// The fighter's body parts. Suit parts are white with pale shading so the suit tint alone decides their colour

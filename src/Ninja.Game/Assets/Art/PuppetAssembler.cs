@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.SpriteComposer;
+using static Ninja.Game.Assets.Art.SpriteComposer;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>What a previewed fighter wears: suit tint, equipment sprite paths and tints.</summary>
 internal sealed record PuppetLook(Color Suit, string Weapon, string? Scarf, string HeadBand, Color ScarfTint, Color HeadBandTint, bool RegularEnemy);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// Where the fighter's part sprites sit in the puppet, in units. The stances move the named containers; these are

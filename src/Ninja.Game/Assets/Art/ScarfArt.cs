@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.ArtStyle;
+using static Ninja.Game.Assets.Art.ArtStyle;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// Scarves: a collar round the neck and two tails streaming back (−x) from the knot at the back of the neck, the

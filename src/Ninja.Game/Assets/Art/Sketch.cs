@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// A canvas addressed in sprite units: y up, origin at the sprite's pivot, so a recipe draws a part exactly where

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>The outline of a plain shape a template draws where no art is registered at its path.</summary>
 public enum PlainShape

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.ArtStyle;
-using static Ninja.Game.Assets.WeaponKit;
+using static Ninja.Game.Assets.Art.ArtStyle;
+using static Ninja.Game.Assets.Art.WeaponKit;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// One recipe per weapon of the catalogue, each with its own silhouette so weapons are told apart at a glance

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.ArtStyle;
+using static Ninja.Game.Assets.Art.ArtStyle;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art;
 
 /// <summary>
 /// Parts weapons are assembled from. Weapons are drawn upright, blade up, edge to the right, in a frame of

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// The boss-battle track: a tense eight-bar loop (about 14 seconds at 140 beats a minute) in the dark "in" scale on

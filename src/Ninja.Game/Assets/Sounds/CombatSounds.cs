@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>Fighter and battle sounds: blades, hits, movement, specials, critters.</summary>
 internal static class CombatSounds

@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// The loudness (0 … 1) of a sound over its life. Every shape starts and ends at exactly zero, so voices never

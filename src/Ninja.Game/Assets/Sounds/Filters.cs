@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 internal enum FilterMode
 {

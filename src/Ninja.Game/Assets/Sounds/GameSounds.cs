@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// Every sound clip of the game, by resource path, each synthesised in code by its own recipe. Registration is

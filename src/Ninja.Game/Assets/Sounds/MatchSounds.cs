@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>Battle stingers, the closing cadence and the stage curtains.</summary>
 internal static class MatchSounds

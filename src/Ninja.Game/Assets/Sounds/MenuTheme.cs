@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// The main-menu theme: a calm eight-bar loop in the Japanese "yo" pentatonic scale on D (D E G A B) at 72 beats a

@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// Seeded noise for sound recipes (xorshift32), so every generated clip is identical on every run and machine.

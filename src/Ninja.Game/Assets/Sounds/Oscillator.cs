@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>Basic wave shapes of the oscillators.</summary>
 internal enum Wave

@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>One note of a written phrase: when it starts and how long it lasts, in beats.</summary>
 internal readonly record struct NoteEvent(float Beat, int Midi, float Beats);

@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// A voice's frequency over time: a constant note, or an exponential glide (even in pitch, as the ear hears it)

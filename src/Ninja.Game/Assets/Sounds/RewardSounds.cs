@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>Pickups, rewards and the short jingles that close a level.</summary>
 internal static class RewardSounds

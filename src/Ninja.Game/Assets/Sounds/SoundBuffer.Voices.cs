@@ -1,4 +1,4 @@
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>The voices a recipe can draw into a bus. Times are in seconds from the bus start.</summary>
 internal sealed partial class SoundBuffer

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
 /// A floating-point mix bus that sound recipes draw voices into (tones, FM bells, filtered noise, plucked

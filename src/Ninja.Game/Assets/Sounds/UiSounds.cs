@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>Menu and interface sounds: ticks, closes, equipment, refusals, bubbles.</summary>
 internal static class UiSounds

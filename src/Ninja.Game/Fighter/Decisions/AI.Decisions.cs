@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>Drawing a new decision from the bag and carrying it out.</summary>
 public partial class AI

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Match;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>The player's take-over of the followed hero: a tap swings, a swipe jumps, dashes or slides.</summary>
 public partial class AI

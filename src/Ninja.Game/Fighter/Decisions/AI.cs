@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.State;
+using Ninja.Game.Match;
+using Ninja.Game.Match.Critters;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>
 /// A fighter's decision maker. Every frame it either keeps following the decision it took, or draws a new one

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>
 /// The decision maker of an enemy ninja: it fights the heroes, a generated (regular) enemy wears the grey suit,

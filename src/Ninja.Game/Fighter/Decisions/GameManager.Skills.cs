@@ -1,4 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Decisions;
 
 namespace Ninja.Game;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

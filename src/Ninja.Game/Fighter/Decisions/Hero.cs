@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>The decision maker of the player's characters: at creation it dresses its fighter as a hero.</summary>
 public class Hero : AI

@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>Writes a skill slider's value into the text widget beside it.</summary>
 public class SkillTextTracker : Behaviour

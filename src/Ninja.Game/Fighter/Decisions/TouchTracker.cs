@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Decisions;
 
 /// <summary>What a finished touch on the battle area asks for.</summary>
 public enum TouchGesture

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Effects;
 
 /// <summary>
 /// A dark puff of a dash or special trail: starts at <see cref="scaleStart"/> times its size and shrinks by

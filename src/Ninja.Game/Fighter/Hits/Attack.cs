@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// One attack as the defender sees it: the attacker's cached numbers at the moment of the hit. A value, made

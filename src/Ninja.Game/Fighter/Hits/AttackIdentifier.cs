@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// The identity of an attacker, on every melee hit box and on critters: the owner's <see cref="identifier"/> and a

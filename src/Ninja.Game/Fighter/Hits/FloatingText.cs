@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// What the floating texts over a fighter share: the value written into the text widget when it changes, the slow

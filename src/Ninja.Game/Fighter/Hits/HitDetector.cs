@@ -1,7 +1,14 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.Fighter.Templates;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>What <see cref="HitDetector.CheckProjectile"/> recognised.</summary>
 public enum returnType

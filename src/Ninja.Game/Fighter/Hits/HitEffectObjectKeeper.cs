@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>One sprite of a fighter that flashes red while the fighter is being hit, and its own colour.</summary>
 public class HitEffectObjectKeeper

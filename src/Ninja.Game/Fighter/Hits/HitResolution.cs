@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// The numbers of one hit: the damage of an attack against the defender's cached statistics, the luck lottery, the

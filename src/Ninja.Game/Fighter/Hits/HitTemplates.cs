@@ -1,8 +1,12 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Fighter.Templates;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Assets.Art;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 using Engine = Ninja.Engine.Engine;
 

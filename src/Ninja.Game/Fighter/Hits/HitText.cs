@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// A floating text over a fighter ("Text/HitText", "Text/HitXP", "Text/Replenish", "Text/Talk"; the speech bubble

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Projectiles;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// The close-range sight in front of a fighter ("Detectors/ImmediateSight"): notices an incoming star or arrow of

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// A drop shadow on the platform below its target (fighters, stars, drops, critters). A tall thin probe hanging

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Projectiles;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Hits;
 
 /// <summary>
 /// The melee hit box ("Detectors/SlashHit"). Its hits are resolved by the defender's body hit box; here it only

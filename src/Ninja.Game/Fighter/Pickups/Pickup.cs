@@ -1,7 +1,12 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.State;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Pickups;
 
 /// <summary>
 /// A drop (coin, ruby or heart) from a killed fighter. It jumps out of the body, falls and bounces, and after 61

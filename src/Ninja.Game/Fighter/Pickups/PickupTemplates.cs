@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Match.Stage.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Pickups;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,6 +1,9 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Stage.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>The drops of a killed fighter.</summary>
 public partial class Player

@@ -1,8 +1,14 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Sounds;
+using Ninja.Game.Fighter.Templates;
+using Ninja.Game.Items;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Preview;
 
 using Engine = Ninja.Engine.Engine;
 

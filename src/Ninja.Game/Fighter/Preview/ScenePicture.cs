@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Templates;
+using Ninja.Game.Fighter.Decisions;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Preview;
 
 using Engine = Ninja.Engine.Engine;
 

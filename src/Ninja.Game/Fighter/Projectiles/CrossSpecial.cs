@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Stage.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>
 /// The flying cross of the cross special ("Special/Cross"): it sails straight ahead, spinning, trailing flames,

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Match;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>
 /// A falling blade of the meteor special ("Special/Fall"): dropped from high above, pushed ahead by a constant

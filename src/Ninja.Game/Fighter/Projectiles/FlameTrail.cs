@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Stage.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 using Engine = Ninja.Engine.Engine;
 

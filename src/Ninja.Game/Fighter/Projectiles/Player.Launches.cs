@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter;
 
 /// <summary>What a fighter launches: the star of a throw, the arrow of a shot, the specials' cross and blades, and
 /// the force slash's strike on everyone it passed.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>
 /// What stars and arrows share: who launched them, their body, collider and shadow, the one launch at their first

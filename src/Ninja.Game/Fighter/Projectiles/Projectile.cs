@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Match;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>
 /// A thrown star ("Projectiles/Star"). It flies off with one push, spins while fast, hurts only while it still

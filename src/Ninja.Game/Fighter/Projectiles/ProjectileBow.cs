@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Stage.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>
 /// A bow arrow ("Projectiles/Bow"): shot ahead and up in an arc, its sprite turned along its flight. It always

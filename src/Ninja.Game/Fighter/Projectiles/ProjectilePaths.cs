@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>Resource paths of the launched objects and their effects.</summary>
 public static class ProjectilePaths

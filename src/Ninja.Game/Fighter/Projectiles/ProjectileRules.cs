@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 /// <summary>
 /// The physics numbers of the stars, arrows and falling blades (their rules give every push as mass × a factor ×

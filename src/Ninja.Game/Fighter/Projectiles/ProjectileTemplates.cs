@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Assets.Art;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Projectiles;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,6 +1,9 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Fighter.Pickups;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Templates;
 
 /// <summary>The templates a fighter is made from and spawns, for every stage that holds fighters.</summary>
 public static class FighterTemplates

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Fighter.Templates;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items.Rewards;
 
 /// <summary>One row of the award screen: title, progress, the claim button of a fulfilled award.</summary>
 public class AwardItem : Behaviour

@@ -1,4 +1,6 @@
-namespace Ninja.Game;
+using Ninja.Game.Items;
+
+namespace Ninja.Game.State;
 
 /// <summary>When an award applies.</summary>
 public partial class AwardListItem

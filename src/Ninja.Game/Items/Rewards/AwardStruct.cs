@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Items.Rewards;
 
 /// <summary>What the reward popup shows.</summary>
 public class AwardStruct

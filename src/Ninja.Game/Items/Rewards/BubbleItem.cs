@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items.Rewards;
 
 /// <summary>A floating bubble that wobbles and drifts until it is tapped, then pays its value.</summary>
 public class BubbleItem : Behaviour

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Items.Rewards;
 
 /// <summary>One offered freebie.</summary>
 public class FreebieClass

@@ -1,4 +1,6 @@
 using Ninja.Engine;
+using Ninja.Game.Items.Rewards;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

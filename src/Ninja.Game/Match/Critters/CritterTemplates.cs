@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Critters;
 
 using Engine = Ninja.Engine.Engine;
 

@@ -1,6 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Critters;
 
 /// <summary>
 /// The base of a critter: listed among the critters heroes may target (<see cref="GameManager.enemyGenericList"/>)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Critters;
 
 /// <summary>
 /// The soul rising from a tomb ("Dead/Ghost"): sways and floats up for 5 s. A critter's soul is smaller. Souls come

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Stage.Templates;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Critters;
 
 /// <summary>
 /// A ground ghost ("Enemy/GhostGround"): glides at a hero with its hands waving, and strikes when close. Its

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Projectiles;
+using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Critters;
 
 /// <summary>
 /// What ground ghosts and squirrels share: the set-up of their parts in a random fighter layer, the body's

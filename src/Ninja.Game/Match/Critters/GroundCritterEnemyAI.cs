@@ -1,7 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Critters;
 
 /// <summary>What a critter is doing; only chase and attack are ever chosen.</summary>
 public enum GroundCritterEnemyAIType

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Layers;
 
 /// <summary>Small builders for the match's canvas layers: dim backdrops, cards, labels and buttons in one look.</summary>
 internal static class LayerKit

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Layers;
 
 /// <summary>
 /// The level-up point screen: points granted for the acknowledged level-up, spread over five stat multipliers

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Layers;
 
 /// <summary>
 /// The few plain shapes the match's layers and stage pieces are drawn with: a rounded panel, a star, a wing, a

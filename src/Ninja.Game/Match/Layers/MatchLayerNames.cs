@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Layers;
 
 /// <summary>Names of the match's canvas layers (children of the main canvas).</summary>
 public static class MatchLayerNames

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Panels;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Layers;
 
 /// <summary>
 /// Builds the match's canvas layers under the main canvas, with the child names the match code switches: the

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Items;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Layers;
 
 /// <summary>Icon of a result-screen gift.</summary>
 public enum enumIcon
@@ -167,9 +170,9 @@ public class EndStageWings : Behaviour
 /// <summary>One gift on the result screen: hidden at first, revealed (and paid) after its delay in real time.</summary>
 public class Gift : Behaviour
 {
-    public const string CoinSprite = Assets.ArtPaths.Coin;
-    public const string RubySprite = Assets.ArtPaths.Ruby;
-    public const string ChestSprite = Assets.ArtPaths.Chest;
+    public const string CoinSprite = ArtPaths.Coin;
+    public const string RubySprite = ArtPaths.Ruby;
+    public const string ChestSprite = ArtPaths.Chest;
 
     public float delay;
     public GiftWrapper? gift;

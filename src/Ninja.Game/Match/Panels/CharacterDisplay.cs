@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
+using Ninja.Game.Items;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Panels;
 
 /// <summary>
 /// One hero's status panel on the battle display: head with headband, level, life and experience bars with their
@@ -374,8 +379,8 @@ public class CharacterDisplay : Behaviour
     /// <summary>Panel units per world unit of the fighter's head: the hood's width over the head sprite's width.</summary>
     private static float PanelUnitsPerFighterUnit()
     {
-        var head = Ninja.Engine.Engine.HasCurrent && Ninja.Engine.Engine.Current.Resources.HasAsset(Assets.ArtPaths.Head)
-            ? Resources.Load<Sprite>(Assets.ArtPaths.Head)
+        var head = Ninja.Engine.Engine.HasCurrent && Ninja.Engine.Engine.Current.Resources.HasAsset(ArtPaths.Head)
+            ? Resources.Load<Sprite>(ArtPaths.Head)
             : null;
         var width = head != null && head.Size.X > 0 ? head.Size.X : FighterHeadWidth;
         return CharacterDisplayTemplate.HoodWidth / width;

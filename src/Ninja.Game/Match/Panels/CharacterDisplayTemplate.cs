@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Panels;
 
 /// <summary>
 /// Builds the character panel template "Display/CharacterDisplay". The panel's origin is its place on the screen;

@@ -1,4 +1,4 @@
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Panels;
 
 /// <summary>The tab the in-battle item panel shows.</summary>
 public enum EnumInGameInventorySelection

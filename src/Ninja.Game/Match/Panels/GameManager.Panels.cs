@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Panels;
 
 namespace Ninja.Game;
 

@@ -1,6 +1,8 @@
 using Ninja.Engine;
+using Ninja.Game.State;
+using Ninja.Game.Fighter;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Panels;
 
 /// <summary>
 /// One consumable in the in-battle item list ("CurrentInventory/Holder"): its icon and effect text. The first tap

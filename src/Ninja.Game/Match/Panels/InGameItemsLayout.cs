@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Panels;
 
 /// <summary>
 /// Builds the battle display's item panel "MainDisplay/Items" (the list with its Food and Drink tabs, the tab marker

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Panels;
 
 /// <summary>
 /// Sprites of the character panels and the item panel, drawn on the CPU at twice the canvas resolution (200 pixels

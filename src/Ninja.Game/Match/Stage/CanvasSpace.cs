@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 /// <summary>The screen's size in the units of the canvas an object is drawn on (pixels when it is on none).</summary>
 public static class CanvasSpace

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 /// <summary>
 /// The two curtains that hide a scene change. <see cref="Init"/> closes them, easing a tenth of the remaining way

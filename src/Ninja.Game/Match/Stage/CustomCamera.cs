@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 /// <summary>
 /// The battle camera (on "MainCamera"): every fixed step it eases towards the followed fighter, looking a little

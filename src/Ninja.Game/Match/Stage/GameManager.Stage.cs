@@ -1,5 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Match.Stage;
 
 namespace Ninja.Game;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 /// <summary>
 /// The "go" banner at the first level of a match. It flies in from the left to the screen centre (a sixth of the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 /// <summary>
 /// A menu cloud: its image sways slowly sideways about where it was placed, each cloud at its own pace, reach and

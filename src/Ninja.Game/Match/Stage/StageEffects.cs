@@ -1,7 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Effects;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 /// <summary>
 /// One level-up sparkle ("Effects/LevelUpEffect"): rises, slowing down and swaying a little, for one to two seconds.

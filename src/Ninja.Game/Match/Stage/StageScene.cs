@@ -1,8 +1,15 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art.Stage;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Hits;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage;
 
 using Engine = Ninja.Engine.Engine;
 

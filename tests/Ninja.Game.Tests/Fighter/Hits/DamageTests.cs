@@ -1,5 +1,8 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Fighter.Hits;
 

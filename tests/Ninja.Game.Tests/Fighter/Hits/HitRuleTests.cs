@@ -1,4 +1,6 @@
 using Ninja.Game;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.State;
 using static Ninja.Game.Tests.Draw;
 
 namespace Ninja.Game.Tests.Fighter.Hits;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using static Ninja.Game.Assets.ArtStyle;
+using static Ninja.Game.Assets.Art.ArtStyle;
 
-namespace Ninja.Game.Assets;
+namespace Ninja.Game.Assets.Art.Stage;
 
 /// <summary>
 /// The few stage sprites the main art set has no recipe for, in its style: the far meadow between the walking

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage.Templates;
 
 using Engine = Ninja.Engine.Engine;
 

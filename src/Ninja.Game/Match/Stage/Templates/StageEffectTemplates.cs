@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Art.Stage;
 
-namespace Ninja.Game;
+namespace Ninja.Game.Match.Stage.Templates;
 
 using Engine = Ninja.Engine.Engine;
 

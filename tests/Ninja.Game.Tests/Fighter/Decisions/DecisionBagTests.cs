@@ -1,8 +1,11 @@
 using Ninja.Engine;
 using Ninja.Game;
-using Dec = Ninja.Game.AI.dec;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter;
+using Ninja.Game.State;
+using Dec = Ninja.Game.Fighter.Decisions.AI.dec;
 
-namespace Ninja.Game.Tests.Fighter.AI;
+namespace Ninja.Game.Tests.Fighter.Decisions;
 
 /// <summary>The weighted bag the decision maker draws from.</summary>
 public class DecisionBagTests
@@ -15,7 +18,7 @@ public class DecisionBagTests
     }
 
     /// <summary>A decision maker on a fighter that never runs a frame, with a profile of the given skills.</summary>
-    private static Ninja.Game.AI Maker(int attack = 0, int chase = 0, int jump = 0, int starThrow = 0, int special = 0,
+    private static AI Maker(int attack = 0, int chase = 0, int jump = 0, int starThrow = 0, int special = 0,
         int awareness = 0, int risk = 0, int rest = 0, bool lowHealth = false)
     {
         var obj = new SceneObject("Fighter");
@@ -35,7 +38,7 @@ public class DecisionBagTests
             distance = 0,
             projectile = 0,
         };
-        var ai = obj.AddComponent<Ninja.Game.AI>();
+        var ai = obj.AddComponent<AI>();
         ai.player = p;
         return ai;
     }

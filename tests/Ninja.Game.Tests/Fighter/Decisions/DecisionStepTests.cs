@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter.Decisions;
 
-namespace Ninja.Game.Tests.Fighter.AI;
+namespace Ninja.Game.Tests.Fighter.Decisions;
 
 /// <summary>The decision maker's step on the stage: who decides when, being held idle, rest.</summary>
 public class DecisionStepTests
@@ -84,11 +87,11 @@ public class DecisionStepTests
     public void RestingFighterNearItsTargetBacksAwayDashingOnce()
     {
         var (hero, enemy) = Pair();
-        var ai = hero.GetComponent<Ninja.Game.AI>()!;
+        var ai = hero.GetComponent<AI>()!;
         hero.profile!.currentLife = 5;
         hero.enemyTarget = enemy.SceneObject;
         var dashes = 0;
-        stage.InNextFrame(() => ai.SetDecision(3, Ninja.Game.AI.dec.rest));
+        stage.InNextFrame(() => ai.SetDecision(3, AI.dec.rest));
         for (var i = 0; i < 100; i++)
         {
             var before = hero.initUserControl;

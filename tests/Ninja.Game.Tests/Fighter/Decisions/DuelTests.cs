@@ -1,7 +1,10 @@
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter.TestStage;
 
-namespace Ninja.Game.Tests.Fighter.AI;
+namespace Ninja.Game.Tests.Fighter.Decisions;
 
 /// <summary>A seeded headless duel of a new hero against a regular enemy ninja, fought by the decision makers.</summary>
 public class DuelTests

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.State;
+using Ninja.Game.Fighter.TestStage;
 
-namespace Ninja.Game.Tests.Fighter.AI;
+namespace Ninja.Game.Tests.Fighter.Decisions;
 
 /// <summary>Taps and swipes on the battle area, captured as the match tick does and carried out by the hero.</summary>
 public class TouchTakeOverTests
@@ -55,7 +58,7 @@ public class TouchTakeOverTests
         var stage = FightBed.NewStage(3);
         var gm = stage.AddController(sideScroller ? gameStatusType.sideScrollerPlay : gameStatusType.play);
         var hero = stage.Spawn("Hero", -3, level: 12, withDecisionMaker: true);
-        var ai = hero.GetComponent<Ninja.Game.AI>()!;
+        var ai = hero.GetComponent<AI>()!;
         var driver = new SceneObject(stage.Engine, "Tick").AddComponent<TouchCaptureDriver>();
         driver.Controller = gm;
         driver.Followed = hero.SceneObject;
@@ -105,7 +108,7 @@ public class TouchTakeOverTests
         var stage = FightBed.NewStage(3);
         var gm = stage.AddController();
         var hero = stage.Spawn("Hero", -3, level: 12, withDecisionMaker: true);
-        var ai = hero.GetComponent<Ninja.Game.AI>()!;
+        var ai = hero.GetComponent<AI>()!;
         stage.Settle();
         FighterStage.Release(hero);
         stage.Settle(5);

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.State;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Decisions;
 
-namespace Ninja.Game.Tests.Fighter.AI;
+namespace Ninja.Game.Tests.Fighter.Decisions;
 
 /// <summary>The skills screen's operations on a bare layout of the nine sliders, their texts and locks.</summary>
 public class SkillsScreenTests
