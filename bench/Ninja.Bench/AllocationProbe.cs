@@ -1,5 +1,4 @@
 using System.Diagnostics.Tracing;
-using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.State;
@@ -87,18 +86,22 @@ public static class AllocationProbe
     {
         yield return ("Fighter, decision makers", () => FighterFight(true));
         yield return ("Fighter, scripted", () => FighterFight(false));
-        yield return ("Duel", () =>
-        {
-            var b = new DuelBenchmarks();
-            b.Setup();
-            return new Fight(b.DecidedFightFrame, null, () => { });
-        });
-        yield return ("Match", () =>
-        {
-            var b = new MatchBenchmarks();
-            b.Setup();
-            return new Fight(b.LevelFrame, null, b.Cleanup);
-        });
+        yield return ("Duel", DuelFight);
+        yield return ("Match", MatchFight);
+    }
+
+    private static Fight DuelFight()
+    {
+        var b = new DuelBenchmarks();
+        b.Setup();
+        return new Fight(b.DecidedFightFrame, null, () => { });
+    }
+
+    private static Fight MatchFight()
+    {
+        var b = new MatchBenchmarks();
+        b.Setup();
+        return new Fight(b.LevelFrame, null, b.Cleanup);
     }
 
     /// <summary>As the fighter benchmark: a fresh fight every 3600 frames, after its own warm-up.</summary>

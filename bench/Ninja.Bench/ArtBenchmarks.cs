@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
-using Ninja.Game.Assets;
 using Ninja.Game.Assets.Art;
 
 namespace Ninja.Bench;

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
 using Ninja.Game;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.State;
 
 namespace Ninja.Bench;

@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Fighter;
 using Ninja.Game.Match;
 using Ninja.Game.State;
-using Ninja.Game.Fighter;
 
 namespace Ninja.Bench;
 

@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Ninja.Game.Assets;
 using Ninja.Game.Assets.Sounds;
 
 namespace Ninja.Bench;

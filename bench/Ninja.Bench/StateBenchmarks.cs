@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Ninja.Engine;
 using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Bench;
 

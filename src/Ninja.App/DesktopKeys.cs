@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game;
-using Ninja.Game.State;
-using Ninja.Game.Match.Layers;
-using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.App;
 

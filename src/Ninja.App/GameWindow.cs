@@ -1,4 +1,3 @@
-using Ninja.App.Logging;
 using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;

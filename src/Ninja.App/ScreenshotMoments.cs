@@ -2,8 +2,8 @@ using System.Globalization;
 using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
-using Ninja.Game.Match.Layers;
 using Ninja.Game.Fighter;
+using Ninja.Game.Match.Layers;
 
 namespace Ninja.App;
 

@@ -1,7 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Match;
+using Ninja.Game.State;
 
 namespace Ninja.App;
 

@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RButton = Raylib_cs.GamepadButton;
 using RAxis = Raylib_cs.GamepadAxis;
+using RButton = Raylib_cs.GamepadButton;
 
 namespace Ninja.Engine.Raylib;
 

@@ -1,5 +1,4 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.State;
 
 namespace Ninja.Game.Tests;

@@ -1,5 +1,4 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter.Preview;
 
 namespace Ninja.Game.Tests;

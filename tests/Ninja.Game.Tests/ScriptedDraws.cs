@@ -1,5 +1,3 @@
-using Ninja.Game;
-
 namespace Ninja.Game.Tests;
 
 /// <summary>

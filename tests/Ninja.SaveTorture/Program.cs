@@ -1,6 +1,6 @@
 using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.SaveTorture;
 

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Ninja.Game;
 using Ninja.Game.Fighter.Preview;
 
 namespace Ninja.App.Commands;

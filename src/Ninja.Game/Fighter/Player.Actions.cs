@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Items;
 using Ninja.Game.Match;
-using Ninja.Game.Fighter.Hits;
 
 namespace Ninja.Game.Fighter;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Items;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Items;
 
 namespace Ninja.Game.Fighter;
 

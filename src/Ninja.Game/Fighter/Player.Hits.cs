@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Fighter.Hits;
-using Ninja.Game.State;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Match;
 using Ninja.Game.Match.Stage;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Fighter;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Items;
-using Ninja.Game.State;
 using Ninja.Game.Match;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Fighter;
 

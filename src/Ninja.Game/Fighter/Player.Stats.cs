@@ -1,7 +1,7 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Items;
 using Ninja.Game.State;
-using Ninja.Game.Fighter.Hits;
 
 namespace Ninja.Game.Fighter;
 

@@ -1,4 +1,3 @@
-using Ninja.Engine;
 using Ninja.Game.State;
 
 namespace Ninja.Game.Items;

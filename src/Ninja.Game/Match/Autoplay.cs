@@ -1,9 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ninja.Engine;
-using Ninja.Game.State;
-using Ninja.Game.Match.Layers;
 using Ninja.Game.Items;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Match;
 

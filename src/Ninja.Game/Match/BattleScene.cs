@@ -1,13 +1,12 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
-using Ninja.Game.Match.Stage;
-using Ninja.Game.Fighter;
-using Ninja.Game.Match.Layers;
-using Ninja.Game.Match.Stage.Templates;
-using Ninja.Game.Assets.Sounds;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Sounds;
+using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Templates;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game.Match;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
 using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter.Hits;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Match;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Match;
-using Ninja.Game.State;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

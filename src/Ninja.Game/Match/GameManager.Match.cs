@@ -2,12 +2,12 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match.Stage;
+using Ninja.Game.Match;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.Match.Panels;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

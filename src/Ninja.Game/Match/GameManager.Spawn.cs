@@ -1,11 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Engine.Json;
-using Ninja.Game.State;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Match;
 using Ninja.Game.Match.Critters;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

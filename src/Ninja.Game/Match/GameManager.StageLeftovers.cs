@@ -1,7 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match;
 using Ninja.Game.Match.Critters;
 
 namespace Ninja.Game;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match.Panels;
 using Ninja.Game.Match.Layers;
+using Ninja.Game.Match.Panels;
 
 namespace Ninja.Game.Match;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter;
 using Ninja.Game.State;
 using Ninja.Game.Tutorial;
-using Ninja.Game.Fighter;
 
 namespace Ninja.Game;
 

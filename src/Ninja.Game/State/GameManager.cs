@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

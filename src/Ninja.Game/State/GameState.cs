@@ -1,8 +1,8 @@
 using Ninja.Engine;
-using Ninja.Game.Items;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Items;
+using Ninja.Game.Match;
 
 namespace Ninja.Game.State;
 

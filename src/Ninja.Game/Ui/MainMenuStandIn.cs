@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
 using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Ui;
 

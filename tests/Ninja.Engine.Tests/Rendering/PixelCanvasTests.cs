@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ninja.Engine;
 
 namespace Ninja.Engine.Tests.Rendering;
 

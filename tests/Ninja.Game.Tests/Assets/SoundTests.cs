@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Ninja.Engine;
-using Ninja.Game.Assets;
 using Ninja.Game.Assets.Sounds;
 using GameEngine = Ninja.Engine.Engine;
 

@@ -1,4 +1,3 @@
-using Ninja.Game.Assets;
 using Ninja.Game.Assets.Sounds;
 
 namespace Ninja.Game.Tests.Assets;

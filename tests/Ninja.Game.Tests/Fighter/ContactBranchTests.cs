@@ -1,8 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.TestStage;
 
 namespace Ninja.Game.Tests.Fighter;
 

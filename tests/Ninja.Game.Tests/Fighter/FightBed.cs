@@ -1,8 +1,7 @@
 using Ninja.Engine;
-using Ninja.Game;
+using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.State;
-using Ninja.Game.Fighter.Hits;
 
 namespace Ninja.Game.Tests.Fighter;
 

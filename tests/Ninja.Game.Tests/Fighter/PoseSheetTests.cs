@@ -1,5 +1,3 @@
-using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter.Preview;
 
 namespace Ninja.Game.Tests.Fighter;

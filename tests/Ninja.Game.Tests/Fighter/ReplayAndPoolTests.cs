@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.TestStage;
 
 namespace Ninja.Game.Tests.Fighter;
 

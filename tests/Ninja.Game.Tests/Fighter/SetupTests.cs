@@ -1,12 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.State;
-using Ninja.Game.Fighter.Decisions;
 
 namespace Ninja.Game.Tests.Fighter;
 

@@ -1,4 +1,3 @@
-using Ninja.Game;
 using Ninja.Game.Fighter.TestStage;
 
 namespace Ninja.Game.Tests.Fighter;

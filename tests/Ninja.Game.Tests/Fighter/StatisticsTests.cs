@@ -1,8 +1,7 @@
-using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Fighter;
 

@@ -1,5 +1,5 @@
-using Ninja.Game.State;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Items;
 

@@ -1,5 +1,4 @@
 using System.Text.RegularExpressions;
-using Ninja.Game;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 

@@ -1,5 +1,4 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Match;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.State;

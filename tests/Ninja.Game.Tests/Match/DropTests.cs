@@ -1,7 +1,6 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

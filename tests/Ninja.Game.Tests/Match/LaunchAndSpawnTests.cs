@@ -1,14 +1,13 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Engine.Json;
-using Ninja.Game;
-using Ninja.Game.State;
-using Ninja.Game.Match.Layers;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match.Panels;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

@@ -1,6 +1,5 @@
-using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Match;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

@@ -1,8 +1,7 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.State;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter;
+using Ninja.Game.Match;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

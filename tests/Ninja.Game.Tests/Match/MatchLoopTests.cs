@@ -1,10 +1,9 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
-using Ninja.Game.State;
-using Ninja.Game.Match.Layers;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Match;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

@@ -1,11 +1,10 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.State;
-using Ninja.Game.Match.Layers;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Match;
-using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 

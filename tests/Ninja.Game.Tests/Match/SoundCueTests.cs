@@ -1,8 +1,6 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Assets;
-using Ninja.Game.Match;
 using Ninja.Game.Assets.Sounds;
+using Ninja.Game.Match;
 
 namespace Ninja.Game.Tests.Match;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
+using Ninja.Game.Items;
 using Ninja.Game.Match.Panels;
 using Ninja.Game.State;
-using Ninja.Game.Items;
 
 namespace Ninja.Game.Tests.Panels;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Panels;
 using Ninja.Game.State;

@@ -1,11 +1,10 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match.Panels;
-using Ninja.Game.State;
-using Ninja.Game.Match.Stage;
+using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Items;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Panels;
 

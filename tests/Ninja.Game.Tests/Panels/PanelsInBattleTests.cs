@@ -1,10 +1,7 @@
-using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Assets;
-using Ninja.Game.Tests.Match;
 using Ninja.Game.Assets.Art;
-using Ninja.Game.State;
 using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
+using Ninja.Game.Tests.Match;
 
 namespace Ninja.Game.Tests.Panels;
 

@@ -1,5 +1,4 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Match;

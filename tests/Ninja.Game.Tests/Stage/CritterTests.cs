@@ -1,12 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Tests.Fighter;
-using Ninja.Game.Match.Critters;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter;
-using Ninja.Game.State;
 using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.State;
+using Ninja.Game.Tests.Fighter;
 
 namespace Ninja.Game.Tests.Stage;
 

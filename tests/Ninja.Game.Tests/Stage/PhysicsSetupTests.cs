@@ -1,8 +1,7 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match;
 
 namespace Ninja.Game.Tests.Stage;
 

@@ -1,14 +1,13 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Tests.Fighter;
-using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Pickups;
 using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Match;
 using Ninja.Game.State;
-using Ninja.Game.Fighter.Pickups;
-using Ninja.Game.Fighter.Effects;
-using Ninja.Game.Fighter;
+using Ninja.Game.Tests.Fighter;
 using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
 namespace Ninja.Game.Tests.Stage;

@@ -1,12 +1,11 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Tests.Fighter;
-using Ninja.Game.State;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match.Stage;
-using Ninja.Game.Items;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Items;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.State;
+using Ninja.Game.Tests.Fighter;
 
 namespace Ninja.Game.Tests.Stage;
 

@@ -1,5 +1,4 @@
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Match.Stage.Preview;
 
 namespace Ninja.Game.Tests.Stage;

@@ -1,8 +1,7 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Tests.Match;
-using Ninja.Game.Match.Stage;
 using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Tests.Match;
 
 namespace Ninja.Game.Tests.Stage;
 

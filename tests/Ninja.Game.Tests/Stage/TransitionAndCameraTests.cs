@@ -1,10 +1,7 @@
-using System.Numerics;
-using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Tests.Fighter;
 using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Match.Stage;
 using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Tests.Fighter;
 
 namespace Ninja.Game.Tests.Stage;
 

@@ -3,13 +3,12 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Ninja.Engine;
 using Ninja.Engine.Json;
-using Ninja.Game;
-using Ninja.Game.Tests.Match;
-using Ninja.Game.Items;
-using Ninja.Game.State;
-using Ninja.Game.Match;
-using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Items;
+using Ninja.Game.Match;
+using Ninja.Game.State;
+using Ninja.Game.Tests.Match;
 
 namespace Ninja.Game.Tests.State;
 

@@ -2,8 +2,8 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Ninja.Engine.Json;
-using Ninja.Game.State;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.State;
 

@@ -1,9 +1,8 @@
 using Ninja.Engine;
-using Ninja.Game;
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 using Ninja.Game.Tests.Match;
 using Ninja.Game.Ui;
-using Ninja.Game.State;
-using Ninja.Game.Match.Layers;
 
 namespace Ninja.Game.Tests.Ui;
 

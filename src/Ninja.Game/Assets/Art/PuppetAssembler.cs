@@ -33,14 +33,28 @@ internal sealed record PuppetPose(
 
     public static readonly PuppetPose Melee = Idle with
     {
-        Top = new(0, -0.46f), BodyWorldRotation = -41.8f, RightArm = new(0.07f, 0.28f), RightArmRotation = 78.73f,
-        LeftArm = new(0.34f, 0.16f), LeftArmRotation = -130.8f, LeftLeg = new(-0.48f, -0.47f), LeftLegRotation = -30.48f,
-        RightLeg = new(0.4f, -0.47f), RightLegRotation = 5.21f, Head = new(0.18f, 0.9f), HeadRotation = -9.88f,
+        Top = new(0, -0.46f),
+        BodyWorldRotation = -41.8f,
+        RightArm = new(0.07f, 0.28f),
+        RightArmRotation = 78.73f,
+        LeftArm = new(0.34f, 0.16f),
+        LeftArmRotation = -130.8f,
+        LeftLeg = new(-0.48f, -0.47f),
+        LeftLegRotation = -30.48f,
+        RightLeg = new(0.4f, -0.47f),
+        RightLegRotation = 5.21f,
+        Head = new(0.18f, 0.9f),
+        HeadRotation = -9.88f,
     };
 
     public static readonly PuppetPose Run = Idle with
     {
-        Whole = 13f, BodyWorldRotation = -41.8f, Top = new(0, -0.34f), RightArmRotation = 58.42f, LeftArmRotation = -71.84f, Running = true,
+        Whole = 13f,
+        BodyWorldRotation = -41.8f,
+        Top = new(0, -0.34f),
+        RightArmRotation = 58.42f,
+        LeftArmRotation = -71.84f,
+        Running = true,
     };
 }
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Fighter.Hits;
-using Ninja.Game.State;
 using Ninja.Game.Match;
 using Ninja.Game.Match.Critters;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Fighter.Decisions;
 

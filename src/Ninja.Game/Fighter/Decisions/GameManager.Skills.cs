@@ -1,7 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game.Fighter;
-using Ninja.Game.State;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Pickups;
 using Ninja.Game.Fighter.Projectiles;
-using Ninja.Game.Match.Critters;
 using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Match;
-using Ninja.Game.Fighter.Pickups;
-using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Match.Critters;
 using Ninja.Game.State;
 
 namespace Ninja.Game.Fighter.Hits;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Match.Stage;
-using Ninja.Game.Fighter.Effects;
-using Ninja.Game.Assets.Art;
 
 namespace Ninja.Game.Fighter.Hits;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Match;
 using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Match;
 using Ninja.Game.State;
 using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 

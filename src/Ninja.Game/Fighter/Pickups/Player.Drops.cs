@@ -1,6 +1,6 @@
 using Ninja.Engine;
-using Ninja.Game.Fighter.Pickups;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Pickups;
 using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game.Fighter;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
-using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter.Templates;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Fighter.Preview;
 

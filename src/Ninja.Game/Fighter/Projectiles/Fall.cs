@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Fighter.Effects;
-using Ninja.Game.Match.Stage.Templates;
 using Ninja.Game.Match;
+using Ninja.Game.Match.Stage.Templates;
 using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
 namespace Ninja.Game.Fighter.Projectiles;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Match.Stage.Templates;
 using Ninja.Game.Match;
+using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game.Fighter.Projectiles;
 

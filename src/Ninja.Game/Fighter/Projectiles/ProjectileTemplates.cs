@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Match.Stage.Templates;
-using Ninja.Game.Assets.Art;
 
 namespace Ninja.Game.Fighter.Projectiles;
 

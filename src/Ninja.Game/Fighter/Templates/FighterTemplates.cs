@@ -1,7 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game.Fighter.Hits;
-using Ninja.Game.Fighter.Projectiles;
 using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.Fighter.Projectiles;
 
 namespace Ninja.Game.Fighter.Templates;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Fighter.Hits;
 

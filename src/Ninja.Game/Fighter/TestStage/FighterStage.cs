@@ -1,12 +1,11 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
-using Ninja.Game.State;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Assets.Sounds;
-using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Fighter.TestStage;
 

@@ -1,4 +1,3 @@
-using Ninja.Engine;
 using Ninja.Game.Items.Rewards;
 using Ninja.Game.State;
 

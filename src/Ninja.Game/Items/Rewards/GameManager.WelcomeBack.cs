@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Items;
 using Ninja.Game.Items.Rewards;
 using Ninja.Game.State;
-using Ninja.Game.Items;
 
 namespace Ninja.Game;
 

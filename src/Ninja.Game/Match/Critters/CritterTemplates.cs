@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
-using Ninja.Game.Match.Stage.Templates;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Fighter;
+using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game.Match.Critters;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.State;
 using Shadow = Ninja.Game.Fighter.Hits.Shadow;
 
 namespace Ninja.Game.Match.Critters;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Match.Stage.Templates;
 using Ninja.Game.State;
 

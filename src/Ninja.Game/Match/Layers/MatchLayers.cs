@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.State;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Match.Layers;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Fighter;
-using Ninja.Game.State;
-using Ninja.Game.Items;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Match.Panels;
 

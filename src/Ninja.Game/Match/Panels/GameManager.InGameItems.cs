@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Match.Panels;
-using Ninja.Game.State;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Match;
+using Ninja.Game.Match.Panels;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 

@@ -1,6 +1,6 @@
 using Ninja.Engine;
-using Ninja.Game.State;
 using Ninja.Game.Fighter;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Match.Panels;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter;
-using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Match.Stage;
+using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Hits;
 
 namespace Ninja.Game.Match.Stage;
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
-using Ninja.Game.Assets.Art.Stage;
-using Ninja.Game.Match.Stage.Templates;
-using Ninja.Game.Fighter.Projectiles;
-using Ninja.Game.Fighter.Pickups;
-using Ninja.Game.Match.Critters;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Art.Stage;
 using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.Match.Stage.Templates;
 
 namespace Ninja.Game.Match.Stage;
 

@@ -1,7 +1,6 @@
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.State;
 using Dec = Ninja.Game.Fighter.Decisions.AI.dec;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
-using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
-using Ninja.Game.Fighter.TestStage;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Fighter.TestStage;
 
 namespace Ninja.Game.Tests.Fighter.Decisions;
 

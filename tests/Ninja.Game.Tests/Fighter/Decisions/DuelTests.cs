@@ -1,5 +1,3 @@
-using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Fighter.TestStage;

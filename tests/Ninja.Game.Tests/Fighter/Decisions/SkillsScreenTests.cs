@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
-using Ninja.Game.State;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Fighter.Decisions;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Fighter.Projectiles;
 using Ninja.Game.Fighter.TestStage;
-using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Match.Critters;
 
 namespace Ninja.Game.Tests.Fighter.Hits;

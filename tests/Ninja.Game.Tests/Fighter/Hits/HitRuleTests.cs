@@ -1,4 +1,3 @@
-using Ninja.Game;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.State;
 using static Ninja.Game.Tests.Draw;

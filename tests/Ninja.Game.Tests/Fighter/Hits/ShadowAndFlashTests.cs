@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game;
 using Ninja.Game.Fighter.TestStage;
 
 namespace Ninja.Game.Tests.Fighter.Hits;

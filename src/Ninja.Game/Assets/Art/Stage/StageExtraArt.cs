@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ninja.Engine;
 using static Ninja.Game.Assets.Art.ArtStyle;
 

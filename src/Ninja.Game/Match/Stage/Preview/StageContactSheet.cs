@@ -1,16 +1,15 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
-using Ninja.Game.Fighter;
-using Ninja.Game.Fighter.Preview;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Assets.Sounds;
-using Ninja.Game.Fighter.Templates;
-using Ninja.Game.Match.Critters;
-using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.Pickups;
-using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Fighter.Preview;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Fighter.Templates;
 using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match.Critters;
+using Ninja.Game.Match.Stage.Templates;
 using Ninja.Game.State;
 
 namespace Ninja.Game.Match.Stage.Preview;

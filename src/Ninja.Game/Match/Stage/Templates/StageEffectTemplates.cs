@@ -1,9 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
-using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Assets.Art.Stage;
+using Ninja.Game.Fighter.Effects;
 
 namespace Ninja.Game.Match.Stage.Templates;
 

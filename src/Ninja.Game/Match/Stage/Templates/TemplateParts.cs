@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ninja.Engine;
-using Ninja.Game.Assets;
 using Ninja.Game.Assets.Art;
 
 namespace Ninja.Game.Match.Stage.Templates;
