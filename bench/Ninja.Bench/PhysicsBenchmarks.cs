@@ -14,8 +14,8 @@ namespace Ninja.Bench;
 [MemoryDiagnoser]
 public class PhysicsBenchmarks
 {
-    private const int FighterLayer = FighterTuning.FighterLayer;
-    private const int PickupLayer = FighterTuning.PickupLayer;
+    private const int FighterLayer = GamePhysics.FighterLayer;
+    private const int PickupLayer = GamePhysics.PickupLayer;
 
     private readonly List<Rigidbody2D> fighters = new();
     private readonly List<Rigidbody2D> pickups = new();

@@ -158,27 +158,4 @@ public static class FighterTuning
 
     /// <summary>The close-range sight.</summary>
     public static readonly Vector2 ImmediateSightSizeUnits = new(1.8f, 1.6f);
-
-    // ---- Physics layers (which of them meet is set by GamePhysics.Apply) --------------------------------------
-
-    /// <summary>Platforms and walls: every layer meets them (the shadow probes meet nothing else).</summary>
-    public const int StageLayer = 0;
-
-    /// <summary>
-    /// Fighters' bodies and contact detectors, stars, arrows, crosses and falling blades: they pass through each
-    /// other and through pickups.
-    /// </summary>
-    public const int FighterLayer = 8;
-
-    /// <summary>
-    /// Hit boxes, melee boxes, sight triggers and critters: they meet each other, the fighter layer and pickups (a
-    /// hero's hit box collects a drop).
-    /// </summary>
-    public const int HitBoxLayer = 9;
-
-    /// <summary>Pickups: they meet the stage and the hit boxes, not fighters or each other.</summary>
-    public const int PickupLayer = 12;
-
-    /// <summary>The shadows' probes, hanging under their targets: they meet the stage only.</summary>
-    public const int ShadowProbeLayer = 13;
 }

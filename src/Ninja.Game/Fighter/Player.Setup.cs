@@ -138,7 +138,7 @@ public partial class Player
 
         // 9. Gravity and physics layer.
         GravityScale = rigid?.GravityScale ?? 0;
-        SceneObject.Layer = FighterTuning.FighterLayer;
+        SceneObject.Layer = GamePhysics.FighterLayer;
 
         // 10. Depth band: the collider sits lower or higher against the sprites.
         AdjustColliderToLayer();

@@ -18,7 +18,7 @@ public static class StagePlatform
     /// </summary>
     public static SceneObject Build(Engine engine, string name, Vector2 centre, Vector2 size, Color color)
     {
-        var obj = new SceneObject(engine, name) { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
+        var obj = new SceneObject(engine, name) { Tag = Detector.PlatformTag, Layer = GamePhysics.StageLayer };
         obj.Transform.LocalPosition = new Vector3(centre, 0);
         var box = obj.AddComponent<BoxCollider2D>();
         box.Size = size;

@@ -108,7 +108,7 @@ public class SetupTests
         stage.Driver.RunFrames(1);
         Assert.Equal(new Vector2(offsetX, offsetY), p.bodyCollider!.Offset);
         Assert.Equal(bottomDetectorY, p.detectorBottom!.Transform.LocalPosition.Y, 3);
-        Assert.Equal(FighterTuning.FighterLayer, p.SceneObject.Layer);
+        Assert.Equal(GamePhysics.FighterLayer, p.SceneObject.Layer);
     }
 
     [Theory]

@@ -155,7 +155,7 @@ public class StanceMachineTests
     public void A_swing_is_live_for_one_physics_step_and_lasts_0_2_s()
     {
         var (stage, p) = StandingFighter();
-        var probe = new SceneObject(stage.Engine, "Probe") { Layer = FighterTuning.HitBoxLayer };
+        var probe = new SceneObject(stage.Engine, "Probe") { Layer = GamePhysics.HitBoxLayer };
         probe.Transform.LocalPosition = p.Transform.Position + new Vector3(1.3f, 0, 0);
         probe.AddComponent<BoxCollider2D>().IsTrigger = true;
         var counter = probe.AddComponent<HitProbe>();

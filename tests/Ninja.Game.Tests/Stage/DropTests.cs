@@ -49,7 +49,7 @@ public class DropTests
         var rubies = drops.Count(d => d.type == Pickup.PickupTypes.ruby);
         Assert.InRange(coins, 1, 2);
         Assert.All(drops, d => Assert.Same(hero.SceneObject, d.target));
-        Assert.All(drops, d => Assert.Equal(FighterTuning.PickupLayer, d.SceneObject.Layer));
+        Assert.All(drops, d => Assert.Equal(GamePhysics.PickupLayer, d.SceneObject.Layer));
 
         // Asleep for 61 to 80 frames, then on their way: all collected soon after.
         stage.Driver.RunFrames(59);

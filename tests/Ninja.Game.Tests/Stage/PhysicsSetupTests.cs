@@ -11,11 +11,11 @@ namespace Ninja.Game.Tests.Stage;
 /// </summary>
 public class PhysicsSetupTests : GameFixture
 {
-    private const int Stage = FighterTuning.StageLayer;
-    private const int Fighter = FighterTuning.FighterLayer;
-    private const int HitBox = FighterTuning.HitBoxLayer;
-    private const int Pickup = FighterTuning.PickupLayer;
-    private const int Probe = FighterTuning.ShadowProbeLayer;
+    private const int Stage = GamePhysics.StageLayer;
+    private const int Fighter = GamePhysics.FighterLayer;
+    private const int HitBox = GamePhysics.HitBoxLayer;
+    private const int Pickup = GamePhysics.PickupLayer;
+    private const int Probe = GamePhysics.ShadowProbeLayer;
 
     /// <summary>
     /// Fighters pass through fighters and pickups, pickups through each other, the shadow probes meet only the

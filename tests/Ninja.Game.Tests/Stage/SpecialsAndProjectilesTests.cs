@@ -207,7 +207,7 @@ public class SpecialsAndProjectilesTests
                 case "Pickups/coin":
                     drop = obj.GetComponent<Pickup>() ?? obj.AddComponent<Pickup>();
                     (drop.type, drop.layerPosition) = (Pickup.PickupTypes.coin, "CharBack");
-                    obj.Layer = FighterTuning.PickupLayer;
+                    obj.Layer = GamePhysics.PickupLayer;
                     break;
                 case ProjectilePaths.Star:
                     var star = obj.GetComponent<Projectile>()!;

@@ -86,7 +86,7 @@ public class Shadow : Behaviour
     private void MakeProbe(SceneObject owner)
     {
         detector = Engine.Resources.Instantiate(HitPaths.ShadowDetector) ?? new SceneObject(Engine, "ShadowDetector");
-        detector.Layer = FighterTuning.ShadowProbeLayer;
+        detector.Layer = GamePhysics.ShadowProbeLayer;
         det = detector.GetComponent<ShadowDetector>() ?? detector.AddComponent<ShadowDetector>();
         var box = detector.GetComponent<BoxCollider2D>() ?? detector.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;

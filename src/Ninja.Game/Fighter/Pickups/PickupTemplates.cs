@@ -35,10 +35,10 @@ public static class PickupTemplates
 
     private static SceneObject Drop(Engine e, string name, string path, Vector2 size, Color tint)
     {
-        var root = new SceneObject(e, name) { Layer = FighterTuning.PickupLayer };
+        var root = new SceneObject(e, name) { Layer = GamePhysics.PickupLayer };
         TemplateParts.Sprite(e, "Sprite", root.Transform, path, Vector2.Zero, size, tint, "CharFront");
         TemplateParts.Box(root, size * 0.9f, trigger: false);
-        var hit = new SceneObject(e, "hit", root.Transform) { Layer = FighterTuning.PickupLayer };
+        var hit = new SceneObject(e, "hit", root.Transform) { Layer = GamePhysics.PickupLayer };
         TemplateParts.Box(hit, size * 1.4f, trigger: true).Enabled = false;
         return root;
     }

@@ -60,7 +60,7 @@ public partial class Player
         TemplateParts.SetLayer(obj, pickup.layerPosition);
         obj.Transform.Position = Transform.Position;
         pickup.target = collector.SceneObject;
-        obj.Layer = FighterTuning.PickupLayer;
+        obj.Layer = GamePhysics.PickupLayer;
         GameManager.tempDestroyableObjects.Add(obj);
         return pickup;
     }

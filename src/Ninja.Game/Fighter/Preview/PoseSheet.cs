@@ -141,7 +141,7 @@ public static class PoseSheet
     /// <summary>A platform strip under a row: fighters stand on it during the warm-up frames, as on the stage.</summary>
     private static void Ground(Engine engine, float top, float width)
     {
-        var obj = new SceneObject(engine, "Ground") { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
+        var obj = new SceneObject(engine, "Ground") { Tag = Detector.PlatformTag, Layer = GamePhysics.StageLayer };
         obj.Transform.LocalPosition = new Vector3(width / 2, top - 0.25f, 0);
         var box = obj.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(width, 0.5f);

@@ -83,7 +83,7 @@ public class Fall : Behaviour
         img = Transform.Find("Image");
         shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = TemplateParts.ChildRenderer(SceneObject, "Image")?.SortingLayerName ?? "";
-        SceneObject.Layer = FighterTuning.FighterLayer;
+        SceneObject.Layer = GamePhysics.FighterLayer;
     }
 
     /// <summary>Falling blades always hurt.</summary>

@@ -82,7 +82,7 @@ public abstract class PooledShot : Behaviour
         LaunchBody();
         shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = layerName;
-        SceneObject.Layer = FighterTuning.FighterLayer;
+        SceneObject.Layer = GamePhysics.FighterLayer;
     }
 
     /// <summary>Removes the shot (and its shadow) at the end of the frame, back into the pool.</summary>

@@ -30,7 +30,7 @@ public static class ProjectileTemplates
 
     private static SceneObject Star(Engine e)
     {
-        var root = new SceneObject(e, "Star") { Tag = HitDetector.ProjectileTag, Layer = FighterTuning.FighterLayer };
+        var root = new SceneObject(e, "Star") { Tag = HitDetector.ProjectileTag, Layer = GamePhysics.FighterLayer };
         TemplateParts.Sprite(e, "star", root.Transform, ArtPaths.Shuriken, Vector2.Zero, new Vector2(0.45f, 0.45f), Steel, "Char", 2);
         TemplateParts.Body(root, ProjectileRules.StarMass, ProjectileRules.StarGravityScale);
         var box = TemplateParts.Box(root, new Vector2(0.5f, 0.5f), trigger: false);
@@ -41,7 +41,7 @@ public static class ProjectileTemplates
 
     private static SceneObject Arrow(Engine e)
     {
-        var root = new SceneObject(e, "Bow") { Tag = HitDetector.ProjectileTag, Layer = FighterTuning.FighterLayer };
+        var root = new SceneObject(e, "Bow") { Tag = HitDetector.ProjectileTag, Layer = GamePhysics.FighterLayer };
         var sprite = new SceneObject(e, "Sprite", root.Transform);
         var wood = new Color(0.66f, 0.44f, 0.24f, 1);
         TemplateParts.Sprite(e, "Body", sprite.Transform, ArtPaths.ArrowBody, Vector2.Zero, new Vector2(1.1f, 0.07f), wood, "Char", 1, PlainShape.Box);
@@ -59,7 +59,7 @@ public static class ProjectileTemplates
 
     private static SceneObject Cross(Engine e)
     {
-        var root = new SceneObject(e, "Cross") { Tag = HitDetector.ProjectileTag, Layer = FighterTuning.FighterLayer };
+        var root = new SceneObject(e, "Cross") { Tag = HitDetector.ProjectileTag, Layer = GamePhysics.FighterLayer };
         TemplateParts.AddSprite(e, root, ArtPaths.FlyingCross, new Vector2(1.2f, 1.2f), new Color(1, 0.55f, 0.2f, 1), "Char", CrossSpecial.SortingOrder);
 
         // Moved by its own steps, not by gravity; the body lets critters (which have none) feel it.
@@ -72,14 +72,14 @@ public static class ProjectileTemplates
 
     private static SceneObject Blade(Engine e)
     {
-        var root = new SceneObject(e, "Fall") { Layer = FighterTuning.FighterLayer };
+        var root = new SceneObject(e, "Fall") { Layer = GamePhysics.FighterLayer };
         TemplateParts.Sprite(e, "Image", root.Transform, ArtPaths.FallingBlade, Vector2.Zero, new Vector2(0.5f, 1.4f), Steel, "Char", 2);
         TemplateParts.Body(root, ProjectileRules.BladeMass, ProjectileRules.BladeGravityScale);
         TemplateParts.Box(root, new Vector2(0.5f, 0.5f), trigger: false);
         root.AddComponent<ConstantForce2D>();
 
         // The hit box is a child: a hit box recognises the blade on the hit box's parent.
-        var hit = new SceneObject(e, "Hit", root.Transform) { Tag = ProjectilePaths.FallTag, Layer = FighterTuning.FighterLayer };
+        var hit = new SceneObject(e, "Hit", root.Transform) { Tag = ProjectilePaths.FallTag, Layer = GamePhysics.FighterLayer };
         TemplateParts.Box(hit, new Vector2(0.9f, 1.2f), trigger: true);
         root.AddComponent<Fall>();
         return root;

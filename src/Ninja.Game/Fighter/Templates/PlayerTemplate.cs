@@ -35,7 +35,7 @@ public static class PlayerTemplate
     /// <summary>Builds one fighter object (not yet set up: the fighter's own start does that).</summary>
     public static SceneObject Build(Engine engine)
     {
-        var root = new SceneObject(engine, "Player") { Layer = FighterTuning.FighterLayer, Tag = "Player" };
+        var root = new SceneObject(engine, "Player") { Layer = GamePhysics.FighterLayer, Tag = "Player" };
         var body = root.AddComponent<Rigidbody2D>();
         body.Mass = FighterTuning.BodyMass;
         body.GravityScale = FighterTuning.GravityScaleMagnitude;
@@ -129,15 +129,15 @@ public static class PlayerTemplate
     private static void BuildDetectors(Builder b, Transform root)
     {
         var detectors = b.Node("Detectors", root, Vector2.Zero);
-        Trigger(b, "HitBox", detectors, Vector2.Zero, FighterTuning.HitBoxSizeUnits, FighterTuning.HitBoxLayer, ArtPaths.HitBox)
+        Trigger(b, "HitBox", detectors, Vector2.Zero, FighterTuning.HitBoxSizeUnits, GamePhysics.HitBoxLayer, ArtPaths.HitBox)
             .AddComponent<HitDetector>();
         var slash = Trigger(b, "SlashHit", detectors, new Vector2(FighterTuning.SlashHitReachUnits, Player.ParkedHitBoxHeight), FighterTuning.SlashHitSizeUnits,
-            FighterTuning.HitBoxLayer, ArtPaths.HitBox);
+            GamePhysics.HitBoxLayer, ArtPaths.HitBox);
         slash.Tag = SlashHitTag;
         slash.AddComponent<SlashHit>();
         slash.AddComponent<AttackIdentifier>();
         Trigger(b, "ImmediateSight", detectors, new Vector2(FighterTuning.ImmediateSightReachUnits, FighterTuning.ImmediateSightHeightUnits), FighterTuning.ImmediateSightSizeUnits,
-            FighterTuning.HitBoxLayer, ArtPaths.Sight).AddComponent<ImmediateSight>();
+            GamePhysics.HitBoxLayer, ArtPaths.Sight).AddComponent<ImmediateSight>();
 
         Contact(b, "Top", detectors, FighterTuning.TopDetectorCentreUnits, FighterTuning.TopDetectorSizeUnits);
         Contact(b, "Bottom", detectors, FighterTuning.BottomDetectorCentreUnits, FighterTuning.BottomDetectorSizeUnits);
@@ -160,7 +160,7 @@ public static class PlayerTemplate
     private static void Contact(Builder b, string name, Transform parent, Vector2 at, Vector2 size)
     {
         var obj = b.Node(name, parent, at).SceneObject;
-        obj.Layer = FighterTuning.FighterLayer;
+        obj.Layer = GamePhysics.FighterLayer;
         var box = obj.AddComponent<BoxCollider2D>();
         box.IsTrigger = true;
         box.Size = size;

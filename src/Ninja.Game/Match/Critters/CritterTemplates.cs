@@ -60,7 +60,7 @@ public static class CritterTemplates
 
     private static SceneObject Root(Engine e, string name, Vector2 size)
     {
-        var root = new SceneObject(e, name) { Layer = FighterTuning.HitBoxLayer, Tag = "Critter" };
+        var root = new SceneObject(e, name) { Layer = GamePhysics.HitBoxLayer, Tag = "Critter" };
         TemplateParts.Box(root, size, trigger: true);
 
         // Walked by its own steps; the body only lets its triggers (and its shadow's probe) meet still things.
@@ -71,7 +71,7 @@ public static class CritterTemplates
 
     private static void Bite(Engine e, SceneObject root, Vector2 size)
     {
-        var hit = new SceneObject(e, "Hit", root.Transform) { Tag = CritterPaths.BiteTag, Layer = FighterTuning.HitBoxLayer };
+        var hit = new SceneObject(e, "Hit", root.Transform) { Tag = CritterPaths.BiteTag, Layer = GamePhysics.HitBoxLayer };
         TemplateParts.Box(hit, size, trigger: true);
         hit.Transform.LocalPosition = GroundCritter.HitBoxParked;
     }

@@ -113,7 +113,7 @@ public class HitResolutionTests
     /// <summary>A star thrown by its owner, flying (or lying still) at the defender's hit box.</summary>
     private Projectile Star(Player owner, Vector3 at, float speed)
     {
-        var obj = new SceneObject(stage.Engine, "Star") { Tag = HitDetector.ProjectileTag, Layer = FighterTuning.FighterLayer };
+        var obj = new SceneObject(stage.Engine, "Star") { Tag = HitDetector.ProjectileTag, Layer = GamePhysics.FighterLayer };
         obj.Transform.Position = at;
         var body = obj.AddComponent<Rigidbody2D>();
         body.BodyType = RigidbodyType2D.Kinematic;

@@ -100,7 +100,7 @@ public static class StageContactSheet
 
     private static void Ground(Engine engine)
     {
-        var obj = new SceneObject(engine, "Ground") { Tag = Detector.PlatformTag, Layer = FighterTuning.StageLayer };
+        var obj = new SceneObject(engine, "Ground") { Tag = Detector.PlatformTag, Layer = GamePhysics.StageLayer };
         obj.Transform.LocalPosition = new Vector3(0, StageScene.GroundTopY - 1.5f, 0);
         obj.AddComponent<BoxCollider2D>().Size = new Vector2(60, 3);
     }
