@@ -65,7 +65,7 @@ public partial class Player
         }
     }
 
-    /// <summary>Shows a count on the combo display (the match's combo display code fills this in).</summary>
+    /// <summary>Shows a count on the combo display (the match's combo display, Player.Combo.cs).</summary>
     partial void SetComboDisplayCount(SceneObject display, int count);
 
     // ---- Death ---------------------------------------------------------------------------------------------

@@ -124,7 +124,7 @@ public partial class Player
         SpawnEffect(FighterEffectPaths.LevelUpBlur, p + new Vector3(0, 1.5f, 0), Transform);
     }
 
-    /// <summary>Refreshes the character details panel after a health regain (the menus fill this in).</summary>
+    /// <summary>Refreshes the character details panel after a health regain; the game has no such panel to refresh.</summary>
     partial void RefreshCharacterDetails();
 
     /// <summary>One flash keeper for every sprite of the template's flash list.</summary>

@@ -9,7 +9,8 @@ namespace Ninja.Game.Fighter;
 /// <summary>
 /// Specials and launched objects as far as the fighter's stance machine needs them: each special's pose,
 /// stamina cost, sound, push and timed end. The flying objects (star, arrow, cross, falling blades) and the
-/// specials' strikes come with the battle code, which fills in the marked steps.
+/// specials' strikes are made by the projectiles' code (Projectiles/Player.Launches.cs) through the partial
+/// methods at the end.
 /// </summary>
 public partial class Player
 {
@@ -146,8 +147,8 @@ public partial class Player
     /// <summary>Half a second into the summon the blades are on their way.</summary>
     public void LaunchSummon() => SoundManager.PlaySummon();
 
-    // ---- Filled in by the battle code ----------------------------------------------------------------------
-    // Partial methods: until the projectile and special objects exist these calls do nothing.
+    // ---- Made by the projectiles' code (Projectiles/Player.Launches.cs) ----------------------------------
+    // Partial methods, so the stance machine does not reach into the projectiles' room.
 
     /// <summary>Creates and launches the star of a throw.</summary>
     partial void LaunchStar(int direction, float extraForce, Vector3 position);

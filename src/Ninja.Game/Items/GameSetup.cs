@@ -35,7 +35,7 @@ public partial class GameSetup
         FillAwardTemplates();
     }
 
-    /// <summary>Builds the catalogue into the static lists (start-up step 9).</summary>
+    /// <summary>Builds the catalogue into the static lists (once, at start-up).</summary>
     public static GameSetup Build() => new();
 
     /// <summary>The star rating of an entry made for level L: floor(L / starMax × 5), at most 5.</summary>

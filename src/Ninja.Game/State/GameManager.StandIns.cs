@@ -8,9 +8,8 @@ using Ninja.Game.Ui;
 namespace Ninja.Game;
 
 /// <summary>
-/// Operations of later subsystems (menus, screens, fighters, tutorial) that start-up, the shop and the rewards
-/// call. Each one here does only what can be done without its subsystem, and logs a debug line; the subsystem
-/// that owns it replaces the stand-in with the real operation (and removes it from this file).
+/// Operations of the menus and screens that start-up, the shop and the rewards call. The game has no menu screens
+/// beyond the small main menu, so each one here does only what can be done without them and logs a debug line.
 /// </summary>
 public partial class GameManager
 {

@@ -6,8 +6,8 @@ namespace Ninja.Game.State;
 
 /// <summary>
 /// The few settings that the state, item and reward code makes on canvas objects (text, colour, sprite,
-/// interactable, click actions, sizes), each skipped when the object or its widget is missing. That is how steps
-/// whose screens are not built yet pass over them.
+/// interactable, click actions, sizes), each skipped when the object or its widget is missing, so an operation
+/// works whether or not the scene has the screen it writes to.
 /// </summary>
 public static class Widgets
 {

@@ -4,7 +4,7 @@ namespace Ninja.Game.Tutorial;
 
 /// <summary>
 /// The guide's steps that the skills screen, the shop and the award screen start. The guide has no pages of its
-/// own yet, so each step only notes in the debug log that it was reached.
+/// own, so each step only notes in the debug log that it was reached.
 /// </summary>
 public partial class Guided
 {

@@ -7,7 +7,7 @@ using Ninja.Game.State;
 namespace Ninja.Game.Ui;
 
 /// <summary>
-/// A small main menu until the menu screens exist: the title, the coin and ruby counts, the campaign level and a
+/// The small main menu: the title, the coin and ruby counts, the campaign level and a
 /// big "Fight" button that opens the battle dialog, on a card over the dusk stage. It is a canvas layer under the
 /// match's layers, so the dialog, the result and the level-up screens draw over it.
 /// </summary>
@@ -35,7 +35,7 @@ public static class MainMenuStandIn
             view.Refresh();
         }
 
-        // The menu's own scenery comes with the menu screens; until then the menu looks at the stage.
+        // The menu has no scenery of its own: it looks at the stage.
         var cam = gm.mainCameraObject ?? gm.camera?.SceneObject;
         cam?.Transform.LocalPosition = new Vector3(0, 0, -27);
         cam?.GetComponent<Camera>()?.OrthographicSize = 5;
