@@ -68,8 +68,8 @@ public partial class Player
     /// <summary>A floating text over the fighter (raised by 1.5), from the effect pool.</summary>
     private void ShowFloatingText(string path, string text) => ShowHitText(path, text);
 
-    /// <summary>Kept for recolouring one sparkle at a time (the game runs on one thread).</summary>
-    private static readonly List<SpriteRenderer> SparkleRenderers = new();
+    /// <summary>Kept for recolouring one sparkle at a time.</summary>
+    private readonly List<SpriteRenderer> sparkleRenderers = new();
 
     /// <summary>Sparkles around the fighter, attached to it, in its layer; the later ones drawn over the puppet.</summary>
     private void Sparkles(int count, int spreadTimesFive, int frontFrom, bool whiteAtRandom)
@@ -87,13 +87,13 @@ public partial class Player
             SetEffectLayer(sparkle, layerPosition, i >= frontFrom ? lastSortNumber + 2 : null);
             if (whiteAtRandom && GameManager.Random(0, 1) == 1)
             {
-                sparkle.GetComponentsInChildren(SparkleRenderers);
-                foreach (var r in SparkleRenderers)
+                sparkle.GetComponentsInChildren(sparkleRenderers);
+                foreach (var r in sparkleRenderers)
                 {
                     r.Color = Color.White;
                 }
 
-                SparkleRenderers.Clear();
+                sparkleRenderers.Clear();
             }
         }
     }

@@ -15,8 +15,12 @@ public static class TemplateParts
     /// <summary>Pixel density of the plain shapes the parts draw without art.</summary>
     public const float PlainPixelsPerUnit = 48f;
 
-    /// <summary>Kept for <see cref="SetLayer"/>, which runs on every deflection burst and launch.</summary>
-    private static readonly List<SpriteRenderer> LayerRenderers = new();
+    /// <summary>
+    /// Kept for <see cref="SetLayer"/>, which runs on every deflection burst and launch; one per thread, since
+    /// templates may be built on any thread.
+    /// </summary>
+    [ThreadStatic]
+    private static List<SpriteRenderer>? layerRenderers;
 
     /// <summary>The sprite at a path, or a plain shape of the given size in units.</summary>
     public static Sprite SpriteOr(Engine e, string path, Vector2 size, PlainShape shape = PlainShape.Ellipse) =>
@@ -76,7 +80,7 @@ public static class TemplateParts
             return;
         }
 
-        var renderers = LayerRenderers;
+        var renderers = layerRenderers ??= new List<SpriteRenderer>();
         renderers.Clear();
         obj.GetComponentsInChildren(renderers, includeInactive: true);
         foreach (var r in renderers)
