@@ -51,6 +51,24 @@ public static class FighterTuning
     /// <summary>A hit flash lasts this long (game time).</summary>
     public const float HitFlashSeconds = 0.07f;
 
+    // ---- Stance durations, seconds of scaled game time from the stance's start ------------------------------
+
+    /// <summary>A melee swing's hit box is live this long, so one swing hits a target once.</summary>
+    public const float MeleeHitBoxLiveSeconds = 0.01f;
+
+    public const float MeleeSwingSeconds = 0.2f;
+    public const float StarThrowSeconds = 0.5f;
+    public const float BowShotSeconds = 0.5f;
+    public const float DashSeconds = 0.5f;
+    public const float SlideSeconds = 0.7f;
+    public const float StunSeconds = 4f;
+
+    /// <summary>The force slash strikes the enemies it passed when it ends.</summary>
+    public const float ForceSlashSeconds = 0.4f;
+
+    public const float CrossSpecialSeconds = 1f;
+    public const float SummonSeconds = 0.7f;
+
     // ---- Pushes (factors for Push.Of: mass × factor × gravity scale for one step) --------------------------
 
     /// <summary>A jump from the ground, times the jump's multiplier (1, or 1.2 for the player's swipe): 13.4 units/s up.</summary>

@@ -76,7 +76,7 @@ public partial class Player
         ShowRunningLegs(false);
         Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
         HideAttackSpot();
-        if (t >= stanceHitStart + 0.4f)
+        if (t >= stanceHitStart + FighterTuning.ForceSlashSeconds)
         {
             StopSpecial();
             ForceSlashStrike();
@@ -105,7 +105,7 @@ public partial class Player
 
         ShowRunningLegs(false);
         HideAttackSpot();
-        if (t >= stanceHitStart + 1f)
+        if (t >= stanceHitStart + FighterTuning.CrossSpecialSeconds)
         {
             StopSpecial();
         }
@@ -138,7 +138,7 @@ public partial class Player
         ShowRunningLegs(false);
         HideAttackSpot();
         SetWeaponsShown(false);
-        if (t >= stanceHitStart + 0.7f)
+        if (t >= stanceHitStart + FighterTuning.SummonSeconds)
         {
             StopSpecial();
         }

@@ -106,12 +106,12 @@ public partial class Player
     {
         MeleePose();
         ShowRunningLegs(false);
-        if (t >= stanceHitStart + 0.01f)
+        if (t >= stanceHitStart + FighterTuning.MeleeHitBoxLiveSeconds)
         {
             HideAttackSpot();
         }
 
-        if (t >= stanceHitStart + 0.2f)
+        if (t >= stanceHitStart + FighterTuning.MeleeSwingSeconds)
         {
             StopAttack();
         }
@@ -141,7 +141,7 @@ public partial class Player
         Pose(headContainer, -9.88f, 0.18f, 1f);
         ShowRunningLegs(false);
         HideAttackSpot();
-        if (t >= stanceHitStart + 0.5f)
+        if (t >= stanceHitStart + FighterTuning.StarThrowSeconds)
         {
             StopThrowProjectile();
         }
@@ -160,7 +160,7 @@ public partial class Player
         Rotate(container, 0);
         ShowRunningLegs(false);
         HideAttackSpot();
-        if (t >= stanceHitStart + 0.5f)
+        if (t >= stanceHitStart + FighterTuning.BowShotSeconds)
         {
             StopBow();
         }
@@ -198,7 +198,7 @@ public partial class Player
         ShowRunningLegs(false);
         Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
         HideAttackSpot();
-        if (t >= stanceHitStart + 0.5f)
+        if (t >= stanceHitStart + FighterTuning.DashSeconds)
         {
             StopUserControl();
         }
@@ -256,7 +256,7 @@ public partial class Player
         Pose(leftArmContainer, -125f, -0.35f, 0.25f);
         ShowRunningLegs(false);
         Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
-        if (t >= stanceHitStart + 0.7f)
+        if (t >= stanceHitStart + FighterTuning.SlideSeconds)
         {
             StopStanceSlide();
         }
@@ -306,7 +306,7 @@ public partial class Player
         Rotate(top, MathF.Sin(20 * t) * 3 - 15);
         Rotate(scarfContainer, MathF.Sin(2 * t) * 3);
         HideAttackSpot();
-        if (t >= stanceHitStart + 4f)
+        if (t >= stanceHitStart + FighterTuning.StunSeconds)
         {
             initSeeingStars = false;
             attackDecision = 0;

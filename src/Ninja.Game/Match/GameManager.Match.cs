@@ -47,6 +47,24 @@ public partial class GameManager
     /// <summary>The pause between waves counts its frames up to here and then holds (its release ends it before).</summary>
     public const int WaitSpawnCounterCap = 80;
 
+    /// <summary>Where the camera starts a level (world units), before it takes up the hero.</summary>
+    public static readonly Vector2 LevelStartCameraPosition = new(-15, -3);
+
+    /// <summary>
+    /// Parallax of the stage's layers behind the followed fighter: the front trees move with x / 2.5, the back trees
+    /// with x × 0.5 and the clouds with x / 1.2, each at its own height.
+    /// </summary>
+    private const float TreeFrontParallaxDivisor = 2.5f;
+
+    private const float TreeFrontHeight = 2f;
+    private const float TreeBackParallaxFactor = 0.5f;
+    private const float TreeBackHeight = 1.1f;
+    private const float CloudParallaxDivisor = 1.2f;
+    private const float CloudHeight = 0.86f;
+
+    /// <summary>Real seconds from the end of a level to its result (gifts, stars) on the result screen.</summary>
+    private const float ResultDelaySeconds = 1f;
+
     /// <summary>State of the match state machine.</summary>
     public gameStatusType gameStatus = gameStatusType.mainMenu;
 
@@ -153,9 +171,9 @@ public partial class GameManager
         if (target != null && !target.IsDestroyed)
         {
             var x = target.Transform.Position.X;
-            SetWorld(treeLayerFront, new Vector3(x / 2.5f, 2, 0));
-            SetWorld(treeLayerBack, new Vector3(x * 0.5f, 1.1f, 0));
-            SetWorld(cloudLayer, new Vector3(x / 1.2f, 0.86f, 0));
+            SetWorld(treeLayerFront, new Vector3(x / TreeFrontParallaxDivisor, TreeFrontHeight, 0));
+            SetWorld(treeLayerBack, new Vector3(x * TreeBackParallaxFactor, TreeBackHeight, 0));
+            SetWorld(cloudLayer, new Vector3(x / CloudParallaxDivisor, CloudHeight, 0));
         }
 
         // 4. Outcome check: heroes first, so both sides falling together is a defeat.
@@ -311,7 +329,7 @@ public partial class GameManager
             firstStartAttackShowGraphic = false;
         }
 
-        SetCameraWorldPosition(-15, -3);
+        SetCameraWorldPosition(LevelStartCameraPosition.X, LevelStartCameraPosition.Y);
     }
 
     private void BossFightStep()
@@ -377,7 +395,7 @@ public partial class GameManager
         currentSelectedCharacterDisplayInventory = equipmentViewItems.Count > 0 ? equipmentViewItems[0].GetComponent<CharacterDisplay>() : null;
         gameStatus = gameStatusType.sideScrollerPlay;
         IdleAllPlayers(false);
-        SetCameraWorldPosition(-15, -3);
+        SetCameraWorldPosition(LevelStartCameraPosition.X, LevelStartCameraPosition.Y);
     }
 
     /// <summary>All heroes or all enemies of the wave are down: the next wave, or the result of the level.</summary>
@@ -411,7 +429,7 @@ public partial class GameManager
         }
 
         ShowLevelResult(result);
-        InvokeCustom(InGameEnded, 1f);
+        InvokeCustom(InGameEnded, ResultDelaySeconds);
     }
 
     private static void TakeLevelAdvance(LevelAdvance advance)
