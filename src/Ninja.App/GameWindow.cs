@@ -2,6 +2,7 @@ using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
 using Ninja.Game.Match;
+using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
 
 namespace Ninja.App;
@@ -106,7 +107,7 @@ public static class GameWindow
         }
         else
         {
-            gm = BattleScene.Build(engine);
+            gm = MainScene.Build(engine);
         }
 
         if (gm != null)

@@ -5,6 +5,7 @@ using System.Globalization;
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Match;
+using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
 
 namespace Ninja.App.Commands;
@@ -169,7 +170,7 @@ public static class PlayCommand
         }
         else
         {
-            BattleScene.Build(engine);
+            MainScene.Build(engine);
         }
 
         var wall = Stopwatch.StartNew();

@@ -66,7 +66,7 @@ public static class Autoplay
         GameManager.ResetStatics();
         GameManager.StartupSeed = seed;
         var engine = new Engine { RenderEnabled = false };
-        var gm = BattleScene.Build(engine, startup: true);
+        var gm = MainScene.Build(engine, startup: true);
         var driver = new HeadlessDriver(engine);
         var player = new AutoPlayer(gm, driver, levels, onLevel);
         var watch = Stopwatch.StartNew();
@@ -88,7 +88,7 @@ public static class Autoplay
     {
         GameManager.ResetStatics();
         GameManager.StartupSeed = seed;
-        var gm = BattleScene.Build(engine, startup: true);
+        var gm = MainScene.Build(engine, startup: true);
         return new Watcher(gm, new AutoPlayer(gm, new HeadlessDriver(engine), levels, onLevel) { ReadSeconds = readSeconds });
     }
 

@@ -205,6 +205,8 @@ public partial class GameManager
             CloudGroup.AddRange(clouds.Transform.Children.Select(t => t.SceneObject));
         }
 
+        BindMenuButtons();
+        BindMenuLayers();
         var guidedObject = Widgets.Child(canvas, "Guided");
         guided = guidedObject?.GetComponent<Guided>();
         guidedObject?.SetActive(true);

@@ -126,6 +126,7 @@ public class MatchLoopTests : MatchFixture
     public void AfterTheResultTheStateIsPlayForOneTickAndThenTheEndStateAgain()
     {
         Launch();
+        Gm.inGameCharacterGroupSpawn = 0;
         Driver.RunFrames(30);
         DownAll(GameManager.enemyPlayerList);
         RunUntilState(gameStatusType.enemiesDead, 10);

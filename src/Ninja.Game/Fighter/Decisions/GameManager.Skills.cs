@@ -208,7 +208,4 @@ public partial class GameManager
 
     private Slider? SkillSlider(string name) =>
         Widgets.Child(mainMenu, SkillsPlacementPath + "/" + name)?.GetComponent<Slider>();
-
-    private bool GuideAt(TutorialList.Step step) =>
-        guided is { IsActive: true } && settings.tutorialList?.CurrentStep == step;
 }

@@ -1,0 +1,60 @@
+using Ninja.Engine;
+using Ninja.Game.Fighter.Decisions;
+using Ninja.Game.Items.Rewards;
+using Ninja.Game.Match;
+using Ninja.Game.Tutorial;
+using Ninja.Game.Ui;
+using Ninja.Game.Ui.Character;
+using Ninja.Game.Ui.Settings;
+using Ninja.Game.Ui.Shop;
+
+namespace Ninja.Game.State;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// The game's main scene: the match's part (stage, camera, curtains, the match's layers, the controller), the menu's
+/// stage, the main menu with every screen, and the dialogs, guide and help over everything. Each room builds its own
+/// pieces; this only calls them in order and puts the layers in drawing order (the menu under the match's layers,
+/// the dialogs over both).
+/// </summary>
+public static class MainScene
+{
+    /// <summary>
+    /// Builds the scene into <paramref name="engine"/> and returns its controller. With <paramref name="startup"/>
+    /// false the controller is left disabled, so its start-up does not run (tests that prepare the state themselves).
+    /// </summary>
+    public static GameManager Build(Engine engine, bool startup = true, bool sounds = true)
+    {
+        var gm = BattleScene.Build(engine, startup, sounds);
+        RegisterAssets(engine.Resources);
+        MenuStage.Build(engine);
+
+        var canvas = engine.Scene.Find("Canvas", includeInactive: true)!.Transform;
+        var menu = MainMenuLayout.Build(canvas);
+        menu.Transform.SetAsFirstSibling();
+        var m = menu.Transform;
+        CharacterScreens.Build(m);
+        SkillsScreen.Build(m);
+        ShopScreens.Build(m);
+        SettingsScreens.Build(m);
+        RewardScreens.Build(canvas, m);
+        MenuDialogs.Build(canvas);
+        TutorialScreens.Build(canvas);
+        foreach (var name in new[] { MenuLayerNames.Rewarded, MenuLayerNames.DoubleJump, MenuLayerNames.AdditionalPlayer, MenuLayerNames.Guided,
+                     MenuLayerNames.FirstTime, MenuLayerNames.Help, MenuLayerNames.Message, MenuLayerNames.Prompt, MenuLayerNames.Loading })
+        {
+            canvas.Find(name)?.SetAsLastSibling();
+        }
+
+        return gm;
+    }
+
+    /// <summary>The templates the menus' screens instantiate.</summary>
+    public static void RegisterAssets(ResourceStore store)
+    {
+        CharacterScreens.Register(store);
+        ShopScreens.Register(store);
+        RewardScreens.Register(store);
+    }
+}
