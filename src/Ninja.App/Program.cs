@@ -15,6 +15,7 @@ public static class Program
         CatalogueCommand.Create,
         SaveCommand.Create,
         PoseSheetCommand.Create,
+        TourCommand.Create,
     };
 
     public static int Main(string[] args) => BuildRoot().Parse(args).Invoke();

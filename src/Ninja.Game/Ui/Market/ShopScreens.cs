@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Ui.Shop;
+namespace Ninja.Game.Ui.Market;
 
 /// <summary>Builds the shop's screens into the main menu: the freebies panel, the category lists, the shop view, the owned food and drink.</summary>
 public static class ShopScreens

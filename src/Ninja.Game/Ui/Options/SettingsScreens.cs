@@ -1,6 +1,6 @@
 using Ninja.Engine;
 
-namespace Ninja.Game.Ui.Settings;
+namespace Ninja.Game.Ui.Options;
 
 /// <summary>Builds the settings and statistics screens and the character's edits into the main menu.</summary>
 public static class SettingsScreens
