@@ -107,7 +107,7 @@ public partial class Player
             life = profile.currentLife;
         }
 
-        ShowHitText(HitPaths.HitText, NumberTexts.Of(amount));
+        ShowHitText(HitPaths.HitText, NumberTexts.Of(amount))?.Paint(HitTextColours.ForDamageTo(IsKind("hero")));
         if (HitResolution.SaysOuch(default(GameDraws)))
         {
             SpecialTextCall("Ouch");
@@ -189,10 +189,11 @@ public partial class Player
     public static int ExperienceCeiling(int stageLevel) => HitResolution.ExperienceCeiling(stageLevel);
 
     /// <summary>A floating text over the fighter (raised by 1.5), from the effect pool.</summary>
-    private void ShowHitText(string path, string text)
+    private HitText? ShowHitText(string path, string text)
     {
         var obj = EffectPool.For(Engine).Spawn(path, Transform.Position + new Vector3(0, 1.5f, 0));
         var hitText = obj?.GetComponent<HitText>();
         hitText?.value = text;
+        return hitText;
     }
 }

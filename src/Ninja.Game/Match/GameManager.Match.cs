@@ -461,19 +461,18 @@ public partial class GameManager
             SoundManager.PlayGameEndLoose();
             Widgets.SetText(nextStageText, "you died");
             Widgets.SetActive(cost, true);
-            var has = Widgets.Child(cost, "HasResources");
             var none = Widgets.Child(cost, "NoResources");
-            Widgets.SetActive(has, false);
-            Widgets.SetActive(none, false);
+            Widgets.SetActive(Widgets.Child(cost, "HasResources"), offer.CanPay);
+            Widgets.SetActive(none, !offer.CanPay);
+            Widgets.SetText(Widgets.Child(cost, "Price/Coins"), offer.Price.coin.ToString(CultureInfo.InvariantCulture));
+            Widgets.SetText(Widgets.Child(cost, "Price/Rubies"), offer.Price.ruby.ToString(CultureInfo.InvariantCulture));
             if (!offer.CanPay)
             {
-                Widgets.SetActive(none, true);
+                Widgets.SetText(Widgets.Child(none, "Missing"), ResultLayer.MissingText(offer.Missing));
                 Widgets.SetInteractable(continueButton, false);
             }
             else
             {
-                Widgets.SetActive(has, true);
-                Widgets.SetText(Widgets.Child(has, "Text"), offer.Price.coin + "\n" + offer.Price.ruby);
                 deadContinue = true;
             }
 

@@ -35,7 +35,8 @@ public static class LevelProgression
         if (!won)
         {
             var price = ContinueCost(record.currentLevel);
-            return new LevelResult(false, new ContinueOffer(price, record.coin >= price.coin && record.ruby >= price.ruby), null);
+            var missing = new Currency { coin = Math.Max(0, price.coin - record.coin), ruby = Math.Max(0, price.ruby - record.ruby) };
+            return new LevelResult(false, new ContinueOffer(price, missing.coin == 0 && missing.ruby == 0, missing), null);
         }
 
         if (onlineMatch != null)
@@ -60,8 +61,11 @@ public readonly record struct WaveEnd(bool Won, bool NextWave, int WavesLeft);
 /// <summary>A level's result: the continue offered after a defeat, or the level the play goes on with after a win.</summary>
 public readonly record struct LevelResult(bool Won, ContinueOffer? Continue, LevelAdvance? Advance);
 
-/// <summary>The price of a continue after a defeat and whether the player's coins and rubies pay it.</summary>
-public readonly record struct ContinueOffer(Currency Price, bool CanPay);
+/// <summary>
+/// The price of a continue after a defeat, whether the player's coins and rubies pay it, and the coins and rubies
+/// that are missing when they do not (0 of each when they do).
+/// </summary>
+public readonly record struct ContinueOffer(Currency Price, bool CanPay, Currency Missing);
 
 /// <summary>
 /// The levels after a win. In an online match (<see cref="OnlineMatch"/> set) its descriptor's level and the count

@@ -20,14 +20,18 @@ public class LevelProgressionTests
     public void EndOfAWave(gameStatusType status, int wavesLeft, bool won, bool nextWave, int wavesAfter) =>
         Assert.Equal(new WaveEnd(won, nextWave, wavesAfter), LevelProgression.EndOfWave(status, wavesLeft));
 
-    /// <summary>A continue costs 100 coins and 10 rubies at any level; it is offered for payment when both suffice.</summary>
+    /// <summary>
+    /// A continue costs 100 coins and 10 rubies at any level; it is offered for payment when both suffice, and
+    /// otherwise names what is missing of each.
+    /// </summary>
     [Theory]
-    [InlineData(0, 100, 10, true)]
-    [InlineData(25, 500, 50, true)]
-    [InlineData(25, 99, 10, false)]
-    [InlineData(25, 100, 9, false)]
-    [InlineData(3, 0, 0, false)]
-    public void ADefeatOffersAContinue(int level, int coin, int ruby, bool canPay)
+    [InlineData(0, 100, 10, true, 0, 0)]
+    [InlineData(25, 500, 50, true, 0, 0)]
+    [InlineData(25, 99, 10, false, 1, 0)]
+    [InlineData(25, 100, 9, false, 0, 1)]
+    [InlineData(25, 500, 4, false, 0, 6)]
+    [InlineData(3, 0, 0, false, 100, 10)]
+    public void ADefeatOffersAContinue(int level, int coin, int ruby, bool canPay, int missingCoins, int missingRubies)
     {
         var record = new Settings { currentLevel = level, highestLevel = 30, coin = coin, ruby = ruby };
 
@@ -38,6 +42,7 @@ public class LevelProgressionTests
         var offer = result.Continue!.Value;
         Assert.Equal((100, 10, 0), (offer.Price.coin, offer.Price.ruby, offer.Price.diamond));
         Assert.Equal(canPay, offer.CanPay);
+        Assert.Equal((missingCoins, missingRubies), (offer.Missing.coin, offer.Missing.ruby));
         Assert.Equal((level, 30), (record.currentLevel, record.highestLevel));
     }
 

@@ -101,6 +101,8 @@ public class ResultTests : MatchFixture
         Assert.Equal(4, Record.highestLevel);
 
         // Seven seconds of real time after the end the countdown runs the auto-continue; the curtains close over it.
+        Assert.True(Layer("NextStage/Counter/Caption")!.ActiveInHierarchy);
+        Assert.Equal("Next level in", Widgets.GetText(Layer("NextStage/Counter/Caption")));
         RunUntilState(gameStatusType.clearObjects, 60 * 9);
         RunUntilState(gameStatusType.play, 10);
         Assert.False(IsOpen(MatchLayerNames.NextStage));
@@ -118,7 +120,7 @@ public class ResultTests : MatchFixture
         EndLevel(won: false);
         Assert.True(Layer("NextStage/ContinueCost/HasResources")!.ActiveSelf);
         Assert.False(Layer("NextStage/ContinueCost/NoResources")!.ActiveSelf);
-        Assert.Equal("100\n10", Widgets.GetText(Layer("NextStage/ContinueCost/HasResources/Text")));
+        AssertPriceShown();
         Assert.False(Layer("NextStage/Counter")!.ActiveSelf);
         if (levelUp)
         {
@@ -142,22 +144,35 @@ public class ResultTests : MatchFixture
         Assert.Equal(Record.profiles[0].level * 15, hero.profile!.currentLife);
     }
 
-    [Fact]
-    public void WithoutTheCostTheDefeatScreenOnlyOffersTheMenu()
+    /// <summary>The continue's price, coins and rubies each beside its icon, is on the defeat screen.</summary>
+    private void AssertPriceShown()
     {
-        Record.coin = 99;
-        Record.ruby = 50;
+        Assert.Equal("100", Widgets.GetText(Layer("NextStage/ContinueCost/Price/Coins")));
+        Assert.Equal("10", Widgets.GetText(Layer("NextStage/ContinueCost/Price/Rubies")));
+        Assert.All(new[] { "CoinIcon", "Coins", "RubyIcon", "Rubies" }, name => Assert.True(Layer("NextStage/ContinueCost/Price/" + name)!.ActiveInHierarchy));
+    }
+
+    [Theory]
+    [InlineData(99, 50, "You need 1 more coin")]
+    [InlineData(500, 4, "You need 6 more rubies")]
+    [InlineData(0, 9, "You need 100 more coins and 1 more ruby")]
+    public void WithoutTheCostTheDefeatScreenShowsThePriceAndWhatIsMissingAndOnlyOffersTheMenu(int coin, int ruby, string missing)
+    {
+        Record.coin = coin;
+        Record.ruby = ruby;
         Launch(6);
         EndLevel(won: false);
         Assert.True(Layer("NextStage/ContinueCost/NoResources")!.ActiveSelf);
         Assert.False(Layer("NextStage/ContinueCost/HasResources")!.ActiveSelf);
+        AssertPriceShown();
+        Assert.Equal(missing, Widgets.GetText(Layer("NextStage/ContinueCost/NoResources/Missing")));
         Assert.False(Layer("NextStage/Continue")!.GetComponent<Button>()!.Interactable);
         Assert.False(Gm.deadContinue);
 
         Click("NextStage/Menu");
         RunUntilState(gameStatusType.mainMenu, 300);
         Assert.Empty(GameManager.playerList);
-        Assert.Equal((99, 50), (Record.coin, Record.ruby));
+        Assert.Equal((coin, ruby), (Record.coin, Record.ruby));
         Assert.All(Record.profiles, p => Assert.True(p.currentLife >= 1));
         Assert.True(File.Exists(SavePath));
     }

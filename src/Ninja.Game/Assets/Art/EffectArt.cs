@@ -49,13 +49,16 @@ internal static class EffectArt
 
     private static Sprite TargetMarker()
     {
-        // Hangs from its pivot at the top so the swing reads as a pendulum over the target.
-        var s = new Sketch(-0.36f, -0.62f, 0.36f, 0.06f);
-        var arrow = VectorPath.Polygon(V(-0.26f, 0), V(0.26f, 0), V(0.26f, -0.12f), V(0.12f, -0.12f), V(0, -0.5f), V(-0.12f, -0.12f), V(-0.26f, -0.12f));
-        s.Fill(arrow, new LinearGradient(V(0, 0), V(0, -0.5f), Hex(0xFF6A5A), Hex(0xC8102E)));
+        // A broad arrow pointing straight down, symmetric so that its swing never tilts it into a pointer's
+        // slant. It hangs from its pivot at the top, so the swing reads as a pendulum over the target.
+        var s = new Sketch(-0.42f, -0.7f, 0.42f, 0.08f);
+        var arrow = VectorPath.Polygon(V(-0.12f, 0), V(0.12f, 0), V(0.12f, -0.24f), V(0.3f, -0.24f), V(0, -0.6f),
+            V(-0.3f, -0.24f), V(-0.12f, -0.24f));
+        s.Fill(arrow, new LinearGradient(V(0, 0), V(0, -0.6f), Hex(0xFF8A5A), Hex(0xD01030)));
         s.Light(0.8f, 0.04f);
-        s.Outline(0.035f, White);
+        s.Outline(0.04f, White);
         s.Outline(0.03f, Ink);
+        s.Canvas.Glow(s.Px(0.05f), Hex(0xFFD0B0, 0.6f));
         return s.ToSprite(ArtPaths.TargetMarker);
     }
 

@@ -32,7 +32,7 @@ internal static class MenuArt
         c.Add(ArtPaths.NamePlate, NamePlate);
         c.Add(ArtPaths.HeroIcon, HeroIcon);
         c.Add(ArtPaths.LifeBarBack, LifeBarBack);
-        c.Add(ArtPaths.LifeBarFill, () => BarFill(ArtPaths.LifeBarFill, 0.96f, 0.1f, Hex(0xFF4D5E), Hex(0xB3122E)));
+        c.Add(ArtPaths.LifeBarFill, () => BarFill(ArtPaths.LifeBarFill, 0.96f, 0.12f, Hex(0xFF4D5E), Hex(0xB3122E)));
     }
 
     private static Sketch Box(float width, float height, float margin = 0.06f) =>
@@ -188,11 +188,16 @@ internal static class MenuArt
         return s.ToSprite(ArtPaths.HeroIcon);
     }
 
+    /// <summary>
+    /// The frame of the life bar over a fighter's head: a dark edge, a light rim and a dark red back, 110 × 26
+    /// pixels around the 100 × 16 fill, so the life lost shows as darker red.
+    /// </summary>
     private static Sprite LifeBarBack()
     {
-        var s = Box(1f, 0.16f, 0.04f);
-        s.Fill(VectorPath.RoundedRectangle(-0.5f, -0.08f, 1f, 0.16f, 0.08f), Hex(0x140E1E, 0.85f));
-        s.Outline(0.025f, Ink);
+        var s = Box(1.06f, 0.22f, 0.02f);
+        s.Fill(VectorPath.RoundedRectangle(-0.53f, -0.11f, 1.06f, 0.22f, 0.11f), Hex(0xF3E6D6));
+        s.Fill(VectorPath.RoundedRectangle(-0.51f, -0.09f, 1.02f, 0.18f, 0.09f), Hex(0x4A1224));
+        s.Outline(0.02f, Ink);
         return s.ToSprite(ArtPaths.LifeBarBack);
     }
 }

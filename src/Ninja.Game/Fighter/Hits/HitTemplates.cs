@@ -8,6 +8,7 @@ using Ninja.Game.Match.Stage;
 namespace Ninja.Game.Fighter.Hits;
 
 using Engine = Ninja.Engine.Engine;
+using UiShadow = Ninja.Engine.Shadow;
 
 /// <summary>Resource paths of what hits show: floating texts, the speech bubble, the hit slash and the drop shadow.</summary>
 public static class HitPaths
@@ -36,21 +37,29 @@ public static class HitTemplates
 
     public static void Register(ResourceStore store)
     {
-        store.RegisterTemplate(HitPaths.HitText, e => FloatingText(e, "HitText", 34, new Color(1, 0.93f, 0.85f, 1), new Color(0.7f, 0, 0, 1)));
-        store.RegisterTemplate(HitPaths.HitXp, e => FloatingText(e, "HitXP", 26, new Color(0.45f, 0.85f, 1, 1), new Color(0, 0.1f, 0.3f, 1)));
-        store.RegisterTemplate(HitPaths.Replenish, e => FloatingText(e, "Replenish", 30, new Color(0.4f, 1, 0.45f, 1), new Color(0, 0.25f, 0, 1)));
-        store.RegisterTemplate(HitPaths.Talk, e => FloatingText(e, "Talk", 28, Color.White, new Color(0, 0, 0, 0.9f)));
+        // The hit number is painted by the side hit each time it is shown; the template's colours are an enemy's.
+        store.RegisterTemplate(HitPaths.HitText, e => FloatingText(e, "HitText", 54, HitTextColours.DamageToEnemy));
+        store.RegisterTemplate(HitPaths.HitXp, e => FloatingText(e, "HitXP", 38, new TextColours(new Color(0.45f, 0.85f, 1, 1), new Color(0, 0.08f, 0.25f, 1))));
+        store.RegisterTemplate(HitPaths.Replenish, e => FloatingText(e, "Replenish", 42, new TextColours(new Color(0.4f, 1, 0.45f, 1), new Color(0, 0.18f, 0, 1))));
+        store.RegisterTemplate(HitPaths.Talk, e => FloatingText(e, "Talk", 44, new TextColours(Color.White, new Color(0.08f, 0.04f, 0.12f, 1))));
         store.RegisterTemplate(HitPaths.SpeechBubble, SpeechBubble);
         store.RegisterTemplate(HitPaths.EffectSlash, EffectSlash);
         store.RegisterTemplate(HitPaths.Shadow, ShadowSprite);
         store.RegisterTemplate(HitPaths.ShadowDetector, e => new SceneObject(e, "ShadowDetector"));
     }
 
-    private static SceneObject FloatingText(Engine e, string name, int size, Color color, Color outline)
+    /// <summary>
+    /// A bold number or word with a thick dark edge and a drop shadow, so it reads over the sky, over the fighters
+    /// and over the texts it rises through.
+    /// </summary>
+    private static SceneObject FloatingText(Engine e, string name, int size, TextColours colours)
     {
         var root = new SceneObject(e, name);
         var canvas = PlayerTemplate.WorldCanvas(e, "Canvas", root.Transform, Vector2.Zero, new Vector2(200, 50));
-        Label(e, canvas.Transform, size, color, outline);
+        var text = Label(e, canvas.Transform, size, colours.Fill, colours.Edge, size / 12f);
+        var drop = text.SceneObject.AddComponent<UiShadow>();
+        drop.EffectDistance = new Vector2(0, -size / 7f);
+        drop.EffectColor = colours.Edge;
         root.AddComponent<HitText>();
         return root;
     }
@@ -99,7 +108,8 @@ public static class HitTemplates
         return root;
     }
 
-    private static void Label(Engine e, Transform canvas, int size, Color color, Color outline)
+    /// <summary>A bold centred line with an outline <paramref name="edge"/> canvas units wide.</summary>
+    private static Text Label(Engine e, Transform canvas, int size, Color color, Color outline, float edge = 1)
     {
         var obj = new SceneObject(e, "Text", canvas, rectTransform: true);
         obj.RectTransform!.SizeDelta = canvas.SceneObject.RectTransform!.SizeDelta;
@@ -109,7 +119,10 @@ public static class HitTemplates
         text.Alignment = TextAnchor.MiddleCenter;
         text.HorizontalOverflow = HorizontalWrapMode.Overflow;
         text.Color = color;
-        obj.AddComponent<Outline>().EffectColor = outline;
+        var o = obj.AddComponent<Outline>();
+        o.EffectColor = outline;
+        o.EffectDistance = new Vector2(edge, edge);
+        return text;
     }
 
     private static Sprite? Art(Engine e, string path) => e.Resources.LoadIfRegistered<Sprite>(path);

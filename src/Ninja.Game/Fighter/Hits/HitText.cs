@@ -17,6 +17,22 @@ public sealed class HitText : FloatingText
     }
 }
 
+/// <summary>The fill of a floating text and the colour of its outline and drop shadow.</summary>
+public readonly record struct TextColours(Color Fill, Color Edge);
+
+/// <summary>
+/// The hit numbers tell the sides apart: red for life a hero loses, gold for life an enemy loses, both edged dark
+/// so they read over the dusk sky and over each other.
+/// </summary>
+public static class HitTextColours
+{
+    public static readonly TextColours DamageToHero = new(new Color(1f, 0.3f, 0.28f, 1), new Color(0.18f, 0, 0.04f, 1));
+
+    public static readonly TextColours DamageToEnemy = new(new Color(1f, 0.88f, 0.3f, 1), new Color(0.16f, 0.07f, 0, 1));
+
+    public static TextColours ForDamageTo(bool hero) => hero ? DamageToHero : DamageToEnemy;
+}
+
 /// <summary>Decimal texts of small numbers, made once, so showing damage and experience allocates nothing.</summary>
 public static class NumberTexts
 {

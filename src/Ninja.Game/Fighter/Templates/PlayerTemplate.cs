@@ -186,21 +186,35 @@ public static class PlayerTemplate
         icon.RectTransform.AnchoredPosition = new Vector2(-110, 0);
         icon.AddComponent<Image>().Sprite = b.Load(ArtPaths.HeroIcon);
 
-        var bars = WorldCanvas(b.Engine, "CanvasBars", display.Transform, new Vector2(0, 1.72f), new Vector2(104, 12));
+        // The bar is 100 canvas units wide at full life and 16 high, in a framed back a little larger;
+        // both are nine-sliced, so the rounded ends keep their shape as the life runs down.
+        var bars = WorldCanvas(b.Engine, "CanvasBars", display.Transform, new Vector2(0, 1.72f), new Vector2(110, 26));
         var back = new SceneObject(b.Engine, "LifeBack", bars.Transform, rectTransform: true);
-        back.RectTransform!.SizeDelta = new Vector2(104, 12);
+        back.RectTransform!.SizeDelta = new Vector2(110, 26);
         var backImage = back.AddComponent<Image>();
         backImage.Sprite = b.Load(ArtPaths.LifeBarBack);
-        backImage.Color = backImage.Sprite == null ? new Color(0, 0, 0, 0.6f) : Color.White;
+        backImage.Color = backImage.Sprite == null ? new Color(0.29f, 0.07f, 0.14f, 0.9f) : Color.White;
+        Slice(backImage, 13);
         var life = new SceneObject(b.Engine, "Life", bars.Transform, rectTransform: true);
         var lifeRect = life.RectTransform!;
         lifeRect.Pivot = new Vector2(0, 0.5f);
         lifeRect.AnchoredPosition = new Vector2(-50, 0);
-        lifeRect.SizeDelta = new Vector2(100, 8);
+        lifeRect.SizeDelta = new Vector2(100, 16);
         var fill = life.AddComponent<Image>();
         fill.Sprite = b.Load(ArtPaths.LifeBarFill);
-        fill.Color = fill.Sprite == null ? new Color(0.2f, 0.9f, 0.3f, 1) : Color.White;
+        fill.Color = fill.Sprite == null ? new Color(1, 0.3f, 0.37f, 1) : Color.White;
+        Slice(fill, 8);
         return display;
+    }
+
+    /// <summary>Nine-slices an image with art, keeping <paramref name="border"/> sprite pixels at each end.</summary>
+    private static void Slice(Image image, float border)
+    {
+        if (image.Sprite != null)
+        {
+            image.Type = ImageType.Sliced;
+            image.SliceBorder = new Vector4(border, 0, border, 0);
+        }
     }
 
     /// <summary>The invisible button over the fighter that lets the player tap an enemy to target it.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Items;
 using Ninja.Game.State;
 
 namespace Ninja.Game.Match.Layers;
@@ -30,8 +32,11 @@ internal static class ResultLayer
         wings.AddComponent<EndStageWings>();
 
         LayerKit.Label(t, "Title", "passed", new Vector2(0, 150), new Vector2(240, 56), 40, color: MatchArt.Accent);
-        // The countdown sits in the card's top right corner, beyond the right wing.
-        var counter = LayerKit.Label(t, "Counter", "7", new Vector2(214, 172), new Vector2(36, 32), 22, color: MatchArt.TextSoft);
+
+        // After a win the countdown says what it counts down to, over the buttons, where the continue cost of a
+        // defeat goes; its caption is a child, so showing or hiding the number does the same to the caption.
+        var counter = LayerKit.Label(t, "Counter", "7", new Vector2(66, -104), new Vector2(40, 30), 22, TextAnchor.MiddleLeft, MatchArt.Accent);
+        LayerKit.Label(counter.Transform, "Caption", "Next level in", new Vector2(-98, 0), new Vector2(150, 30), 17, TextAnchor.MiddleRight, MatchArt.TextSoft);
 
         var stars = DefaultControls.CreateRect(t, "Stars", new Vector2(240, 60)).SceneObject;
         stars.RectTransform!.AnchoredPosition = new Vector2(0, 92);
@@ -51,15 +56,21 @@ internal static class ResultLayer
         gifts.RectTransform!.AnchoredPosition = new Vector2(0, -62);
         LayerKit.Label(t, "Nothing", "No gifts this time", new Vector2(0, -55), new Vector2(300, 30), 18, color: MatchArt.TextSoft);
 
-        // Shown after a defeat together with "Nothing", so below it, above the buttons.
+        // Shown after a defeat together with "Nothing", so below it, above the buttons: the price on one line,
+        // payable or not, and under it what is missing when it cannot be paid.
         var cost = DefaultControls.CreateRect(t, "ContinueCost", new Vector2(400, 50)).SceneObject;
-        cost.RectTransform!.AnchoredPosition = new Vector2(0, -100);
+        cost.RectTransform!.AnchoredPosition = new Vector2(0, -98);
         var has = DefaultControls.CreateRect(cost.Transform, "HasResources", new Vector2(400, 50)).SceneObject;
-        LayerKit.Label(has.Transform, "Label", "Continue for", new Vector2(-70, 0), new Vector2(150, 44), 17, TextAnchor.MiddleRight);
-        LayerKit.Picture(has.Transform, "CoinIcon", MatchArt.Disc, new Vector2(22, 11), new Vector2(18, 18), GameManager.Colors[GameColors.Coin]);
-        LayerKit.Picture(has.Transform, "RubyIcon", MatchArt.Disc, new Vector2(22, -11), new Vector2(18, 18), GameManager.Colors[GameColors.Ruby]);
-        LayerKit.Label(has.Transform, "Text", "100\n10", new Vector2(70, 0), new Vector2(70, 44), 16, TextAnchor.MiddleLeft);
-        LayerKit.Label(cost.Transform, "NoResources", "Not enough coins or rubies to continue", new Vector2(0, 0), new Vector2(400, 30), 16, color: MatchArt.Alarm);
+        LayerKit.Label(has.Transform, "Text", "Continue for", new Vector2(-70, 8), new Vector2(130, 28), 17, TextAnchor.MiddleRight);
+        var none = DefaultControls.CreateRect(cost.Transform, "NoResources", new Vector2(400, 50)).SceneObject;
+        LayerKit.Label(none.Transform, "Text", "Continue costs", new Vector2(-70, 8), new Vector2(130, 28), 17, TextAnchor.MiddleRight);
+        LayerKit.Label(none.Transform, "Missing", "", new Vector2(0, -14), new Vector2(400, 24), 15, color: MatchArt.Alarm);
+        var price = DefaultControls.CreateRect(cost.Transform, "Price", new Vector2(150, 28)).SceneObject;
+        price.RectTransform!.AnchoredPosition = new Vector2(20, 8);
+        CurrencyIcon(price.Transform, "CoinIcon", ArtPaths.Coin, GameColors.Coin, new Vector2(-8, 0));
+        LayerKit.Label(price.Transform, "Coins", "100", new Vector2(31, 0), new Vector2(50, 28), 18, TextAnchor.MiddleLeft);
+        CurrencyIcon(price.Transform, "RubyIcon", ArtPaths.Ruby, GameColors.Ruby, new Vector2(68, 0));
+        LayerKit.Label(price.Transform, "Rubies", "10", new Vector2(102, 0), new Vector2(40, 28), 18, TextAnchor.MiddleLeft);
 
         // "Continue" is wide enough for its longest label, "Continue to Level Up".
         LayerKit.Button(t, "Menu", "Menu", new Vector2(-118, -150), new Vector2(170, 50), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.GoToMainMenuFromGamePlay());
@@ -68,6 +79,34 @@ internal static class ResultLayer
         var countdown = layer.AddComponent<NextStage>();
         countdown.counter = counter.SceneObject;
         return layer;
+    }
+
+    /// <summary>
+    /// What a continue that cannot be paid lacks, said plainly: "You need 60 more coins and 7 more rubies".
+    /// Empty when nothing is missing.
+    /// </summary>
+    public static string MissingText(Currency missing)
+    {
+        var coins = missing.coin > 0 ? Amount(missing.coin, "coin") : null;
+        var rubies = missing.ruby > 0 ? Amount(missing.ruby, "ruby", "rubies") : null;
+        return (coins, rubies) switch
+        {
+            (null, null) => "",
+            ({ } c, null) => "You need " + c,
+            (null, { } r) => "You need " + r,
+            ({ } c, { } r) => "You need " + c + " and " + r,
+        };
+    }
+
+    private static string Amount(int n, string one, string? many = null) =>
+        n.ToString(System.Globalization.CultureInfo.InvariantCulture) + " more " + (n == 1 ? one : many ?? one + "s");
+
+    /// <summary>A coin or ruby as the gifts show it; without its art, a disc in the currency's colour.</summary>
+    private static void CurrencyIcon(Transform parent, string name, string art, GameColors colour, Vector2 at)
+    {
+        var engine = parent.SceneObject.Engine;
+        var hasArt = engine.Resources.LoadIfRegistered<Sprite>(art) != null;
+        LayerKit.Picture(parent, name, hasArt ? art : MatchArt.Disc, at, new Vector2(24, 24), hasArt ? Color.White : GameManager.Colors[colour]);
     }
 }
 
