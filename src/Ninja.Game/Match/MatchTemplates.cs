@@ -3,6 +3,7 @@ using Ninja.Engine;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.Match.Panels;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game.Match;
 
@@ -72,11 +73,11 @@ public static class MatchTemplates
         var root = new SceneObject(e, "Combo", null, rectTransform: true);
         root.RectTransform!.SizeDelta = new Vector2(120, 50);
         var text = DefaultControls.CreateText(root.Transform, "Text", "0", new Vector2(80, 44), 30, TextAnchor.MiddleCenter);
-        text.Color = MatchArt.Accent;
+        text.Color = UiStyle.Accent;
         text.FontStyle = FontStyle.Bold;
         text.RaycastTarget = false;
         var caption = DefaultControls.CreateText(root.Transform, "Caption", "COMBO", new Vector2(80, 16), 11, TextAnchor.MiddleCenter);
-        caption.Color = MatchArt.TextLight;
+        caption.Color = UiStyle.Text;
         caption.RectTransform!.AnchoredPosition = new Vector2(0, -24);
         caption.RaycastTarget = false;
         root.AddComponent<EffectComboDisplay>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Ui;
 
@@ -196,6 +197,9 @@ public static class UiKit
     /// <summary>The k-th cell (from 0) of a grid of <paramref name="columns"/> columns: x0 + dx × column, y0 + dy × row.</summary>
     public static Vector2 GridCell(int k, int columns, float x0, float dx, float y0, float dy) =>
         new(x0 + dx * (k % columns), y0 + dy * (k / columns));
+
+    /// <summary>The controller, when the scene has one (the widgets' actions call it).</summary>
+    public static GameManager? Controller() => GM.GetGameManager();
 
     /// <summary>A sprite by path, when the scene's resources hold one.</summary>
     public static Sprite? Sprite(Transform anyInScene, string path) =>

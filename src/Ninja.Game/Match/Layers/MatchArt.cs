@@ -16,18 +16,6 @@ public static class MatchArt
     public const string Tomb = "Match/Art/Tomb";
     public const string Block = "Match/Art/Block";
 
-    /// <summary>Colours of the match's screens: a dusk panel, a warm accent, readable light text.</summary>
-    public static readonly Color Dim = new(0.03f, 0.02f, 0.07f, 0.6f);
-
-    public static readonly Color Card = new(0.1f, 0.08f, 0.18f, 0.94f);
-    public static readonly Color CardEdge = new(0.98f, 0.72f, 0.28f, 1f);
-    public static readonly Color TextLight = new(0.97f, 0.95f, 0.9f, 1f);
-    public static readonly Color TextSoft = new(0.75f, 0.72f, 0.85f, 1f);
-    public static readonly Color Accent = new(0.98f, 0.72f, 0.28f, 1f);
-    public static readonly Color ButtonGo = new(0.86f, 0.32f, 0.2f, 1f);
-    public static readonly Color ButtonQuiet = new(0.28f, 0.25f, 0.4f, 1f);
-    public static readonly Color Alarm = new(0.95f, 0.2f, 0.22f, 1f);
-
     public static void Register(ResourceStore store)
     {
         store.RegisterAsset(Panel, () => Draw(64, 64, 32, new Vector2(0.5f, 0.5f), c =>

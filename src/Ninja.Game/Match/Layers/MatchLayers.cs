@@ -3,6 +3,7 @@ using Ninja.Engine;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Panels;
 using Ninja.Game.State;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game.Match.Layers;
 
@@ -34,8 +35,8 @@ public static class MatchLayers
         Ensure(canvas, MatchLayerNames.UserControl, TouchArea);
         Ensure(canvas, MatchLayerNames.MainDisplay, BattleDisplay);
         Ensure(canvas, FighterEffectPaths.ComboDisplayParent, c => DefaultControls.CreateStretched(c, FighterEffectPaths.ComboDisplayParent).SceneObject);
-        Ensure(canvas, MatchLayerNames.BossLevel, c => Banner(c, MatchLayerNames.BossLevel, "BOSS LEVEL", MatchArt.Alarm));
-        Ensure(canvas, MatchLayerNames.MoreEnemies, c => Banner(c, MatchLayerNames.MoreEnemies, "MORE ENEMIES!", MatchArt.Accent));
+        Ensure(canvas, MatchLayerNames.BossLevel, c => Banner(c, MatchLayerNames.BossLevel, "BOSS LEVEL", UiStyle.Alarm));
+        Ensure(canvas, MatchLayerNames.MoreEnemies, c => Banner(c, MatchLayerNames.MoreEnemies, "MORE ENEMIES!", UiStyle.Accent));
         Ensure(canvas, MatchLayerNames.Paused, Paused);
         Ensure(canvas, MatchLayerNames.NextStage, ResultLayer.Build);
         Ensure(canvas, MatchLayerNames.LevelUp, LevelUpLayer.Build);
@@ -56,15 +57,15 @@ public static class MatchLayers
     {
         var display = DefaultControls.CreateStretched(canvas, MatchLayerNames.MainDisplay).SceneObject;
         var t = display.Transform;
-        LayerKit.Label(t, "CurrentLevel", "Level", new Vector2(-304, 215), new Vector2(180, 36), 22, TextAnchor.MiddleLeft);
+        UiKit.Label(t, "CurrentLevel", "Level", new Vector2(-304, 215), new Vector2(180, 36), 22, TextAnchor.MiddleLeft);
         // The start-up places these by their x; the texts end there (pivot on the right edge), so the points stay
         // clear of the pause button and the counts clear of their icons.
-        RightEdged(LayerKit.Label(t, "AllPoints", "0 EXP", new Vector2(288, 215), new Vector2(140, 28), 16, TextAnchor.MiddleRight), new Vector2(297, 215));
-        LayerKit.Picture(t, "CoinImage", MatchArt.Disc, new Vector2(288, 188), new Vector2(18, 18), GameManager.Colors[GameColors.Coin]);
-        LayerKit.Picture(t, "RubyImage", MatchArt.Disc, new Vector2(288, 164), new Vector2(18, 18), GameManager.Colors[GameColors.Ruby]);
-        RightEdged(LayerKit.Label(t, "AllCoins", "0", new Vector2(263, 188), new Vector2(100, 24), 16, TextAnchor.MiddleRight), new Vector2(272, 188));
-        RightEdged(LayerKit.Label(t, "AllRubies", "0", new Vector2(263, 164), new Vector2(100, 24), 16, TextAnchor.MiddleRight), new Vector2(272, 164));
-        LayerKit.Button(t, "InGameMenuButton", "II", new Vector2(344, 210), new Vector2(44, 40), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.Pause(), 20);
+        RightEdged(UiKit.Label(t, "AllPoints", "0 EXP", new Vector2(288, 215), new Vector2(140, 28), 16, TextAnchor.MiddleRight), new Vector2(297, 215));
+        UiKit.Picture(t, "CoinImage", UiKit.CurrencyIcon(CurrencyKind.Coin), new Vector2(288, 188), new Vector2(22, 22));
+        UiKit.Picture(t, "RubyImage", UiKit.CurrencyIcon(CurrencyKind.Ruby), new Vector2(288, 164), new Vector2(22, 22));
+        RightEdged(UiKit.Label(t, "AllCoins", "0", new Vector2(263, 188), new Vector2(100, 24), 16, TextAnchor.MiddleRight), new Vector2(272, 188));
+        RightEdged(UiKit.Label(t, "AllRubies", "0", new Vector2(263, 164), new Vector2(100, 24), 16, TextAnchor.MiddleRight), new Vector2(272, 164));
+        UiKit.Button(t, "InGameMenuButton", "II", new Vector2(344, 210), new Vector2(44, 40), UiStyle.ButtonQuiet, () => UiKit.Controller()?.Pause(), 20);
         InGameItemsLayout.Build(display);
         display.SetActive(false);
         return display;
@@ -92,11 +93,11 @@ public static class MatchLayers
     /// <summary>A short announcement across the screen.</summary>
     private static SceneObject Banner(Transform canvas, string name, string text, Color color)
     {
-        var layer = LayerKit.Layer(canvas, name, dim: false);
+        var layer = UiKit.Layer(canvas, name, dim: false);
         var band = DefaultControls.CreateImage(layer.Transform, "Band", new Vector2(900, 90), new Color(0.04f, 0.03f, 0.08f, 0.78f));
         band.RectTransform!.AnchoredPosition = new Vector2(0, 70);
         band.RaycastTarget = false;
-        var label = LayerKit.Label(layer.Transform, "Text", text, new Vector2(0, 70), new Vector2(700, 80), 48, color: color);
+        var label = UiKit.Label(layer.Transform, "Text", text, new Vector2(0, 70), new Vector2(700, 80), 48, color: color);
         label.RaycastTarget = false;
         layer.GetComponent<Image>()?.RaycastTarget = false;
         return layer;
@@ -104,32 +105,32 @@ public static class MatchLayers
 
     private static SceneObject Paused(Transform canvas)
     {
-        var layer = LayerKit.Layer(canvas, MatchLayerNames.Paused);
+        var layer = UiKit.Layer(canvas, MatchLayerNames.Paused);
         var t = layer.Transform;
-        LayerKit.Card(t, "Card", new Vector2(340, 250), Vector2.Zero);
-        LayerKit.Label(t, "Title", "Paused", new Vector2(0, 80), new Vector2(300, 50), 34, color: MatchArt.Accent);
-        LayerKit.Label(t, "Hint", "The fight goes on behind this screen.", new Vector2(0, 42), new Vector2(320, 24), 14, color: MatchArt.TextSoft, bold: false);
-        LayerKit.Button(t, "Resume", "Resume", new Vector2(0, -8), new Vector2(220, 48), MatchArt.ButtonGo, () => LayerKit.Controller()?.Resume());
-        LayerKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.JumpBack(), 15);
+        UiKit.Card(t, "Card", new Vector2(340, 250), Vector2.Zero);
+        UiKit.Label(t, "Title", "Paused", new Vector2(0, 80), new Vector2(300, 50), 34, color: UiStyle.Accent);
+        UiKit.Label(t, "Hint", "The fight goes on behind this screen.", new Vector2(0, 42), new Vector2(320, 24), 14, color: UiStyle.TextSoft, bold: false);
+        UiKit.Button(t, "Resume", "Resume", new Vector2(0, -8), new Vector2(220, 48), UiStyle.ButtonGo, () => UiKit.Controller()?.Resume());
+        UiKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), UiStyle.ButtonQuiet, () => UiKit.Controller()?.JumpBack(), 15);
         return layer;
     }
 
     private static SceneObject StartBattle(Transform canvas)
     {
-        var layer = LayerKit.Layer(canvas, MatchLayerNames.StartBattle);
+        var layer = UiKit.Layer(canvas, MatchLayerNames.StartBattle);
         var t = layer.Transform;
-        LayerKit.Card(t, "Card", new Vector2(420, 230), Vector2.Zero);
-        LayerKit.Label(t, "Title", "Battle", new Vector2(0, 78), new Vector2(380, 44), 32, color: MatchArt.Accent);
-        LayerKit.Label(t, "Info", GameManager.AllHealedText, new Vector2(0, 20), new Vector2(370, 70), 17, bold: false);
-        LayerKit.Button(t, "Fight", "Fight!", new Vector2(85, -68), new Vector2(150, 48), MatchArt.ButtonGo, () => LayerKit.Controller()?.MainMenuFight(), 22);
-        LayerKit.Button(t, "Cancel", "Not yet", new Vector2(-85, -68), new Vector2(150, 48), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.BattleStartClose());
+        UiKit.Card(t, "Card", new Vector2(420, 230), Vector2.Zero);
+        UiKit.Label(t, "Title", "Battle", new Vector2(0, 78), new Vector2(380, 44), 32, color: UiStyle.Accent);
+        UiKit.Label(t, "Info", GameManager.AllHealedText, new Vector2(0, 20), new Vector2(370, 70), 17, bold: false);
+        UiKit.Button(t, "Fight", "Fight!", new Vector2(85, -68), new Vector2(150, 48), UiStyle.ButtonGo, () => UiKit.Controller()?.MainMenuFight(), 22);
+        UiKit.Button(t, "Cancel", "Not yet", new Vector2(-85, -68), new Vector2(150, 48), UiStyle.ButtonQuiet, () => UiKit.Controller()?.BattleStartClose());
         return layer;
     }
 
     private static SceneObject Loading(Transform canvas)
     {
-        var layer = LayerKit.Layer(canvas, MatchLayerNames.Loading);
-        LayerKit.Label(layer.Transform, "Text", "Loading...", Vector2.Zero, new Vector2(300, 50), 30, color: MatchArt.Accent);
+        var layer = UiKit.Layer(canvas, MatchLayerNames.Loading);
+        UiKit.Label(layer.Transform, "Text", "Loading...", Vector2.Zero, new Vector2(300, 50), 30, color: UiStyle.Accent);
         return layer;
     }
 }

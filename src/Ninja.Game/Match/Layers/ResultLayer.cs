@@ -3,6 +3,7 @@ using Ninja.Engine;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Items;
 using Ninja.Game.State;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game.Match.Layers;
 
@@ -14,16 +15,16 @@ internal static class ResultLayer
 {
     public static SceneObject Build(Transform canvas)
     {
-        var layer = LayerKit.Layer(canvas, MatchLayerNames.NextStage);
+        var layer = UiKit.Layer(canvas, MatchLayerNames.NextStage);
         var t = layer.Transform;
-        LayerKit.Card(t, "Card", new Vector2(480, 400), new Vector2(0, -10));
+        UiKit.Card(t, "Card", new Vector2(480, 400), new Vector2(0, -10));
 
         var wings = DefaultControls.CreateRect(t, "Wings", new Vector2(400, 60)).SceneObject;
         wings.RectTransform!.AnchoredPosition = new Vector2(0, 150);
         // Each wing turns about its root, clear of the widest headline ("you died"); the right one is the left mirrored.
         foreach (var (name, x) in new[] { ("Wing1", -104f), ("Wing2", 104f) })
         {
-            var wing = LayerKit.Picture(wings.Transform, name, MatchArt.Wing, Vector2.Zero, new Vector2(88, 44), MatchArt.Accent);
+            var wing = UiKit.Picture(wings.Transform, name, MatchArt.Wing, Vector2.Zero, new Vector2(88, 44), UiStyle.Accent);
             wing.RectTransform!.Pivot = new Vector2(1, 0.5f);
             wing.RectTransform.AnchoredPosition = new Vector2(x, 0);
             wing.Transform.LocalScale = new Vector3(x < 0 ? 1 : -1, 1, 1);
@@ -31,50 +32,50 @@ internal static class ResultLayer
 
         wings.AddComponent<EndStageWings>();
 
-        LayerKit.Label(t, "Title", "passed", new Vector2(0, 150), new Vector2(240, 56), 40, color: MatchArt.Accent);
+        UiKit.Label(t, "Title", "passed", new Vector2(0, 150), new Vector2(240, 56), 40, color: UiStyle.Accent);
 
         // After a win the countdown says what it counts down to, over the buttons, where the continue cost of a
         // defeat goes; its caption is a child, so showing or hiding the number does the same to the caption.
-        var counter = LayerKit.Label(t, "Counter", "7", new Vector2(66, -104), new Vector2(40, 30), 22, TextAnchor.MiddleLeft, MatchArt.Accent);
-        LayerKit.Label(counter.Transform, "Caption", "Next level in", new Vector2(-98, 0), new Vector2(150, 30), 17, TextAnchor.MiddleRight, MatchArt.TextSoft);
+        var counter = UiKit.Label(t, "Counter", "7", new Vector2(66, -104), new Vector2(40, 30), 22, TextAnchor.MiddleLeft, UiStyle.Accent);
+        UiKit.Label(counter.Transform, "Caption", "Next level in", new Vector2(-98, 0), new Vector2(150, 30), 17, TextAnchor.MiddleRight, UiStyle.TextSoft);
 
         var stars = DefaultControls.CreateRect(t, "Stars", new Vector2(240, 60)).SceneObject;
         stars.RectTransform!.AnchoredPosition = new Vector2(0, 92);
         for (var i = 1; i <= 3; i++)
         {
             var size = i == 2 ? 58 : 46;
-            LayerKit.Picture(stars.Transform, "Star" + i, MatchArt.Star, new Vector2((i - 2) * 66, i == 2 ? 6 : 0), new Vector2(size, size), EndStars.NotEarned);
+            UiKit.Picture(stars.Transform, "Star" + i, MatchArt.Star, new Vector2((i - 2) * 66, i == 2 ? 6 : 0), new Vector2(size, size), EndStars.NotEarned);
         }
 
         stars.AddComponent<EndStars>();
 
-        LayerKit.Label(t, "TimeTaken", "0 Seconds", new Vector2(0, 48), new Vector2(300, 30), 22);
-        LayerKit.Label(t, "LevelXP", "LEVEL EXP GAINED: 0", new Vector2(0, 18), new Vector2(360, 24), 15, color: MatchArt.TextSoft);
-        LayerKit.Label(t, "LevelTotalXP", "TOTAL XP: 0", new Vector2(0, -4), new Vector2(360, 24), 15, color: MatchArt.TextSoft);
+        UiKit.Label(t, "TimeTaken", "0 Seconds", new Vector2(0, 48), new Vector2(300, 30), 22);
+        UiKit.Label(t, "LevelXP", "LEVEL EXP GAINED: 0", new Vector2(0, 18), new Vector2(360, 24), 15, color: UiStyle.TextSoft);
+        UiKit.Label(t, "LevelTotalXP", "TOTAL XP: 0", new Vector2(0, -4), new Vector2(360, 24), 15, color: UiStyle.TextSoft);
 
         var gifts = DefaultControls.CreateRect(t, "Gifts", new Vector2(100, 100)).SceneObject;
         gifts.RectTransform!.AnchoredPosition = new Vector2(0, -62);
-        LayerKit.Label(t, "Nothing", "No gifts this time", new Vector2(0, -55), new Vector2(300, 30), 18, color: MatchArt.TextSoft);
+        UiKit.Label(t, "Nothing", "No gifts this time", new Vector2(0, -55), new Vector2(300, 30), 18, color: UiStyle.TextSoft);
 
         // Shown after a defeat together with "Nothing", so below it, above the buttons: the price on one line,
         // payable or not, and under it what is missing when it cannot be paid.
         var cost = DefaultControls.CreateRect(t, "ContinueCost", new Vector2(400, 50)).SceneObject;
         cost.RectTransform!.AnchoredPosition = new Vector2(0, -98);
         var has = DefaultControls.CreateRect(cost.Transform, "HasResources", new Vector2(400, 50)).SceneObject;
-        LayerKit.Label(has.Transform, "Text", "Continue for", new Vector2(-70, 8), new Vector2(130, 28), 17, TextAnchor.MiddleRight);
+        UiKit.Label(has.Transform, "Text", "Continue for", new Vector2(-70, 8), new Vector2(130, 28), 17, TextAnchor.MiddleRight);
         var none = DefaultControls.CreateRect(cost.Transform, "NoResources", new Vector2(400, 50)).SceneObject;
-        LayerKit.Label(none.Transform, "Text", "Continue costs", new Vector2(-70, 8), new Vector2(130, 28), 17, TextAnchor.MiddleRight);
-        LayerKit.Label(none.Transform, "Missing", "", new Vector2(0, -14), new Vector2(400, 24), 15, color: MatchArt.Alarm);
+        UiKit.Label(none.Transform, "Text", "Continue costs", new Vector2(-70, 8), new Vector2(130, 28), 17, TextAnchor.MiddleRight);
+        UiKit.Label(none.Transform, "Missing", "", new Vector2(0, -14), new Vector2(400, 24), 15, color: UiStyle.Alarm);
         var price = DefaultControls.CreateRect(cost.Transform, "Price", new Vector2(150, 28)).SceneObject;
         price.RectTransform!.AnchoredPosition = new Vector2(20, 8);
         CurrencyIcon(price.Transform, "CoinIcon", ArtPaths.Coin, GameColors.Coin, new Vector2(-8, 0));
-        LayerKit.Label(price.Transform, "Coins", "100", new Vector2(31, 0), new Vector2(50, 28), 18, TextAnchor.MiddleLeft);
+        UiKit.Label(price.Transform, "Coins", "100", new Vector2(31, 0), new Vector2(50, 28), 18, TextAnchor.MiddleLeft);
         CurrencyIcon(price.Transform, "RubyIcon", ArtPaths.Ruby, GameColors.Ruby, new Vector2(68, 0));
-        LayerKit.Label(price.Transform, "Rubies", "10", new Vector2(102, 0), new Vector2(40, 28), 18, TextAnchor.MiddleLeft);
+        UiKit.Label(price.Transform, "Rubies", "10", new Vector2(102, 0), new Vector2(40, 28), 18, TextAnchor.MiddleLeft);
 
         // "Continue" is wide enough for its longest label, "Continue to Level Up".
-        LayerKit.Button(t, "Menu", "Menu", new Vector2(-118, -150), new Vector2(170, 50), MatchArt.ButtonQuiet, () => LayerKit.Controller()?.GoToMainMenuFromGamePlay());
-        LayerKit.Button(t, "Continue", "Continue", new Vector2(118, -150), new Vector2(214, 50), MatchArt.ButtonGo, () => LayerKit.Controller()?.OkayContinueScreen());
+        UiKit.Button(t, "Menu", "Menu", new Vector2(-118, -150), new Vector2(170, 50), UiStyle.ButtonQuiet, () => UiKit.Controller()?.GoToMainMenuFromGamePlay());
+        UiKit.Button(t, "Continue", "Continue", new Vector2(118, -150), new Vector2(214, 50), UiStyle.ButtonGo, () => UiKit.Controller()?.OkayContinueScreen());
 
         var countdown = layer.AddComponent<NextStage>();
         countdown.counter = counter.SceneObject;
@@ -106,7 +107,7 @@ internal static class ResultLayer
     {
         var engine = parent.SceneObject.Engine;
         var hasArt = engine.Resources.LoadIfRegistered<Sprite>(art) != null;
-        LayerKit.Picture(parent, name, hasArt ? art : MatchArt.Disc, at, new Vector2(24, 24), hasArt ? Color.White : GameManager.Colors[colour]);
+        UiKit.Picture(parent, name, hasArt ? art : MatchArt.Disc, at, new Vector2(24, 24), hasArt ? Color.White : GameManager.Colors[colour]);
     }
 }
 
@@ -115,27 +116,27 @@ internal static class LevelUpLayer
 {
     public static SceneObject Build(Transform canvas)
     {
-        var layer = LayerKit.Layer(canvas, MatchLayerNames.LevelUp);
+        var layer = UiKit.Layer(canvas, MatchLayerNames.LevelUp);
         var t = layer.Transform;
-        LayerKit.Card(t, "Card", new Vector2(440, 420), Vector2.Zero);
-        LayerKit.Label(t, "Title", "Level up!", new Vector2(0, 172), new Vector2(300, 44), 34, color: MatchArt.Accent);
-        LayerKit.Label(t, "Level", "1 to 2", new Vector2(0, 136), new Vector2(300, 28), 20);
-        LayerKit.Label(t, "AvailableLabel", "Points to spend", new Vector2(-50, 104), new Vector2(200, 26), 16, TextAnchor.MiddleRight, MatchArt.TextSoft, bold: false);
-        LayerKit.Label(t, "Available", "1", new Vector2(92, 104), new Vector2(60, 26), 20, TextAnchor.MiddleLeft, MatchArt.Accent);
+        UiKit.Card(t, "Card", new Vector2(440, 420), Vector2.Zero);
+        UiKit.Label(t, "Title", "Level up!", new Vector2(0, 172), new Vector2(300, 44), 34, color: UiStyle.Accent);
+        UiKit.Label(t, "Level", "1 to 2", new Vector2(0, 136), new Vector2(300, 28), 20);
+        UiKit.Label(t, "AvailableLabel", "Points to spend", new Vector2(-50, 104), new Vector2(200, 26), 16, TextAnchor.MiddleRight, UiStyle.TextSoft, bold: false);
+        UiKit.Label(t, "Available", "1", new Vector2(92, 104), new Vector2(60, 26), 20, TextAnchor.MiddleLeft, UiStyle.Accent);
         for (var i = 0; i < LevelUpgradeLayer.StatRows.Length; i++)
         {
             var name = LevelUpgradeLayer.StatRows[i];
             var row = DefaultControls.CreateRect(t, name, new Vector2(400, 44)).SceneObject;
             row.RectTransform!.AnchoredPosition = new Vector2(0, 62 - i * 46);
             var rt = row.Transform;
-            LayerKit.Label(rt, "Label", name, new Vector2(-130, 0), new Vector2(120, 40), 18, TextAnchor.MiddleLeft);
-            LayerKit.Button(rt, "Minus", "-", new Vector2(-20, 0), new Vector2(40, 36), MatchArt.ButtonQuiet, null, 22);
-            LayerKit.Label(rt, "Current", "1", new Vector2(35, 0), new Vector2(60, 40), 20);
-            LayerKit.Button(rt, "Plus", "+", new Vector2(90, 0), new Vector2(40, 36), MatchArt.ButtonGo, null, 22);
-            LayerKit.Label(rt, "Add", "0", new Vector2(150, 0), new Vector2(50, 40), 16, color: MatchArt.Accent);
+            UiKit.Label(rt, "Label", name, new Vector2(-130, 0), new Vector2(120, 40), 18, TextAnchor.MiddleLeft);
+            UiKit.Button(rt, "Minus", "-", new Vector2(-20, 0), new Vector2(40, 36), UiStyle.ButtonQuiet, null, 22);
+            UiKit.Label(rt, "Current", "1", new Vector2(35, 0), new Vector2(60, 40), 20);
+            UiKit.Button(rt, "Plus", "+", new Vector2(90, 0), new Vector2(40, 36), UiStyle.ButtonGo, null, 22);
+            UiKit.Label(rt, "Add", "0", new Vector2(150, 0), new Vector2(50, 40), 16, color: UiStyle.Accent);
         }
 
-        LayerKit.Button(t, "Okay", "OK", new Vector2(0, -176), new Vector2(180, 48), MatchArt.ButtonGo, null, 22);
+        UiKit.Button(t, "Okay", "OK", new Vector2(0, -176), new Vector2(180, 48), UiStyle.ButtonGo, null, 22);
         layer.AddComponent<LevelUpgradeLayer>();
         return layer;
     }
