@@ -73,6 +73,7 @@ public static partial class GameArt
         StageArt.AddTo(c);
         MenuArt.AddTo(c);
         UiFrameArt.AddTo(c);
+        IconArt.AddTo(c);
         return c;
     }
 
