@@ -43,16 +43,22 @@ public static class MainMenuLayout
     /// </summary>
     public const float ListScale = 0.94f;
 
-    /// <summary>Where the sliding buttons show: the middle of the column, from the left edge.</summary>
-    public const float SlideShownX = 165;
+    /// <summary>
+    /// Where the sliding buttons show: the middle of their column, from the left edge. The column stands between the
+    /// character the screens are about (the camera keeps it about 210 units from the left edge) and the shared list.
+    /// </summary>
+    public const float SlideShownX = 350;
 
     /// <summary>Where they hide: behind the left column.</summary>
     public const float SlideHiddenX = -120;
 
     public static readonly Vector2 SlideButtonSize = new(150, 48);
 
-    /// <summary>The sliding buttons' rows: the back button above, then slot 0, 1, ... downwards.</summary>
-    public static float SlideY(int slot) => 128 - 58 * slot;
+    /// <summary>The sliding buttons' rows, slot 0, 1, ... downwards, under the titles.</summary>
+    public static float SlideY(int slot) => 122 - 57 * slot;
+
+    /// <summary>The back button's row, above slot 0.</summary>
+    public const float BackY = 170;
 
     /// <summary>Builds the menu under the canvas (once) and returns its root.</summary>
     public static SceneObject Build(Transform canvas)
@@ -128,9 +134,10 @@ public static class MainMenuLayout
     private static void BuildHolder(Transform menu)
     {
         var holder = DefaultControls.CreateStretched(menu, "MenuHolder");
-        var backdrop = UiKit.Pinned(holder, "WhiteBG", new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(SlideShownX + SlideButtonSize.X / 2 + 24, 480));
+        var backdrop = UiKit.Pinned(holder, "WhiteBG", new Vector2(0, 0.5f), new Vector2(SlideShownX - SlideButtonSize.X / 2 - 12, 0),
+            new Vector2(SlideButtonSize.X + 24, 480));
         var shade = backdrop.SceneObject.AddComponent<Image>();
-        shade.Color = new Color(0.04f, 0.03f, 0.08f, 0.42f);
+        shade.Color = new Color(0.04f, 0.03f, 0.08f, 0.3f);
         shade.RaycastTarget = false;
         var all = UiKit.Pinned(holder, "AllMenus", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
         foreach (var spec in MenuButtonTable.All)
@@ -153,7 +160,7 @@ public static class MainMenuLayout
         }
 
         var isBack = spec.Field == MenuButtonTable.GoBack;
-        var y = isBack ? SlideY(-1) + 6 : SlideY(spec.Slot);
+        var y = isBack ? BackY : SlideY(spec.Slot);
         var holder = UiKit.Group(parent, parts[^1], new Vector2(SlideHiddenX, y), SlideButtonSize);
         var color = isBack ? UiStyle.ButtonQuiet : UiStyle.ButtonMenu;
         UiKit.Button(holder, "Shape", spec.Label, Vector2.Zero, isBack ? new Vector2(110, 40) : SlideButtonSize, color,
