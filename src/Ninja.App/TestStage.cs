@@ -10,7 +10,8 @@ using Engine = Ninja.Engine.Engine;
 /// A small scene that exercises the desktop backend: a dusk sky, a sun, far and near tree lines, a ground strip and
 /// two ninjas on their own sorting layers (the enemy mirrored by a negative scale), a marker and a life bar on the
 /// display layer, seen by an orthographic camera of size 5. A crate falls onto a platform (physics), and an
-/// overlay canvas has a rich-text title and a "Jump!" button that kicks the crate up (UI and pointer input).
+/// overlay canvas has a rich-text title, a "Jump!" button that kicks the crate up (UI and pointer input) and a
+/// name field at the top left (keyboard, selection and clipboard).
 /// </summary>
 public static class TestStage
 {
@@ -93,7 +94,7 @@ public static class TestStage
         return body;
     }
 
-    /// <summary>An overlay canvas: the rich-text title at the top, the "Jump!" button at the bottom right.</summary>
+    /// <summary>An overlay canvas: the rich-text title at the top, the "Jump!" button at the bottom right, a name field at the top left.</summary>
     private static void BuildCanvas(Engine engine, Rigidbody2D crate)
     {
         var canvas = Canvas.Create(engine, "Canvas");
@@ -117,6 +118,13 @@ public static class TestStage
         label.Color = new Color(0.16f, 0.08f, 0.2f);
         ((Image)button.TargetGraphic!).Color = new Color(1f, 0.82f, 0.25f);
         button.OnClick.AddListener(() => Jump(crate));
+
+        var field = DefaultControls.CreateInputField(canvas.Transform, "NameField", new Vector2(220, 34), "Your name");
+        var fieldRect = field.SceneObject.RectTransform!;
+        fieldRect.AnchorMin = fieldRect.AnchorMax = new Vector2(0f, 1f);
+        fieldRect.Pivot = new Vector2(0f, 1f);
+        fieldRect.AnchoredPosition = new Vector2(18, -80);
+        field.CharacterLimit = 64;
     }
 
     private static SceneObject Place(SceneObject root, string name, Sprite sprite, string layer, int order, Vector3 position, Vector3 scale)
@@ -168,7 +176,9 @@ public sealed class TestStageMotion : Behaviour
             Marker.LocalPosition = markerHome + new Vector3(0, 0.12f * MathF.Sin(t * 4f), 0);
         }
 
-        if (Crate != null && Input.GetKeyDown(Key.Space))
+        // Space typed into the name field is text, not a jump.
+        var typing = EventSystem.Current.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+        if (Crate != null && !typing && Input.GetKeyDown(Key.Space))
         {
             TestStage.Jump(Crate);
         }

@@ -32,7 +32,7 @@ public sealed class NoDisplayException : Exception
 }
 
 /// <summary>
-/// The game's desktop window: opens raylib, owns the renderer, input and audio backends and runs the frame loop.
+/// The game's desktop window: opens raylib, owns the renderer, input, audio and clipboard backends and runs the frame loop.
 /// F11 and Alt+Enter toggle borderless full screen; resizing updates the engine's screen size.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -55,6 +55,8 @@ public sealed class DesktopWindow : IDisposable
     public RaylibInput Input { get; }
 
     public IAudio Audio { get; }
+
+    public RaylibClipboard Clipboard { get; } = new();
 
     public int Width => RL.GetScreenWidth();
 
@@ -114,12 +116,13 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    /// <summary>Plugs this window's renderer, input and audio into an engine and gives it the window size.</summary>
+    /// <summary>Plugs this window's renderer, input, audio and clipboard into an engine and gives it the window size.</summary>
     public void Attach(Engine engine)
     {
         engine.Renderer = Renderer;
         engine.Input = Input;
         engine.Audio = Audio;
+        engine.Clipboard = Clipboard;
         engine.ScreenWidth = Width;
         engine.ScreenHeight = Height;
     }

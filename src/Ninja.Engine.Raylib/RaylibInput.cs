@@ -7,7 +7,9 @@ namespace Ninja.Engine.Raylib;
 
 /// <summary>
 /// Reads raylib's input once per frame. The pointer is the first touch when there is one, else the left mouse
-/// button; positions are turned to the engine's bottom-left origin. Gamepad 0 is the gamepad.
+/// button; positions are turned to the engine's bottom-left origin. Gamepad 0 is the gamepad. Held keys repeat by
+/// the engine's <see cref="KeyRepeat"/> timing: the system's repeated characters are dropped, and the key that
+/// typed the last character types it again while it is held.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
@@ -18,15 +20,23 @@ public sealed class RaylibInput : IInput
     private readonly bool[] down;
     private readonly bool[] pressed;
     private readonly bool[] released;
+    private readonly bool[] repeated;
+    private readonly KeyRepeat[] repeats;
+    private readonly List<int> chars = new();
     private readonly bool[] padDown = new bool[PadButtons.Length];
     private readonly bool[] padPressed = new bool[PadButtons.Length];
     private readonly StringBuilder typed = new();
+    private KeyboardKey typingKey = KeyboardKey.Null;
+    private string typingText = "";
+    private KeyRepeat typingRepeat;
 
     public RaylibInput()
     {
         down = new bool[keyCount];
         pressed = new bool[keyCount];
         released = new bool[keyCount];
+        repeated = new bool[keyCount];
+        repeats = new KeyRepeat[keyCount];
     }
 
     public Vector2 PointerPosition { get; private set; }
@@ -45,6 +55,7 @@ public sealed class RaylibInput : IInput
 
     public void BeginFrame(Engine engine)
     {
+        var now = engine.Clock.RealtimeExact;
         var screenHeight = RL.GetScreenHeight();
         bool nowDown;
         Vector2 raw;
@@ -76,18 +87,10 @@ public sealed class RaylibInput : IInput
             down[i] = RL.IsKeyDown(k);
             pressed[i] = RL.IsKeyPressed(k);
             released[i] = RL.IsKeyReleased(k);
+            repeated[i] = repeats[i].Update(pressed[i], down[i], now);
         }
 
-        typed.Clear();
-        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
-        {
-            if (c >= 32 && c <= 0x10FFFF && c != 127 && c is < 0xD800 or > 0xDFFF)
-            {
-                typed.Append(char.ConvertFromUtf32(c));
-            }
-        }
-
-        TypedText = typed.Length == 0 ? "" : typed.ToString();
+        ReadTyped(now);
 
         GamepadAvailable = RL.IsGamepadAvailable(Pad);
         for (var i = 0; i < PadButtons.Length; i++)
@@ -98,6 +101,65 @@ public sealed class RaylibInput : IInput
         }
     }
 
+    /// <summary>
+    /// This frame's characters. Each one comes with the press of its key in the same frame; characters beyond the
+    /// keys pressed are the system's repeats of a held key and are dropped (the latest ones are the fresh ones: a
+    /// new press ends the system's repeat of the key before). The key behind the last character then repeats it.
+    /// </summary>
+    private void ReadTyped(double now)
+    {
+        var fresh = 0;
+        var lastKey = KeyboardKey.Null;
+        for (var k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+        {
+            var key = (KeyboardKey)k;
+            if (!IsModifier(key))
+            {
+                fresh++;
+                lastKey = key;
+            }
+        }
+
+        chars.Clear();
+        for (var c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c >= 32 && c <= 0x10FFFF && c != 127 && c is < 0xD800 or > 0xDFFF)
+            {
+                chars.Add(c);
+            }
+        }
+
+        typed.Clear();
+        var first = Math.Max(0, chars.Count - fresh);
+        for (var i = first; i < chars.Count; i++)
+        {
+            typed.Append(char.ConvertFromUtf32(chars[i]));
+        }
+
+        if (lastKey != KeyboardKey.Null)
+        {
+            typingKey = first < chars.Count ? lastKey : KeyboardKey.Null;
+            typingText = first < chars.Count ? char.ConvertFromUtf32(chars[^1]) : "";
+            typingRepeat.Update(true, true, now);
+        }
+        else if (typingKey != KeyboardKey.Null)
+        {
+            if (!RL.IsKeyDown(typingKey))
+            {
+                typingKey = KeyboardKey.Null;
+            }
+            else if (typingRepeat.Update(false, true, now))
+            {
+                typed.Append(typingText);
+            }
+        }
+
+        TypedText = typed.Length == 0 ? "" : typed.ToString();
+    }
+
+    private static bool IsModifier(KeyboardKey key) =>
+        key is >= KeyboardKey.LeftShift and <= KeyboardKey.RightSuper or KeyboardKey.CapsLock or KeyboardKey.NumLock;
+
     /// <summary>Raylib's top-left pixel position to the engine's bottom-left one.</summary>
     public static Vector2 ToEngine(Vector2 raylibPosition, int screenHeight) =>
         new(raylibPosition.X, screenHeight - raylibPosition.Y);
@@ -107,6 +169,8 @@ public sealed class RaylibInput : IInput
     public bool IsKeyPressed(Key key) => Index(key) is var i && i > 0 && pressed[i];
 
     public bool IsKeyReleased(Key key) => Index(key) is var i && i > 0 && released[i];
+
+    public bool IsKeyPressedOrRepeated(Key key) => Index(key) is var i && i > 0 && repeated[i];
 
     public bool IsGamepadButtonDown(GamepadButton button) => padDown[(int)button];
 

@@ -1,7 +1,7 @@
 namespace Ninja.Engine;
 
 /// <summary>
-/// One running world: clocks, scene, physics, scheduler, input, audio, resources and UI events.
+/// One running world: clocks, scene, physics, scheduler, input, audio, clipboard, resources and UI events.
 /// <see cref="Current"/> is the engine the static facades (Time, Input, Resources, ...) reach.
 /// </summary>
 public sealed class Engine
@@ -12,7 +12,7 @@ public sealed class Engine
     private readonly List<(double Due, SceneObject Obj)> delayedDestroys = new();
     private bool inFlush;
 
-    public Engine(IInput? input = null, IAudio? audio = null, IRenderer? renderer = null)
+    public Engine(IInput? input = null, IAudio? audio = null, IRenderer? renderer = null, IClipboard? clipboard = null)
     {
         Clock = new Clock();
         Scene = new Scene();
@@ -22,6 +22,7 @@ public sealed class Engine
         Input = input ?? new ScriptedInput();
         Audio = audio ?? new NullAudio();
         Renderer = renderer ?? new HeadlessRenderer();
+        Clipboard = clipboard ?? new MemoryClipboard();
         Resources = new ResourceStore(this);
         Events = new EventSystem(this);
         current = this;
@@ -44,6 +45,8 @@ public sealed class Engine
     public IAudio Audio { get; set; }
 
     public IRenderer Renderer { get; set; }
+
+    public IClipboard Clipboard { get; set; }
 
     public ResourceStore Resources { get; }
 

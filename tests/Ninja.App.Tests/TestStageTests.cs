@@ -6,7 +6,7 @@ namespace Ninja.App.Tests;
 // Inside Ninja.*, a bare "Engine" would name the namespace.
 using Engine = Ninja.Engine.Engine;
 
-/// <summary>The test stage run headless: the crate lands on the platform and the button kicks it up.</summary>
+/// <summary>The test stage run headless: the crate lands on the platform, the button kicks it up, the name field takes text.</summary>
 public sealed class TestStageTests
 {
     // Platform centre y −0.6, 24 px high at 64 px per unit; crate 48 px at 64 px per unit.
@@ -57,6 +57,26 @@ public sealed class TestStageTests
         input.PressPointer(new Vector2(800 - 18 - 160, 45));
         input.ReleasePointer();
         driver.RunFrames(10);
+        Assert.Equal(RestingCrateY, crate.Transform.Position.Y, 0.01f);
+    }
+
+    [Fact]
+    public void SpaceTypedIntoTheNameFieldIsTextNotAJump()
+    {
+        var (engine, crate) = Start();
+        var input = (ScriptedInput)engine.Input;
+        var driver = new HeadlessDriver(engine);
+        driver.RunSeconds(3f);
+
+        // The field is 220 x 34, 18 in from the left and 80 down from the top: screen y 366..400.
+        input.PressPointer(new Vector2(100, 383));
+        input.ReleasePointer();
+        input.PressKey(Key.Space, " ");
+        input.ReleaseKey(Key.Space);
+        driver.RunFrames(10);
+
+        var field = SceneObject.Find("NameField")!.GetComponent<InputField>()!;
+        Assert.Equal(" ", field.Text);
         Assert.Equal(RestingCrateY, crate.Transform.Position.Y, 0.01f);
     }
 

@@ -42,7 +42,10 @@ public interface IInput
     /// <summary>Wheel notches this frame, positive away from the user.</summary>
     float WheelDelta { get; }
 
-    /// <summary>Characters typed this frame, in order.</summary>
+    /// <summary>
+    /// Characters typed this frame, in order. A character key held down types again at the <see cref="KeyRepeat"/>
+    /// rate; the system's own repeats are not passed on.
+    /// </summary>
     string TypedText { get; }
 
     bool GamepadAvailable { get; }
@@ -52,6 +55,9 @@ public interface IInput
     bool IsKeyDown(Key key);
 
     bool IsKeyPressed(Key key);
+
+    /// <summary>The key went down this frame, or is held and repeats this frame (<see cref="KeyRepeat"/>).</summary>
+    bool IsKeyPressedOrRepeated(Key key);
 
     bool IsKeyReleased(Key key);
 

@@ -1,17 +1,21 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ninja.Engine;
 
 /// <summary>
 /// Input driven by code: tests and the headless driver press, move and release, and the next frame sees it.
 /// A press and a release of the same pointer, key or button requested before the same frame are spread over
-/// two frames, so a tap is never lost and is held for one whole frame.
+/// two frames, so a tap is never lost and is held for one whole frame. Held keys repeat by the engine's real
+/// time (<see cref="KeyRepeat"/>), and a key pressed with text types it again at each repeat, as a keyboard does.
 /// </summary>
 public sealed class ScriptedInput : IInput
 {
     private readonly HashSet<Key> keysDown = new();
     private readonly HashSet<Key> keysPressed = new();
     private readonly HashSet<Key> keysReleased = new();
+    private readonly HashSet<Key> keysRepeated = new();
+    private readonly Dictionary<Key, KeyRepeat> repeats = new();
     private readonly Queue<(Edge Kind, (int Device, int Code) Target, Action Apply)> pending = new();
     private readonly Dictionary<(int Device, int Code), Edge> edgesTaken = new();
     private readonly HashSet<GamepadButton> padDown = new();
@@ -23,6 +27,8 @@ public sealed class ScriptedInput : IInput
     private bool pointerDownNext;
     private bool pointerPressedNext;
     private bool pointerReleasedNext;
+    private Key typingKey;
+    private string typingText = "";
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -74,11 +80,29 @@ public sealed class ScriptedInput : IInput
 
     public void Scroll(float notches) => Enqueue(() => wheel += notches);
 
-    public void PressKey(Key key) => Enqueue(Edge.Down, KeyTarget(key), () =>
+    public void PressKey(Key key) => PressKey(key, "");
+
+    /// <summary>
+    /// Presses a key that types <paramref name="text"/>: typed on the press and again at each repeat while the key
+    /// is held. As on a keyboard, pressing another key (not a modifier) ends the repeat of the one before.
+    /// </summary>
+    public void PressKey(Key key, string text) => Enqueue(Edge.Down, KeyTarget(key), () =>
     {
-        if (keysDown.Add(key))
+        if (!keysDown.Add(key))
         {
-            keysPressed.Add(key);
+            return;
+        }
+
+        keysPressed.Add(key);
+        if (text.Length > 0)
+        {
+            typed.Append(text);
+            typingKey = key;
+            typingText = text;
+        }
+        else if (!KeyRepeat.IsModifier(key))
+        {
+            typingKey = Key.None;
         }
     });
 
@@ -137,6 +161,7 @@ public sealed class ScriptedInput : IInput
             }
         }
 
+        UpdateRepeats(engine.Clock.RealtimeExact);
         PointerPosition = pointer;
         PointerDown = pointerDownNext;
         PointerPressed = pointerPressedNext;
@@ -145,11 +170,40 @@ public sealed class ScriptedInput : IInput
         TypedText = typed.ToString();
     }
 
+    private void UpdateRepeats(double now)
+    {
+        keysRepeated.Clear();
+        foreach (var key in keysDown)
+        {
+            ref var repeat = ref CollectionsMarshal.GetValueRefOrAddDefault(repeats, key, out _);
+            if (repeat.Update(keysPressed.Contains(key), true, now))
+            {
+                keysRepeated.Add(key);
+            }
+        }
+
+        if (typingKey == Key.None)
+        {
+            return;
+        }
+
+        if (!keysDown.Contains(typingKey))
+        {
+            typingKey = Key.None;
+        }
+        else if (keysRepeated.Contains(typingKey) && !keysPressed.Contains(typingKey))
+        {
+            typed.Append(typingText);
+        }
+    }
+
     public bool IsKeyDown(Key key) => keysDown.Contains(key);
 
     public bool IsKeyPressed(Key key) => keysPressed.Contains(key);
 
     public bool IsKeyReleased(Key key) => keysReleased.Contains(key);
+
+    public bool IsKeyPressedOrRepeated(Key key) => keysRepeated.Contains(key);
 
     public bool IsGamepadButtonDown(GamepadButton button) => padDown.Contains(button);
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Text;
 
 namespace Ninja.Engine;
 
@@ -17,19 +17,23 @@ public enum InputContentType
 }
 
 /// <summary>
-/// A one-line text box. A press focuses it (the event system's selected object); typed characters go in at the
-/// caret, Backspace and Delete remove, Left/Right/Home/End move the caret, Enter ends the edit and Escape ends it
-/// restoring the text it had when it was focused. <see cref="OnEndEdit"/> fires whenever editing ends.
+/// A one-line text box. A press focuses it (the event system's selected object) and puts the caret where it
+/// landed; typed characters go in at the caret, replacing the selection. The keys a desktop text box has work:
+/// Backspace and Delete remove, Left/Right/Home/End move (with Shift they select, with Control Left/Right and
+/// Backspace/Delete go by words), Control+A selects all and Control+C/X/V copy, cut and paste through the engine's
+/// clipboard; held keys repeat. A drag selects. Enter ends the edit and Escape ends it restoring the text it had
+/// when it was focused; <see cref="OnEndEdit"/> fires whenever editing ends. Text longer than the box scrolls so
+/// the caret stays in view: the label shows only the characters that fit.
 /// </summary>
-public class InputField : Selectable, IUpdateSelectedHandler
+public partial class InputField : Selectable, IUpdateSelectedHandler
 {
     private string text = "";
     private string textAtFocus = "";
     private int caret;
+    private int anchor;
     private int characterLimit;
     private Text? textComponent;
     private Graphic? placeholder;
-    private Image? caretImage;
     private float blinkStart;
 
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -48,6 +52,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
                 value.SupportRichText = false;
             }
 
+            InvalidateView();
             Refresh();
         }
     }
@@ -82,21 +87,31 @@ public class InputField : Selectable, IUpdateSelectedHandler
 
     public InputContentType ContentType { get; set; } = InputContentType.Standard;
 
-    /// <summary>Can be focused but not changed.</summary>
+    /// <summary>Can be focused, selected and copied from, but not changed.</summary>
     public bool ReadOnly { get; set; }
 
     public bool IsFocused { get; private set; }
 
-    /// <summary>Caret index in <see cref="Text"/>, 0..length.</summary>
+    /// <summary>Caret index in <see cref="Text"/>, 0..length. Setting it places the caret there with nothing selected.</summary>
     public int CaretPosition
     {
         get => caret;
+        set => MoveCaret(value, false);
+    }
+
+    /// <summary>The other end of the selection, which runs between it and the caret (nothing is selected when they meet).</summary>
+    public int SelectionAnchorPosition
+    {
+        get => anchor;
         set
         {
-            caret = Math.Clamp(value, 0, text.Length);
-            blinkStart = Engine.Clock.RealtimeSinceStartup;
+            anchor = Math.Clamp(value, 0, text.Length);
+            Refresh();
         }
     }
+
+    /// <summary>The selected characters (empty when nothing is selected).</summary>
+    public string SelectedText => text[SelectionStart..SelectionEnd];
 
     /// <summary>Caret blinks per second.</summary>
     public float CaretBlinkRate { get; set; } = 0.85f;
@@ -105,6 +120,13 @@ public class InputField : Selectable, IUpdateSelectedHandler
 
     /// <summary>Caret width in canvas units.</summary>
     public float CaretWidth { get; set; } = 2f;
+
+    /// <summary>The highlight drawn behind the selected characters.</summary>
+    public Color SelectionColor { get; set; } = new(0.659f, 0.808f, 1f, 0.753f);
+
+    private int SelectionStart => Math.Min(caret, anchor);
+
+    private int SelectionEnd => Math.Max(caret, anchor);
 
     public void SetTextWithoutNotify(string value) => SetText(value, false);
 
@@ -129,6 +151,14 @@ public class InputField : Selectable, IUpdateSelectedHandler
         }
     }
 
+    /// <summary>Selects the whole text, the caret at its end.</summary>
+    public void SelectAll()
+    {
+        anchor = 0;
+        MoveCaret(text.Length, true);
+    }
+
+    /// <summary>Focusing puts the caret where the focusing press landed, or at the end of the text.</summary>
     public override void OnSelect(PointerEventData eventData)
     {
         base.OnSelect(eventData);
@@ -139,8 +169,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
 
         IsFocused = true;
         textAtFocus = text;
-        CaretPosition = text.Length;
-        Refresh();
+        MoveCaret(pressIndex >= 0 ? pressIndex : text.Length, false);
     }
 
     public override void OnDeselect(PointerEventData eventData)
@@ -149,74 +178,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
         EndEdit();
     }
 
-    public void OnUpdateSelected(PointerEventData eventData)
-    {
-        if (!IsFocused)
-        {
-            return;
-        }
-
-        var input = Engine.Input;
-        if (input.IsKeyPressed(Key.Escape))
-        {
-            SetText(textAtFocus, true);
-            DeactivateInputField();
-            return;
-        }
-
-        if (input.IsKeyPressed(Key.Enter))
-        {
-            DeactivateInputField();
-            return;
-        }
-
-        var before = text;
-        if (!ReadOnly)
-        {
-            if (input.IsKeyPressed(Key.Backspace) && caret > 0)
-            {
-                text = text.Remove(caret - 1, 1);
-                CaretPosition = caret - 1;
-            }
-
-            if (input.IsKeyPressed(Key.Delete) && caret < text.Length)
-            {
-                text = text.Remove(caret, 1);
-                CaretPosition = caret;
-            }
-
-            foreach (var ch in input.TypedText)
-            {
-                Insert(ch);
-            }
-        }
-
-        if (input.IsKeyPressed(Key.Left))
-        {
-            CaretPosition = caret - 1;
-        }
-
-        if (input.IsKeyPressed(Key.Right))
-        {
-            CaretPosition = caret + 1;
-        }
-
-        if (input.IsKeyPressed(Key.Home))
-        {
-            CaretPosition = 0;
-        }
-
-        if (input.IsKeyPressed(Key.End))
-        {
-            CaretPosition = text.Length;
-        }
-
-        Refresh();
-        if (!string.Equals(before, text, StringComparison.Ordinal))
-        {
-            OnValueChanged.Invoke(text);
-        }
-    }
+    protected internal override void LateUpdate() => Refresh();
 
     protected internal override void OnDisable()
     {
@@ -226,9 +188,12 @@ public class InputField : Selectable, IUpdateSelectedHandler
 
     protected internal override void OnDestroy()
     {
-        if (caretImage != null && !caretImage.IsDestroyed)
+        foreach (var image in new[] { caretImage, selectionImage })
         {
-            caretImage.SceneObject.Destroy();
+            if (image != null && !image.IsDestroyed)
+            {
+                image.SceneObject.Destroy();
+            }
         }
     }
 
@@ -240,67 +205,96 @@ public class InputField : Selectable, IUpdateSelectedHandler
         }
 
         IsFocused = false;
+        pointerSelecting = false;
         Refresh();
         OnEndEdit.Invoke(text);
     }
 
-    private void Insert(char ch)
+    /// <summary>Moves the caret; <paramref name="extend"/> keeps the anchor, so the selection grows or shrinks, otherwise it follows.</summary>
+    private void MoveCaret(int to, bool extend)
     {
-        if (char.IsControl(ch) || (characterLimit > 0 && text.Length >= characterLimit))
+        caret = Math.Clamp(to, 0, text.Length);
+        if (!extend)
         {
-            return;
+            anchor = caret;
         }
 
-        if (!Accepts(text, caret, ch))
+        blinkStart = Engine.Clock.RealtimeSinceStartup;
+        Refresh();
+    }
+
+    /// <summary>
+    /// Puts what may go of <paramref name="insert"/> in place of the selection. When some of it was refused and none
+    /// went in, nothing changes (a letter typed over a selected number leaves it selected). Returns whether the text changed.
+    /// </summary>
+    private bool ReplaceSelection(string insert)
+    {
+        var start = SelectionStart;
+        var end = SelectionEnd;
+        var rest = start == end ? text : text.Remove(start, end - start);
+        var admitted = Admit(rest, start, insert);
+        if (admitted.Length == 0 && (insert.Length > 0 || start == end))
         {
-            return;
+            return false;
         }
 
-        text = text.Insert(caret, ch.ToString());
-        CaretPosition = caret + 1;
+        text = admitted.Length == 0 ? rest : rest.Insert(start, admitted);
+        MoveCaret(start + admitted.Length, false);
+        return true;
+    }
+
+    /// <summary>
+    /// The part of <paramref name="insert"/> that may go in at <paramref name="at"/> of <paramref name="into"/>: no
+    /// control characters or line breaks (the field has one line), what the content type allows there, and no more
+    /// than the character limit leaves room for.
+    /// </summary>
+    private string Admit(string into, int at, string insert)
+    {
+        var room = characterLimit > 0 ? characterLimit - into.Length : int.MaxValue;
+        var point = new InsertPoint(at, into.Contains('-'), into.Contains('.'), at < into.Length && into[at] == '-');
+        var sb = new StringBuilder(Math.Min(insert.Length, Math.Max(0, room)));
+        Span<char> units = stackalloc char[2];
+        foreach (var rune in insert.EnumerateRunes())
+        {
+            if (Rune.IsControl(rune) || rune.Value is 0x2028 or 0x2029)
+            {
+                continue;
+            }
+
+            var n = rune.EncodeToUtf16(units);
+            if (n > room - sb.Length)
+            {
+                break;
+            }
+
+            if (n == 1 ? Accepts(units[0], point) : ContentType == InputContentType.Standard)
+            {
+                sb.Append(units[..n]);
+                point = point.After(units[0]);
+            }
+        }
+
+        return sb.ToString();
     }
 
     /// <summary>Whether <paramref name="ch"/> may go in at <paramref name="at"/> for this content type.</summary>
-    private bool Accepts(string current, int at, char ch)
+    private bool Accepts(char ch, InsertPoint at)
     {
-        switch (ContentType)
+        // Nothing goes in front of a leading minus sign.
+        var beforeMinus = at.Before == 0 && at.MinusAfter;
+        var minus = ch == '-' && at.Before == 0 && !at.HasMinus;
+        return ContentType switch
         {
-            case InputContentType.IntegerNumber:
-                return char.IsAsciiDigit(ch) || (ch == '-' && at == 0 && !current.Contains('-'));
-            case InputContentType.DecimalNumber:
-                return char.IsAsciiDigit(ch)
-                    || (ch == '-' && at == 0 && !current.Contains('-'))
-                    || (ch == '.' && !current.Contains('.'));
-            case InputContentType.Alphanumeric:
-                return char.IsAsciiLetterOrDigit(ch);
-            default:
-                return true;
-        }
+            InputContentType.IntegerNumber => !beforeMinus && (char.IsAsciiDigit(ch) || minus),
+            InputContentType.DecimalNumber => !beforeMinus && (char.IsAsciiDigit(ch) || minus || (ch == '.' && !at.HasPoint)),
+            InputContentType.Alphanumeric => char.IsAsciiLetterOrDigit(ch),
+            _ => true,
+        };
     }
 
     private void SetText(string? value, bool notify)
     {
-        value ??= "";
-        var filtered = value;
-        if (ContentType != InputContentType.Standard || value.Any(char.IsControl))
-        {
-            var sb = new System.Text.StringBuilder(value.Length);
-            foreach (var ch in value)
-            {
-                if (!char.IsControl(ch) && Accepts(sb.ToString(), sb.Length, ch))
-                {
-                    sb.Append(ch);
-                }
-            }
-
-            filtered = sb.ToString();
-        }
-
-        if (characterLimit > 0 && filtered.Length > characterLimit)
-        {
-            filtered = filtered[..characterLimit];
-        }
-
+        var filtered = Admit("", 0, value ?? "");
         if (string.Equals(filtered, text, StringComparison.Ordinal))
         {
             Refresh();
@@ -309,6 +303,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
 
         text = filtered;
         caret = Math.Clamp(caret, 0, text.Length);
+        anchor = Math.Clamp(anchor, 0, text.Length);
         Refresh();
         if (notify)
         {
@@ -316,7 +311,7 @@ public class InputField : Selectable, IUpdateSelectedHandler
         }
     }
 
-    /// <summary>Shows the text or the placeholder, and the caret while focused (blinking in real time).</summary>
+    /// <summary>Shows the text (the part in view) or the placeholder, and while focused the caret and the selection.</summary>
     private void Refresh()
     {
         if (IsDestroyed)
@@ -324,69 +319,21 @@ public class InputField : Selectable, IUpdateSelectedHandler
             return;
         }
 
-        if (textComponent != null)
-        {
-            textComponent.Content = text;
-        }
-
         if (placeholder != null)
         {
             placeholder.Enabled = text.Length == 0;
         }
 
-        UpdateCaret();
+        UpdateView();
     }
 
-    private void UpdateCaret()
+    /// <summary>What the content type looks at around the place where characters go in.</summary>
+    /// <param name="Before">Characters before the place.</param>
+    /// <param name="HasMinus">The text has a minus sign.</param>
+    /// <param name="HasPoint">The text has a decimal point.</param>
+    /// <param name="MinusAfter">The text after the place starts with a minus sign.</param>
+    private readonly record struct InsertPoint(int Before, bool HasMinus, bool HasPoint, bool MinusAfter)
     {
-        var label = textComponent;
-        if (label == null || label.IsDestroyed || label.RectTransform == null)
-        {
-            return;
-        }
-
-        if (!IsFocused)
-        {
-            if (caretImage != null)
-            {
-                caretImage.Enabled = false;
-            }
-
-            return;
-        }
-
-        if (caretImage == null || caretImage.IsDestroyed)
-        {
-            var obj = new SceneObject(Engine, "Caret", label.Transform, rectTransform: true);
-            caretImage = obj.AddComponent<Image>();
-            caretImage.RaycastTarget = false;
-        }
-
-        var period = CaretBlinkRate > 0 ? 1f / CaretBlinkRate : 0f;
-        var phase = period > 0 ? (Engine.Clock.RealtimeSinceStartup - blinkStart) % period : 0f;
-        caretImage.Enabled = period <= 0 || phase < period * 0.5f;
-        caretImage.Color = CaretColor;
-
-        // One line: the caret sits after the characters before it, placed by the label's alignment.
-        var renderer = Engine.Renderer;
-        var rect = label.RectTransform.Rect;
-        var full = renderer.MeasureText(text, label.FontSize, label.FontStyle);
-        var height = full.Y > 0 ? full.Y : label.FontSize;
-        var a = (int)label.Alignment;
-        var x = rect.X + (rect.Width - full.X) * (a % 3) * 0.5f
-            + renderer.MeasureText(text[..Math.Min(caret, text.Length)], label.FontSize, label.FontStyle).X;
-        var top = (a / 3) switch
-        {
-            0 => rect.YMax,
-            1 => rect.YMax - (rect.Height - height) * 0.5f,
-            _ => rect.Y + height,
-        };
-        var rt = caretImage.RectTransform!;
-        rt.SizeDelta = new Vector2(CaretWidth, height);
-        rt.LocalPosition = new Vector3(x, top - height * 0.5f, 0);
-        if (rt.GetSiblingIndex() != rt.Parent!.ChildCount - 1)
-        {
-            rt.SetAsLastSibling();
-        }
+        public InsertPoint After(char ch) => new(Before + 1, HasMinus || ch == '-', HasPoint || ch == '.', MinusAfter);
     }
 }

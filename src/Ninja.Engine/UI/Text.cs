@@ -233,30 +233,49 @@ public class Text : Graphic
         return layout;
     }
 
+    /// <summary>Renderer pixels per local unit at which the canvas draws this text (1 when no canvas shows it).</summary>
+    internal float DrawnPixelScale()
+    {
+        var canvas = Canvas.FindRoot(Transform);
+        if (canvas == null || !canvas.TryGetWorldToRenderer(out var toScreen))
+        {
+            return 1f;
+        }
+
+        var s = CanvasRenderer.PixelScale(Transform.LocalToWorldMatrix * toScreen);
+        return s > 0f && float.IsFinite(s) ? s : 1f;
+    }
+
     /// <summary>Where line <paramref name="line"/> starts (its top-left corner) in local space, for the current rectangle and alignment.</summary>
     internal Vector2 LineOrigin(TextLayout l, int line, int shownLines)
     {
-        var rect = RectTransform?.Rect ?? default;
         var shownHeight = 0f;
         for (var i = 0; i < shownLines; i++)
         {
             shownHeight += l.Lines[i].Height * l.LineSpacing;
         }
 
+        var origin = AlignBlock(l.Lines[line].Width, shownHeight);
+        for (var i = 0; i < line; i++)
+        {
+            origin.Y -= l.Lines[i].Height * l.LineSpacing;
+        }
+
+        return origin;
+    }
+
+    /// <summary>The top-left corner, in local space, of a block of the given size placed in the rectangle by the alignment.</summary>
+    internal Vector2 AlignBlock(float width, float height)
+    {
+        var rect = RectTransform?.Rect ?? default;
         var a = (int)Alignment;
         var top = (a / 3) switch
         {
             0 => rect.YMax,
-            1 => rect.YMax - (rect.Height - shownHeight) * 0.5f,
-            _ => rect.Y + shownHeight,
+            1 => rect.YMax - (rect.Height - height) * 0.5f,
+            _ => rect.Y + height,
         };
-        for (var i = 0; i < line; i++)
-        {
-            top -= l.Lines[i].Height * l.LineSpacing;
-        }
-
-        var h = (a % 3) * 0.5f;
-        return new Vector2(rect.X + (rect.Width - l.Lines[line].Width) * h, top);
+        return new Vector2(rect.X + (rect.Width - width) * (a % 3) * 0.5f, top);
     }
 
     /// <summary>How many lines are drawn: all of them, or those that fit fully when truncating.</summary>

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Ninja.Engine.Tests.UI;
 
-/// <summary>Records what the canvases draw; measures text like the headless renderer (half the size per character).</summary>
-internal sealed class RecordingRenderer : IRenderer
+/// <summary>
+/// Records what the canvases draw; measures text like the headless renderer (half the size per character) unless
+/// given another measure.
+/// </summary>
+internal sealed class RecordingRenderer(Func<string, float, Vector2>? measure = null) : IRenderer
 {
     public List<(string Text, Vector2 TopLeft, float Size, FontStyle Style, Color Color)> Texts { get; } = new();
 
@@ -36,7 +39,7 @@ internal sealed class RecordingRenderer : IRenderer
     public void DrawText(string text, Vector2 topLeft, float size, FontStyle style, Color color) =>
         Texts.Add((text, topLeft, size, style, color));
 
-    public Vector2 MeasureText(string text, float size, FontStyle style) => new(text.Length * size * 0.5f, size);
+    public Vector2 MeasureText(string text, float size, FontStyle style) => measure?.Invoke(text, size) ?? new(text.Length * size * 0.5f, size);
 
     public void PushClip(RectF screenRect)
     {
@@ -62,10 +65,10 @@ internal sealed class RecordingRenderer : IRenderer
 /// <summary>A fresh engine with scripted input, a recording renderer and one overlay canvas.</summary>
 internal sealed class UiFixture
 {
-    public UiFixture(int width = 800, int height = 480)
+    public UiFixture(int width = 800, int height = 480, RecordingRenderer? renderer = null)
     {
         Input = new ScriptedInput();
-        Renderer = new RecordingRenderer();
+        Renderer = renderer ?? new RecordingRenderer();
         Engine = new Engine(Input, null, Renderer) { ScreenWidth = width, ScreenHeight = height, ThrowBehaviourExceptions = true };
         Driver = new HeadlessDriver(Engine);
         Canvas = Canvas.Create("Canvas");
