@@ -1,13 +1,17 @@
+using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
+
 namespace Ninja.Game;
 
 /// <summary>The screen's flash when a hero is hit.</summary>
 public partial class GameManager
 {
-    /// <summary>
-    /// Starts the screen's red flash when a hero is hit. The battle display has no flash layer, so this does nothing
-    /// (the flash is missing); it runs on every hit a hero takes, so it logs nothing either.
-    /// </summary>
+    private ScreenHitFlash? hitFlash;
+
+    /// <summary>Starts the screen's red flash when a hero is hit (it runs on every hit a hero takes: no look-up after the first).</summary>
     public void InitUIHit()
     {
+        hitFlash ??= Widgets.Child(canvas, MatchLayerNames.HitFlash)?.GetComponent<ScreenHitFlash>();
+        hitFlash?.Flash();
     }
 }

@@ -150,6 +150,7 @@ public partial class GameManager
         camera ??= mainCameraObject?.GetComponent<CustomCamera>();
         curtain ??= Widgets.FindAny("Curtains")?.GetComponent<Curtains>();
         GoBattle ??= Widgets.FindAny("GoBattle")?.GetComponent<GoBattle>();
+        darkness ??= Widgets.Child(canvas, MatchLayerNames.Darkness);
     }
 
     /// <summary>The tick, once per rendered frame.</summary>

@@ -12,4 +12,10 @@ public static class MatchLayerNames
     public const string Loading = "Loading";
     public const string MainDisplay = "MainDisplay";
     public const string UserControl = "UserControl";
+
+    /// <summary>The red flash over the screen when a hero is hit.</summary>
+    public const string HitFlash = "UIHit";
+
+    /// <summary>The darkness that can fall over the stage.</summary>
+    public const string Darkness = "Darkness";
 }

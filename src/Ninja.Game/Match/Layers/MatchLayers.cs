@@ -2,6 +2,7 @@ using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Panels;
+using Ninja.Game.Match.Stage;
 using Ninja.Game.State;
 using Ninja.Game.Ui;
 
@@ -33,6 +34,8 @@ public static class MatchLayers
 
         // The touch area lies under the battle display, so the display's buttons get their presses first.
         Ensure(canvas, MatchLayerNames.UserControl, TouchArea);
+        Ensure(canvas, MatchLayerNames.Darkness, Darkness);
+        Ensure(canvas, MatchLayerNames.HitFlash, HitFlash);
         Ensure(canvas, MatchLayerNames.MainDisplay, BattleDisplay);
         Ensure(canvas, FighterEffectPaths.ComboDisplayParent, c => DefaultControls.CreateStretched(c, FighterEffectPaths.ComboDisplayParent).SceneObject);
         Ensure(canvas, MatchLayerNames.BossLevel, c => Banner(c, MatchLayerNames.BossLevel, "BOSS LEVEL", UiStyle.Alarm));
@@ -69,6 +72,28 @@ public static class MatchLayers
         InGameItemsLayout.Build(display);
         display.SetActive(false);
         return display;
+    }
+
+    /// <summary>A full-screen shade, clear until the darkness falls.</summary>
+    private static SceneObject Darkness(Transform canvas)
+    {
+        var rt = DefaultControls.CreateStretched(canvas, MatchLayerNames.Darkness, -40);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0.02f, 0.01f, 0.05f, 0);
+        image.RaycastTarget = false;
+        rt.SceneObject.AddComponent<DarknessTween>();
+        return rt.SceneObject;
+    }
+
+    /// <summary>The red flash over the screen when a hero is hit, clear until then.</summary>
+    private static SceneObject HitFlash(Transform canvas)
+    {
+        var rt = DefaultControls.CreateStretched(canvas, MatchLayerNames.HitFlash, -40);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.Color = new Color(0.9f, 0.05f, 0.1f, 0);
+        image.RaycastTarget = false;
+        rt.SceneObject.AddComponent<ScreenHitFlash>();
+        return rt.SceneObject;
     }
 
     private static void RightEdged(Text text, Vector2 at)
