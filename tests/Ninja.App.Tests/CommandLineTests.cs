@@ -22,6 +22,22 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void TheTourWithoutADisplaySaysItNeedsOneAndExitsTwo()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "tour", temp.File("tour"), "--data-dir", temp.Path }, env =>
+        {
+            env.Remove("DISPLAY");
+            env.Remove("WAYLAND_DISPLAY");
+        });
+
+        Assert.True(result.ExitCode == 2, result.ToString());
+        var line = Assert.Single(result.StandardError.Split('\n', StringSplitOptions.RemoveEmptyEntries)).TrimEnd('\r');
+        Assert.Equal("No display found (DISPLAY is not set). The tour draws the screens in a window: run it where a display is, or under xvfb-run.", line);
+        Assert.False(Directory.Exists(temp.File("tour")));
+    }
+
+    [Fact]
     public void HeadlessRunPlaysTheFramesAndWritesTheLog()
     {
         using var temp = new TempFolder();

@@ -47,6 +47,28 @@ public sealed class WindowSmokeTests
         }
     }
 
+    [Fact]
+    public void TheTourWalksEveryScreenOfAFreshAndALevelledGameIntoDrawnPictures()
+    {
+        using var temp = new TempFolder();
+        var folder = temp.File("tour");
+        var result = NinjaProcess.Run(new[] { "tour", folder, "--data-dir", temp.Path }, env => UseNullSoundDevice(env, temp), DisplayWrapper(),
+            TimeSpan.FromMinutes(8));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var pictures = Directory.GetFiles(folder, "*.png").Select(Path.GetFileName).Order().ToList();
+        Assert.Contains("fresh-01-main-menu.png", pictures);
+        Assert.Contains(pictures, p => p!.StartsWith("levelled-", StringComparison.Ordinal));
+        Assert.Matches(pictures.Count + " pictures written to ", result.StandardOutput);
+        foreach (var picture in pictures)
+        {
+            AssertDrawn(Path.Combine(folder, picture!), 800, 480);
+        }
+
+        // The player's own save stays untouched: the tour plays on scratch saves.
+        Assert.False(File.Exists(Ninja.Game.GameManager.SaveFilePath(temp.Path)));
+    }
+
     /// <summary>A drawn frame has gradients, silhouettes and smooth edges: many colours and no colour filling it.</summary>
     private static void AssertDrawn(string file, int width, int height)
     {

@@ -28,7 +28,9 @@ public static class TourCommand
             var problem = DisplayCheck.FindProblem();
             if (problem != null)
             {
-                Console.Error.WriteLine(problem);
+                // The advice to play headless does not apply: the tour is pictures of the window.
+                var reason = problem[..(problem.IndexOf(". ", StringComparison.Ordinal) + 1)];
+                Console.Error.WriteLine(reason + " The tour draws the screens in a window: run it where a display is, or under xvfb-run.");
                 return GameWindow.NoDisplayExitCode;
             }
 
