@@ -25,10 +25,19 @@ public static class UiStyle
     /// <summary>A row shown a little darker every other line.</summary>
     public static readonly Color CardRaisedAlternate = new(0.15f, 0.12f, 0.25f, 1f);
 
+    /// <summary>A card's body laid over a row's own tint, letting a little of it through.</summary>
+    public static readonly Color Shade = new(0.1f, 0.08f, 0.18f, 0.8f);
+
+    /// <summary>The dark back of a bar.</summary>
+    public static readonly Color BarBack = new(0.05f, 0.03f, 0.09f, 0.9f);
+
     /// <summary>The warm gold of edges, titles and highlights.</summary>
     public static readonly Color Accent = new(0.98f, 0.72f, 0.28f, 1f);
 
     public static readonly Color CardEdge = Accent;
+
+    /// <summary>Rays of gold turning behind something earned.</summary>
+    public static readonly Color Glow = new(0.98f, 0.72f, 0.28f, 0.35f);
 
     public static readonly Color Text = new(0.97f, 0.95f, 0.9f, 1f);
     public static readonly Color TextSoft = new(0.75f, 0.72f, 0.85f, 1f);

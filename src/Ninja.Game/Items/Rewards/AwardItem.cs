@@ -58,6 +58,9 @@ public class AwardItem : Behaviour
             spinning = true;
         }
 
+        // The rays turn behind a completed award only.
+        Widgets.SetActive(shine, spinning);
+
         if (data.current >= data.total)
         {
             Widgets.SetActive(button, true);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Hits;
 using Ninja.Game.State;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game.Items.Rewards;
 
@@ -30,6 +32,11 @@ public class BubbleItem : Behaviour
 
     public Currency value = new();
     public bubbleAwardType awardType;
+
+    /// <summary>The amount rises in the colour of what it pays, edged dark to read over the sky.</summary>
+    private static readonly TextColours CoinText = new(UiStyle.Coin, UiStyle.Ink);
+
+    private static readonly TextColours RubyText = new(UiStyle.Ruby, UiStyle.Ink);
 
     protected override void Start()
     {
@@ -89,14 +96,20 @@ public class BubbleItem : Behaviour
         }
 
         var p = Transform.Position;
-        var talk = Resources.Instantiate("Text/Talk");
+        var talk = Resources.Instantiate(HitPaths.Talk);
         if (talk != null)
         {
             talk.Transform.Position = new Vector3(p.X, p.Y + 1.5f, p.Z);
-            var text = (value.ruby + value.coin).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (!Widgets.SetText(talk, text))
+            var amount = NumberTexts.Of(value.ruby + value.coin);
+            if (talk.GetComponent<FloatingText>() is { } floating)
             {
-                Widgets.SetText(talk.Transform.ChildCount > 0 ? talk.Transform.GetChild(0).SceneObject : null, text);
+                // The floating text writes its value into its widget every time it changes.
+                floating.value = amount;
+                floating.Paint(awardType == bubbleAwardType.ruby ? RubyText : CoinText);
+            }
+            else
+            {
+                Widgets.SetText(talk, amount);
             }
         }
 

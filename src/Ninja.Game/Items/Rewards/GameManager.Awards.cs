@@ -82,6 +82,10 @@ public partial class GameManager
 
         ShowMainMenuLayer("Awards");
         InitAwards();
+
+        // The list shows alone once built; the layer's side card comes back beside it.
+        ShowMainMenuLayer("Awards", false);
+        ShowAwardSummary();
         HideTitleScrollView(true);
         SetSelectionTitles("Awards", "Achievement");
         SetScrollViewHeight(450);
@@ -112,7 +116,7 @@ public partial class GameManager
         var awards = ValidAwards();
         for (var k = 0; k < awards.Count; k++)
         {
-            var row = Resources.Instantiate("Awards/Award", placement?.Transform);
+            var row = Resources.Instantiate(RewardTemplates.AwardRow, placement?.Transform);
             if (row == null)
             {
                 continue;
@@ -150,7 +154,16 @@ public partial class GameManager
                 + "</color> coins and <color=#FF00CEFF>" + (money?.ruby ?? 0) + "</color> rubies",
         });
         award.active = false;
+        ShowAwardSummary();
         Save();
+    }
+
+    /// <summary>Writes the award screen's side card: how many awards are ready to claim and how many under way.</summary>
+    public void ShowAwardSummary()
+    {
+        var (ready, going) = AwardSummary.Count(ValidAwards());
+        Widgets.SetText(Widgets.Child(mainMenu, RewardScreens.SummaryPath + "/Card/Ready"), AwardSummary.ReadyText(ready));
+        Widgets.SetText(Widgets.Child(mainMenu, RewardScreens.SummaryPath + "/Card/Going"), AwardSummary.GoingText(going));
     }
 
     /// <summary>Raises the "new" badge on the main-menu button "LeftMainMenu/" + name.</summary>
@@ -162,7 +175,7 @@ public partial class GameManager
             return;
         }
 
-        var badge = Resources.Instantiate("Effects/NewMenuObject");
+        var badge = Resources.Instantiate(RewardTemplates.NewBadge);
         if (badge == null)
         {
             return;

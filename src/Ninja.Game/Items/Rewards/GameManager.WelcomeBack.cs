@@ -51,7 +51,7 @@ public partial class GameManager
         {
             var a = Random(-2, 2);
             var b = Random(-1, 1);
-            var obj = Resources.Instantiate("Effects/Bubbles/BubbleItem");
+            var obj = Resources.Instantiate(RewardTemplates.Bubble);
             if (obj == null)
             {
                 continue;

@@ -1,9 +1,54 @@
+using Ninja.Engine;
+using Ninja.Game.State;
 using Ninja.Game.Ui;
 
 namespace Ninja.Game.Ui.Options;
 
-/// <summary>The tour's stops at the settings and statistics screens.</summary>
+/// <summary>The tour's stops at the settings and statistics screens and the character's edits.</summary>
 internal static class SettingsTour
 {
-    public static IEnumerable<TourStep> Steps(bool levelled) => [];
+    private const string Panel = "MainMenu/" + SettingsScreens.SettingsPanel;
+
+    public static IEnumerable<TourStep> Steps(bool levelled)
+    {
+        yield return new("settings", _ => Tour.Press("MainMenu/LeftMainMenu/Settings"), 1.2f);
+        if (levelled)
+        {
+            yield return new("settings-online-choice", _ => Choice()?.Show(), 0.6f);
+            yield return new("settings-world-name", _ =>
+            {
+                Choice()?.Hide();
+                Type(SettingsScreens.NameField, "Kagemaru");
+            }, 1.2f);
+            yield return new("settings-world-name-closed", _ => Tour.Press(MenuLayerNames.Message + "/OK"), 0.8f);
+        }
+
+        yield return new("stats", _ => Tour.Press(Panel + "/Stats"), 1.2f);
+        yield return new("stats-back", _ => Tour.PressSliding("GoBack"), 1f);
+        yield return new("character-edits", _ => Tour.Press(Panel + "/Ninja1/Rename"), 1.5f);
+        if (levelled)
+        {
+            yield return new("character-edits-typed", _ => Type(SettingsScreens.EditsName, "<i>Kage</i> Maru"), 0.5f);
+            yield return new("character-edits-saved", _ => Tour.Press("MainMenu/" + SettingsScreens.Edits + "/Save"), 1.5f);
+            yield return new("settings-renamed", _ => Tour.Press("MainMenu/LeftMainMenu/Settings"), 1.2f);
+            yield return new("stats-renamed", _ => Tour.Press(Panel + "/Stats"), 1.2f);
+        }
+    }
+
+    private static Dropdown? Choice() =>
+        Widgets.Child(GameManager.canvas, "MainMenu/" + SettingsScreens.OnlineChoice)?.GetComponent<Dropdown>();
+
+    /// <summary>Types into a field as a player would: focus it, type, press Enter.</summary>
+    private static void Type(string menuPath, string text)
+    {
+        if (Widgets.Child(GameManager.canvas, "MainMenu/" + menuPath)?.GetComponent<InputField>() is not { } field || !field.Interactable)
+        {
+            Debug.LogWarning("Tour: " + menuPath + " cannot be typed into.");
+            return;
+        }
+
+        field.ActivateInputField();
+        field.Text = text;
+        field.DeactivateInputField();
+    }
 }
