@@ -27,9 +27,6 @@ public partial class GameManager
     /// <summary>The tiles of the open owned food or drink; forgotten when the shared list is cleared.</summary>
     public List<CurrentShopItem> currentInventoryItems = new();
 
-    /// <summary>The category the list shows.</summary>
-    public ShopInfo? currentShopInfo;
-
     /// <summary>The owned list the list shows (food or drink), shown again after a sale or a use.</summary>
     public List<CurrentInventoryItem>? currentInventoryList;
 
@@ -127,7 +124,6 @@ public partial class GameManager
         Widgets.SetActive(Widgets.Child(mainMenu, "Shop/Freebies"), false);
         ShowMainMenuLayer("ScrollView", false);
         SetListContentHeight(100);
-        currentShopInfo = info;
 
         var rows = ShopShelf.Rows(info.list, info.rawList, GetMaxCharacterLevel(), isWorld);
         var placement = Widgets.Child(mainMenu, ScrollPlacementPath)?.Transform;

@@ -84,7 +84,7 @@ public partial class GameManager
     public void CancelShopViewLayer()
     {
         ShowCancelShopViewLayer(false);
-        ShopView?.GetComponent<SimpleTween>()?.Activate(false);
+        Widgets.Slide(ShopView, false);
         itemLayerOpened = false;
     }
 

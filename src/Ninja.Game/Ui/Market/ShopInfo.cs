@@ -13,6 +13,4 @@ public class ShopInfo
 
     /// <summary>The kinds of the category, for the locked placeholders; none for the world shop.</summary>
     public List<ItemRawData>? rawList;
-
-    public List<ItemClass>? list2;
 }

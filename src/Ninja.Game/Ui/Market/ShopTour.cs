@@ -12,8 +12,8 @@ internal static class ShopTour
 {
     private const string Tiles = "MainMenu/" + GameManager.ScrollPlacementPath;
 
-    /// <summary>The view slides in a tenth of the way per frame: time enough on a slow display too.</summary>
-    private const float View = 2f;
+    /// <summary>The view slides in for about a second.</summary>
+    private const float View = 1.5f;
 
     private static TutorialList.Step guideStep;
 

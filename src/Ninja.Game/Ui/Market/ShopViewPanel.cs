@@ -6,9 +6,9 @@ namespace Ninja.Game.Ui.Market;
 
 /// <summary>
 /// Builds the shop view "ShopView" under the main menu: a card that waits above the screen and slides to its middle
-/// (a <see cref="SimpleTween"/>) over a dimmed backdrop ("Cancel", a tap closes the view). The picture ("Image")
-/// and its stars ("Stars/Star1..5") on the left; the name ("Title"), description ("Info"), "InfoTitle" and the stats
-/// ("StatInfo") on the right; under them the price ("Cost", one currency a line beside its icon) and the actions:
+/// (a <see cref="LayerTween"/>, so it arrives in the same time at any frame rate) over a dimmed backdrop ("Cancel",
+/// sized to cover the screen; a tap closes the view). The picture ("Image") and its stars ("Stars/Star1..5") on the
+/// left; the name ("Title"), description ("Info"), "InfoTitle" and the stats ("StatInfo") on the right; under them the price ("Cost", one currency a line beside its icon) and the actions:
 /// "Equipment/Buy" with the shortfall note "Buy/Missing", or "Sell" and "Use/Btn".
 /// </summary>
 internal static class ShopViewPanel
@@ -31,11 +31,11 @@ internal static class ShopViewPanel
     {
         var view = DefaultControls.CreateRect(mainMenu, Name, CardSize);
         view.AnchoredPosition = new Vector2(0, MenuDialogs.HiddenAbove);
-        var tween = view.SceneObject.AddComponent<SimpleTween>();
-        tween.useScreenCenter = true;
+        var tween = view.SceneObject.AddComponent<LayerTween>();
         Transform t = view;
 
         var backdrop = DefaultControls.CreateImage(t, "Cancel", new Vector2(2000, 1200), UiStyle.Dim);
+        tween.background = backdrop.RectTransform;
         var close = backdrop.SceneObject.AddComponent<Button>();
         close.Transition = Transition.None;
         close.OnClick.AddListener(() => MenuDialogs.Controller(t)?.CancelShopViewLayer());

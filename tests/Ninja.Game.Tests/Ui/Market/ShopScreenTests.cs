@@ -46,7 +46,7 @@ public class ShopScreenTests : MenuFixture
 
     private static string? RawName(ItemClass item) => item.GetItemRaw()?.name;
 
-    private bool ViewOpen() => Gm.itemLayerOpened && Menu("ShopView")!.GetComponent<SimpleTween>()!.active;
+    private bool ViewOpen() => Gm.itemLayerOpened && Menu("ShopView")!.GetComponent<LayerTween>()!.IsActive();
 
     /// <summary>The owned list from the character's menu: the character, its inventory menu, the food or drink button.</summary>
     private void OpenOwned(string list)
