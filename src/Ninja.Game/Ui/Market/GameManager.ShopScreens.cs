@@ -19,7 +19,7 @@ public partial class GameManager
     public const float OwnedRowHeight = 130;
 
     /// <summary>The path of the shared list's content under the main menu.</summary>
-    public const string ScrollContentPath = "ScrollView/View/Viewport/Content";
+    public const string ShopContentPath = "ScrollView/View/Viewport/Content";
 
     /// <summary>The tiles of the open category; forgotten when the shared list is cleared.</summary>
     public List<ShopItem> currentShopItems = new();
@@ -47,7 +47,7 @@ public partial class GameManager
         SetLeftMainMenu("Shop");
     }
 
-    public void ShowFoods() => ShowConsumables(new ShopInfo
+    public void ShowFoods() => ShowShopConsumables(new ShopInfo
     {
         title = "Food",
         description = "Brings back your ninja's life",
@@ -55,7 +55,7 @@ public partial class GameManager
         rawList = foodRawData,
     });
 
-    public void ShowDrinks() => ShowConsumables(new ShopInfo
+    public void ShowDrinks() => ShowShopConsumables(new ShopInfo
     {
         title = "Drinks",
         description = "Brings back stamina in battle",
@@ -63,13 +63,13 @@ public partial class GameManager
         rawList = drinkRawData,
     });
 
-    public void ShowShopWeapons() => ShowEquipment(new ShopInfo { title = "Weapons", list = primaryWeaponList, rawList = weaponRawData }, ShowShopWeapons);
+    public void ShowShopWeapons() => ShowShopEquipment(new ShopInfo { title = "Weapons", list = primaryWeaponList, rawList = weaponRawData }, ShowShopWeapons);
 
-    public void ShowShopScarfs() => ShowEquipment(new ShopInfo { title = "Scarves", list = scarfList, rawList = scarfRawData }, ShowShopScarfs);
+    public void ShowShopScarfs() => ShowShopEquipment(new ShopInfo { title = "Scarves", list = scarfList, rawList = scarfRawData }, ShowShopScarfs);
 
-    public void ShowShopHeadBands() => ShowEquipment(new ShopInfo { title = "Headbands", list = headBandList, rawList = headbandRawData }, ShowShopHeadBands);
+    public void ShowShopHeadBands() => ShowShopEquipment(new ShopInfo { title = "Headbands", list = headBandList, rawList = headbandRawData }, ShowShopHeadBands);
 
-    public void ShowShopSpecials() => ShowEquipment(new ShopInfo { title = "Specials", list = specialList, rawList = specialRawData }, ShowShopSpecials);
+    public void ShowShopSpecials() => ShowShopEquipment(new ShopInfo { title = "Specials", list = specialList, rawList = specialRawData }, ShowShopSpecials);
 
     /// <summary>The world shop of a catalogue list: its world entries (diamond prices), no placeholders.</summary>
     public void ShowWorldEquipmentShop(List<ItemClass> list)
@@ -81,7 +81,7 @@ public partial class GameManager
     }
 
     /// <summary>Food or drink: the full-height list under its caption.</summary>
-    private void ShowConsumables(ShopInfo info)
+    private void ShowShopConsumables(ShopInfo info)
     {
         SetScrollViewHeight(fullScrollHeight);
         InitShopCategory(info, false, false);
@@ -94,7 +94,7 @@ public partial class GameManager
     }
 
     /// <summary>An equipment kind: the list without its title, the local and world buttons set to this kind.</summary>
-    private void ShowEquipment(ShopInfo info, Action showLocal)
+    private void ShowShopEquipment(ShopInfo info, Action showLocal)
     {
         SetScrollViewHeight(weaponScrollHeight);
         InitShopCategory(info, false, true);
@@ -123,7 +123,7 @@ public partial class GameManager
         ClearAllItemsFromGeneralScrollViewer();
         Widgets.SetActive(Widgets.Child(mainMenu, "Shop/Freebies"), false);
         ShowMainMenuLayer("ScrollView", false);
-        SetListContentHeight(100);
+        SetShopContentHeight(100);
 
         var rows = ShopShelf.Rows(info.list, info.rawList, GetMaxCharacterLevel(), isWorld);
         var placement = Widgets.Child(mainMenu, ScrollPlacementPath)?.Transform;
@@ -145,7 +145,7 @@ public partial class GameManager
             currentShopItems.Add(tile);
         }
 
-        FitListContent(ShopShelf.ContentHeight(rows.Count, ShopRowHeight));
+        FitShopContent(ShopShelf.ContentHeight(rows.Count, ShopRowHeight));
         ShowMainMenuLayer(["ScrollView", isWorld || ShowWorldMenu ? "ShopWorldMenu" : ""]);
     }
 
@@ -178,7 +178,7 @@ public partial class GameManager
     {
         ClearAllItemsFromGeneralScrollViewer();
         Widgets.SetActive(Widgets.Child(mainMenu, "Shop/Freebies"), false);
-        SetListContentHeight(100);
+        SetShopContentHeight(100);
         currentInventoryList = list;
 
         var placement = Widgets.Child(mainMenu, ScrollPlacementPath)?.Transform;
@@ -206,7 +206,7 @@ public partial class GameManager
             note.LineSpacing = 1.2f;
         }
 
-        FitListContent(ShopShelf.ContentHeight(list.Count, OwnedRowHeight));
+        FitShopContent(ShopShelf.ContentHeight(list.Count, OwnedRowHeight));
         SetScrollViewHeight(fullScrollHeight);
         ShowMainMenuLayer("ScrollView");
         HideTitleScrollView(true);
@@ -220,17 +220,17 @@ public partial class GameManager
     }
 
     /// <summary>The list's content height, scrolled back to the top.</summary>
-    private void SetListContentHeight(float height)
+    private void SetShopContentHeight(float height)
     {
-        var content = Widgets.Child(mainMenu, ScrollContentPath);
+        var content = Widgets.Child(mainMenu, ShopContentPath);
         Widgets.SetSize(content, new System.Numerics.Vector2(0, height));
         Widgets.SetAnchoredPosition(content, System.Numerics.Vector2.Zero);
     }
 
     /// <summary>The content fits the rows; the placement sits where the rows' grid expects it.</summary>
-    private void FitListContent(float height)
+    private void FitShopContent(float height)
     {
-        SetListContentHeight(height);
+        SetShopContentHeight(height);
         Widgets.SetAnchoredPosition(Widgets.Child(mainMenu, ScrollPlacementPath), ShopShelf.PlacementAt(height));
     }
 }

@@ -30,8 +30,8 @@ public partial class GameManager
         currentShopSelection = row.item;
         ShopViewLayerHideBuySell("Sell");
         Widgets.SetActive(ShopViewPart("Use"), false);
-        ShowViewedItem(entry);
-        Widgets.SetText(ShopViewPart("StatInfo"), entry.IsWeaponry() ? StatsAgainstWorn(entry) : entry.GetTextString(true));
+        ShowShopViewItem(entry);
+        Widgets.SetText(ShopViewPart("StatInfo"), entry.IsWeaponry() ? ShopStatsAgainstWorn(entry) : entry.GetTextString(true));
 
         var inv = CultureInfo.InvariantCulture;
         var cost = entry.GetCost();
@@ -40,7 +40,7 @@ public partial class GameManager
         Widgets.SetActive(ShopViewPart("DiamondIcon"), true);
         var affordable = Shop.CanBuy(cost, settings);
         Widgets.SetInteractable(ShopViewPart("Equipment/Buy"), affordable);
-        Widgets.SetText(ShopViewPart("Buy/Missing"), affordable ? "" : MissingText(Shop.Shortfall(cost, settings)));
+        Widgets.SetText(ShopViewPart("Buy/Missing"), affordable ? "" : ShopMissingText(Shop.Shortfall(cost, settings)));
         OpenShopView();
     }
 
@@ -55,7 +55,7 @@ public partial class GameManager
 
         currentInventorySelection = item;
         ShopViewLayerHideBuySell("Buy");
-        ShowViewedItem(item.stats);
+        ShowShopViewItem(item.stats);
         Widgets.SetText(ShopViewPart("StatInfo"), item.stats.GetTextString(true));
 
         var inv = CultureInfo.InvariantCulture;
@@ -93,7 +93,7 @@ public partial class GameManager
     {
         if (currentInventorySelection != null && CurrentInventorySell(currentInventorySelection))
         {
-            ShowOwnedAgain();
+            ShowShopOwnedAgain();
         }
     }
 
@@ -103,11 +103,11 @@ public partial class GameManager
         UseCurrentInventoryItem(item);
         if (currentInventoryList != null && !currentInventoryList.Contains(item))
         {
-            ShowOwnedAgain();
+            ShowShopOwnedAgain();
         }
     }
 
-    private void ShowOwnedAgain()
+    private void ShowShopOwnedAgain()
     {
         if (currentInventoryList != null)
         {
@@ -116,7 +116,7 @@ public partial class GameManager
     }
 
     /// <summary>The name, description, picture and stars of the viewed item.</summary>
-    private void ShowViewedItem(ItemClass item)
+    private void ShowShopViewItem(ItemClass item)
     {
         var raw = item.GetItemRaw();
         Widgets.SetText(ShopViewPart("Title"), raw?.name ?? "");
@@ -132,7 +132,7 @@ public partial class GameManager
     /// The stat text of an entry against what the characters wear in its slot: the first character's difference,
     /// and the second's after it. The menu shows the record's first two characters, in order.
     /// </summary>
-    private static string StatsAgainstWorn(ItemClass entry)
+    private static string ShopStatsAgainstWorn(ItemClass entry)
     {
         var profiles = settings.profiles;
         var first = profiles.Count > 0 ? entry.CompareWeapon(GetCompareItem(profiles[0], entry)) : null;
@@ -141,7 +141,7 @@ public partial class GameManager
     }
 
     /// <summary>What the record lacks of a price, in words: "Missing 12 coins, 3 diamonds".</summary>
-    private static string MissingText(Currency shortfall)
+    private static string ShopMissingText(Currency shortfall)
     {
         var text = new StringBuilder("Missing ");
         var first = true;

@@ -142,7 +142,7 @@ public class ShopScreenTests : MenuFixture
         Assert.Equal([1f, 1f, 1f, 0.8f, 0.8f, 0.8f, 1f], alpha);
         Assert.All(tiles, t => Assert.True(t.isWorld && t.item!.ownStats!.isworld && Widgets.Child(t.SceneObject, "World")!.ActiveSelf));
         Assert.All(tiles, t => Assert.True(t.worldIconWrapper!.ActiveSelf));
-        Assert.Equal(465, Menu(GameManager.ScrollContentPath)!.RectTransform!.SizeDelta.Y);
+        Assert.Equal(465, Menu(GameManager.ShopContentPath)!.RectTransform!.SizeDelta.Y);
         Assert.Equal(new Vector2(-180, 182.5f), Menu(GameManager.ScrollPlacementPath)!.RectTransform!.AnchoredPosition);
 
         // Back to the ordinary scarves: the fixed Tenugui and five of level 21, then locked Jokini, Silko, Bekumi, Sukui.
