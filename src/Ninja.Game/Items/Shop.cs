@@ -3,8 +3,8 @@ using Ninja.Game.State;
 namespace Ninja.Game.Items;
 
 /// <summary>
-/// The rules of buying, selling and upgrading: the owned list an item is kept in, the price a purchase pays, when
-/// a purchase starts the first-equipment guide, what an owned item sells for and what its next upgrade costs.
+/// The rules of buying, selling and upgrading: the owned list an item is kept in, the price a purchase pays, whether
+/// the record can afford it, when a purchase starts the first-equipment guide, what an owned item sells for and what its next upgrade costs.
 /// </summary>
 public static class Shop
 {
@@ -26,6 +26,21 @@ public static class Shop
     /// </summary>
     public static Purchase Buy(ItemClass entry, Settings record) =>
         new(OwnedListFor(entry.type), entry.GetCost(), StartsEquipmentGuide(entry.type, record));
+
+    /// <summary>
+    /// Whether the record may buy at a price: it holds at least the coins, the rubies and the diamonds of it (the
+    /// diamonds are only shown, never spent).
+    /// </summary>
+    public static bool CanBuy(Currency price, Settings record) =>
+        record.coin >= price.coin && record.ruby >= price.ruby && record.diamond >= price.diamond;
+
+    /// <summary>What the record lacks of a price, per currency (0 where it holds enough).</summary>
+    public static Currency Shortfall(Currency price, Settings record) => new()
+    {
+        coin = Math.Max(0, price.coin - record.coin),
+        ruby = Math.Max(0, price.ruby - record.ruby),
+        diamond = Math.Max(0, price.diamond - record.diamond),
+    };
 
     /// <summary>
     /// The first weapon, headband or scarf a one-character player buys leads on to equipping it (a record without

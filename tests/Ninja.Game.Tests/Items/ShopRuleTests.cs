@@ -84,4 +84,24 @@ public class ShopRuleTests
 
         Assert.Equal((costCoin, costRuby, 0), (cost.coin, cost.ruby, cost.diamond));
     }
+
+    /// <summary>The record must hold every currency of the price, diamonds included; what it lacks is the shortfall.</summary>
+    [Theory]
+    [InlineData(30, 4, 0, 30, 4, 0, true, 0, 0, 0)]
+    [InlineData(29, 4, 0, 30, 4, 0, false, 1, 0, 0)]
+    [InlineData(30, 3, 0, 30, 4, 0, false, 0, 1, 0)]
+    [InlineData(500, 50, 4, 100, 14, 5, false, 0, 0, 1)]
+    [InlineData(500, 50, 5, 100, 14, 5, true, 0, 0, 0)]
+    [InlineData(0, 0, 0, 0, 0, 0, true, 0, 0, 0)]
+    [InlineData(10, 1, 0, 28, 3, 2, false, 18, 2, 2)]
+    public void TheRecordCanBuyWhenItHoldsEveryCurrencyOfThePrice(int coin, int ruby, int diamond, int priceCoin, int priceRuby, int priceDiamond,
+        bool canBuy, int lackCoin, int lackRuby, int lackDiamond)
+    {
+        var record = new Settings { coin = coin, ruby = ruby, diamond = diamond };
+        var price = new Currency { coin = priceCoin, ruby = priceRuby, diamond = priceDiamond };
+
+        Assert.Equal(canBuy, Shop.CanBuy(price, record));
+        var lack = Shop.Shortfall(price, record);
+        Assert.Equal((lackCoin, lackRuby, lackDiamond), (lack.coin, lack.ruby, lack.diamond));
+    }
 }
