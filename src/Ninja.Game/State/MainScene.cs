@@ -5,8 +5,8 @@ using Ninja.Game.Match;
 using Ninja.Game.Tutorial;
 using Ninja.Game.Ui;
 using Ninja.Game.Ui.Character;
-using Ninja.Game.Ui.Options;
 using Ninja.Game.Ui.Market;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.State;
 
