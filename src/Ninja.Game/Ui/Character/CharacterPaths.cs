@@ -43,14 +43,17 @@ public static class CharacterPaths
 
     public const string CharmConfirmation = CharmPanel + "/Confirmation";
 
-    /// <summary>The six detail slots: name under <see cref="DetailSlots"/>, caption, and the slot name they show.</summary>
-    public static readonly (string Name, string Caption, string Slot)[] Slots =
+    /// <summary>
+    /// The six detail slots: name under <see cref="DetailSlots"/>, caption, the slot name they show, and the special
+    /// slot's number (0 for weapon, scarf and headband).
+    /// </summary>
+    public static readonly (string Name, string Caption, string Slot, int Special)[] Slots =
     [
-        ("Primary_1", "Weapon", "weapon"),
-        ("Primary_2", "Scarf", "scarf"),
-        ("Primary_3", "Headband", "headband"),
-        ("Special_1", "Special 1", "special"),
-        ("Special_2", "Special 2", "special2"),
-        ("Special_3", "Special 3", "special3"),
+        ("Primary_1", "Weapon", "weapon", 0),
+        ("Primary_2", "Scarf", "scarf", 0),
+        ("Primary_3", "Headband", "headband", 0),
+        ("Special_1", "Special 1", "special", 1),
+        ("Special_2", "Special 2", "special2", 2),
+        ("Special_3", "Special 3", "special3", 3),
     ];
 }

@@ -65,7 +65,9 @@ public class CharmListObject : Behaviour
 
     public const float Pitch = 105;
 
+    /// <summary>The row's marker while its confirmation is open, and the confirmation itself.</summary>
     public SceneObject? confirm;
+
     public SceneObject? prompt;
     public Image? icon;
     public Button? button;
@@ -107,7 +109,6 @@ public class CharmListObject : Behaviour
         rim.RaycastTarget = false;
         rim.SceneObject.SetActive(false);
         row.confirm = rim.SceneObject;
-        row.prompt = row.confirm;
         row.button!.OnClick.AddListener(row.Clicked);
         return root;
     }

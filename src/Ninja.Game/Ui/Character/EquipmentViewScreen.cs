@@ -7,7 +7,8 @@ namespace Ninja.Game.Ui.Character;
 /// <summary>
 /// Builds the equipment view ("EquipmentView") and the panel of a charm set ("CharmLayer"): cards on the left of
 /// the screen, beside the shared list on the right, so a list stays in view while an item or a set is looked at.
-/// The equipment view slides in from the left edge; the charm set's panel shows and hides.
+/// The equipment view slides in from the left edge; the charm set's panel shows and hides. Both close when the
+/// player leaves the character's lists.
 /// </summary>
 public static class EquipmentViewScreen
 {
@@ -35,6 +36,7 @@ public static class EquipmentViewScreen
         slide.shownPosition = ShownAt;
         slide.hiddenPosition = HiddenAt;
         Transform t = view;
+        view.SceneObject.AddComponent<ClosesWithItsList>().Watch(mainMenu, () => slide.active, () => Gm(t)?.CancelEquipmentView());
         UiKit.IconButton(t, "Close", IconPaths.Close, new Vector2(146, 176), 32, UiStyle.ButtonQuiet, () => Gm(t)?.CancelEquipmentView());
         UiKit.Picture(t, "Image", ArtPaths.SpecialDefault, new Vector2(-104, 128), new Vector2(88, 88));
         UiKit.Label(t, "InfoTitle", "", new Vector2(36, 164), new Vector2(176, 26), UiStyle.HeadingSize - 2, TextAnchor.MiddleLeft,
@@ -89,6 +91,7 @@ public static class EquipmentViewScreen
     {
         var layer = Pinned(UiKit.Card(mainMenu, CharacterPaths.CharmLayer, CharmLayerSize - new Vector2(6, 6), Vector2.Zero), new Vector2(86, 20));
         Transform t = layer;
+        layer.SceneObject.AddComponent<ClosesWithItsList>().Watch(mainMenu, () => layer.SceneObject.ActiveSelf, () => layer.SceneObject.SetActive(false));
         UiKit.IconButton(t, "Close", IconPaths.Close, new Vector2(146, 126), 32, UiStyle.ButtonQuiet, () => Gm(t)?.HideCharmDetails());
         UiKit.Icon(t, "Icon", IconPaths.Charm, new Vector2(-110, 92), new Vector2(70, 70), UiStyle.Accent);
         UiKit.Label(t, "Title", "", new Vector2(26, 112), new Vector2(170, 26), UiStyle.HeadingSize - 2, TextAnchor.MiddleLeft, UiStyle.Accent,

@@ -85,7 +85,7 @@ public partial class GameManager
     {
         var slots = Widgets.Child(mainMenu, CharacterPaths.DetailSlots);
         var profile = fighter.profile!;
-        foreach (var (name, caption, slot) in CharacterPaths.Slots)
+        foreach (var (name, caption, slot, special) in CharacterPaths.Slots)
         {
             var obj = Widgets.Child(slots, name);
             if (obj == null)
@@ -94,10 +94,9 @@ public partial class GameManager
             }
 
             var item = fighter.GetSettingItemClass(EquipmentRules.SlotId(profile, slot));
-            var special = slot.StartsWith("special", StringComparison.Ordinal);
-            var lockLevel = special ? specialAvailable[slot == "special" ? 0 : slot == "special2" ? 1 : 2] : 0;
-            Widgets.SetText(Widgets.Child(obj, "Title"), special && profile.level < lockLevel
-                ? caption + " (level " + lockLevel.ToString(CultureInfo.InvariantCulture) + ")"
+            var gate = EquipmentRules.SpecialSlot(special, profile.level);
+            Widgets.SetText(Widgets.Child(obj, "Title"), special > 0 && gate.Locked
+                ? caption + " (level " + gate.RequiredLevel.ToString(CultureInfo.InvariantCulture) + ")"
                 : caption);
             var image = Widgets.Child(obj, "Image");
             Widgets.SetActive(Widgets.Child(obj, "Stars"), item != null);

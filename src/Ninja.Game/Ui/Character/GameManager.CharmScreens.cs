@@ -124,6 +124,7 @@ public partial class GameManager
 
             row.Name = "Charm" + k.ToString(CultureInfo.InvariantCulture);
             entry.Setup(set, CharmStatus(set, selected), k / 3);
+            entry.prompt = Widgets.Child(mainMenu, CharacterPaths.CharmConfirmation);
             row.Transform.LocalPosition = new System.Numerics.Vector3(
                 UiKit.GridCell(k, 3, CharmListObject.FirstX, CharmListObject.Pitch, 0, -OwnedRowPitch), 0);
             k++;

@@ -176,6 +176,25 @@ public class EquipmentScreensTests : CharacterScreenFixture
     }
 
     [Fact]
+    public void TheViewClosesWhenThePlayerLeavesTheLists()
+    {
+        PickHero();
+        OpenList("Primary");
+        TapRow(0);
+        Driver.RunFrames(1);
+        Assert.True(ViewOpen);
+
+        // Back to the character's menu: the list stays, so does the view; another screen of the left column closes it.
+        ClickSliding("GoBack");
+        Driver.RunFrames(1);
+        Assert.True(ViewOpen);
+        Click("MainMenu/LeftMainMenu/Awards");
+        Driver.RunFrames(1);
+        Assert.False(ViewOpen);
+        Assert.False(Gm.itemLayerOpened);
+    }
+
+    [Fact]
     public void TheDetailsShowTheCharactersNumbersItsSlotsAndStartBothRadars()
     {
         Hero.currentLife = 6;
