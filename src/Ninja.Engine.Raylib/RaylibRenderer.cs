@@ -5,9 +5,9 @@ using RL = Raylib_cs.Raylib;
 namespace Ninja.Engine.Raylib;
 
 /// <summary>
-/// Draws the engine's frames with raylib: textured and solid quads through a per-draw affine matrix, triangle lists,
-/// TrueType text, a scissor stack for clipping, and an optional read-back of the finished frame to a PNG.
-/// Main thread only.
+/// Draws the engine's frames with raylib: textured and solid quads through a per-draw affine matrix, triangle lists
+/// with per-vertex colours, TrueType text, a scissor stack for clipping, and an optional read-back of the finished
+/// frame to a PNG. Main thread only.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -100,10 +100,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             Rlgl.SetTexture(id);
             Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(id);
-            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             for (var i = start; i < start + n; i++)
             {
+                // rlgl keeps the last colour for each following vertex, so each vertex states its own (the tint times
+                // the vertex colour); the GPU blends them across the triangle.
                 var v = vertices[i];
+                var vc = v.Color == Color.White ? c : (tint * v.Color).ToRaylib();
+                Rlgl.Color4ub(vc.R, vc.G, vc.B, vc.A);
                 Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
                 Rlgl.Vertex2f(v.Position.X, v.Position.Y);
             }

@@ -4,8 +4,9 @@ namespace Ninja.Engine;
 
 /// <summary>
 /// Draws a frame into a texture on the CPU: sprites and rectangles through their unit-square matrices (bilinear
-/// sampling, straight-alpha blending), triangle lists, clipping. Text is drawn as small blocks only, so a preview
-/// keeps its layout without a font. Used to render pictures with no display.
+/// sampling, straight-alpha blending), triangle lists with their vertex colours blended across each triangle,
+/// clipping. Text is drawn as small blocks only, so a preview keeps its layout without a font. Used to render
+/// pictures with no display.
 /// </summary>
 public sealed class CpuRenderer : IRenderer
 {
@@ -155,11 +156,11 @@ public sealed class CpuRenderer : IRenderer
                     continue;
                 }
 
-                var col = tint;
+                var col = tint * Blend3(a.Color, b.Color, c.Color, w0, w1, w2);
                 if (texture != null)
                 {
                     var uv = a.Uv * w0 + b.Uv * w1 + c.Uv * w2;
-                    col = Sample(texture, uv.X * texture.Width, uv.Y * texture.Height) * tint;
+                    col = Sample(texture, uv.X * texture.Width, uv.Y * texture.Height) * col;
                 }
 
                 Blend(x, y, col);
@@ -168,6 +169,13 @@ public sealed class CpuRenderer : IRenderer
     }
 
     private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
+
+    /// <summary>The vertex colours mixed by barycentric weights.</summary>
+    private static Color Blend3(Color a, Color b, Color c, float w0, float w1, float w2) => new(
+        a.r * w0 + b.r * w1 + c.r * w2,
+        a.g * w0 + b.g * w1 + c.g * w2,
+        a.b * w0 + b.b * w1 + c.b * w2,
+        a.a * w0 + b.a * w1 + c.a * w2);
 
     private bool Bounds(ReadOnlySpan<Vector2> corners, out int x0, out int y0, out int x1, out int y1)
     {

@@ -10,8 +10,18 @@ public enum FontStyle
     Italic = 2,
 }
 
-/// <summary>One vertex of a textured triangle: screen pixels (origin top left) and texture coordinates (0..1, v down).</summary>
-public readonly record struct Vertex2D(Vector2 Position, Vector2 Uv);
+/// <summary>
+/// One vertex of a textured triangle: screen pixels (origin top left), texture coordinates (0..1, v down) and a
+/// colour that the backend blends across the triangle and multiplies with the draw's tint (white by default).
+/// </summary>
+public readonly record struct Vertex2D(Vector2 Position, Vector2 Uv, Color Color)
+{
+    /// <summary>A white vertex: only the draw's tint colours it.</summary>
+    public Vertex2D(Vector2 position, Vector2 uv)
+        : this(position, uv, Color.White)
+    {
+    }
+}
 
 /// <summary>
 /// The drawing primitives a backend provides. Every coordinate is in screen pixels, origin top left, y down;
@@ -27,7 +37,10 @@ public interface IRenderer
     /// <summary>Fills the unit square mapped by <paramref name="unitQuadToScreen"/>.</summary>
     void DrawRectangle(in Matrix3x2 unitQuadToScreen, Color color);
 
-    /// <summary>Draws a triangle list (three vertices per triangle); a null texture fills with the tint.</summary>
+    /// <summary>
+    /// Draws a triangle list (three vertices per triangle), each pixel in the texture (or plain white without one)
+    /// times the colour blended from its triangle's vertices times the tint.
+    /// </summary>
     void DrawTriangles(Texture2D? texture, ReadOnlySpan<Vertex2D> vertices, Color tint);
 
     /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/>.</summary>

@@ -21,6 +21,12 @@ public abstract class Graphic : Behaviour
     /// <summary>The canvas this graphic is drawn on, or null outside any canvas.</summary>
     public Canvas? Canvas => Canvas.FindRoot(Transform);
 
+    /// <summary>Whether the graphic's mesh is to be built again before it is next drawn (see <see cref="SetVerticesDirty"/>).</summary>
+    protected bool VerticesDirty { get; set; } = true;
+
+    /// <summary>Asks for the mesh to be built again, and so run through its mesh modifiers, before the next draw.</summary>
+    public void SetVerticesDirty() => VerticesDirty = true;
+
     /// <summary>The local area the graphic may draw in, used to skip it when it lies wholly outside the clip.</summary>
     internal virtual RectF CullRect(UiDrawContext context) => RectTransform?.Rect ?? default;
 
@@ -40,7 +46,11 @@ public abstract class Graphic : Behaviour
 /// <summary>One vertex of a UI mesh, in the graphic's local space (y up).</summary>
 public readonly record struct UiVertex(Vector2 Position, Color Color, Vector2 Uv);
 
-/// <summary>Replaces an image's quad (six vertices, a triangle list) with another triangle list before it is drawn.</summary>
+/// <summary>
+/// Replaces an image's quad (six vertices, a triangle list: bottom left, top left, top right, top right, bottom
+/// right, bottom left) with another triangle list. The image runs its modifiers whenever it builds its mesh: at
+/// first, when its rectangle, colour or sprite changes, and after <see cref="Graphic.SetVerticesDirty"/>.
+/// </summary>
 public interface IMeshModifier
 {
     void ModifyMesh(List<UiVertex> vertices);
@@ -112,6 +122,30 @@ public sealed class UiDrawContext
         {
             Renderer.DrawTexture(texture, source, UnitQuadToScreen(local), shaded);
         }
+    }
+
+    /// <summary>Draws a triangle list of UI vertices (local space, each with its own colour, shaded here).</summary>
+    public void DrawMesh(Texture2D? texture, ReadOnlySpan<UiVertex> vertices)
+    {
+        var n = vertices.Length - vertices.Length % 3;
+        if (n == 0)
+        {
+            return;
+        }
+
+        if (scratch.Length < n)
+        {
+            scratch = new Vertex2D[Math.Max(n, scratch.Length * 2)];
+        }
+
+        var m = LocalToScreen;
+        for (var i = 0; i < n; i++)
+        {
+            var v = vertices[i];
+            scratch[i] = new Vertex2D(Vector2.Transform(v.Position, m), v.Uv, Shade(v.Color));
+        }
+
+        Renderer.DrawTriangles(texture, scratch.AsSpan(0, n), Color.White);
     }
 
     /// <summary>Draws a triangle list given in local space with texture coordinates (0..1, v down).</summary>

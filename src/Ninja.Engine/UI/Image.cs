@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ninja.Engine;
 
@@ -26,8 +27,7 @@ public class Image : Graphic
 {
     private readonly List<UiVertex> mesh = new();
     private readonly List<IMeshModifier> modifiers = new();
-    private Vector2[] meshPositions = new Vector2[64];
-    private Vector2[] meshUvs = new Vector2[64];
+    private (RectF Rect, Color Color, RectF Uv, Sprite? Sprite, int Modifiers) meshKey;
     private float fillAmount = 1f;
 
     /// <summary>Start edge of a horizontal fill.</summary>
@@ -105,6 +105,14 @@ public class Image : Graphic
 
         modifiers.Clear();
         SceneObject.GetComponents(modifiers);
+        for (var i = modifiers.Count - 1; i >= 0; i--)
+        {
+            if (modifiers[i] is Behaviour { IsActiveAndEnabled: false })
+            {
+                modifiers.RemoveAt(i);
+            }
+        }
+
         if (modifiers.Count > 0)
         {
             DrawModifiedMesh(context, rect);
@@ -248,10 +256,26 @@ public class Image : Graphic
         return new RectF(s.X / t.Width, s.Y / t.Height, s.Width / t.Width, s.Height / t.Height);
     }
 
-    /// <summary>The quad handed to the mesh modifiers, then drawn a triangle at a time in its vertices' mean colour.</summary>
+    /// <summary>
+    /// The quad handed to the mesh modifiers and drawn as the triangle list they leave, each vertex in its own colour.
+    /// The list is built again only when the quad or the modifiers changed (see <see cref="Graphic.SetVerticesDirty"/>).
+    /// </summary>
     private void DrawModifiedMesh(UiDrawContext context, RectF rect)
     {
         var uvRect = SpriteUvRect();
+        var key = (rect, Color, uvRect, Sprite, modifiers.Count);
+        if (VerticesDirty || !key.Equals(meshKey))
+        {
+            VerticesDirty = false;
+            meshKey = key;
+            BuildModifiedMesh(rect, uvRect);
+        }
+
+        context.DrawMesh(Sprite?.Texture, CollectionsMarshal.AsSpan(mesh));
+    }
+
+    private void BuildModifiedMesh(RectF rect, RectF uvRect)
+    {
         var c = Color;
         var bl = new UiVertex(new Vector2(rect.X, rect.Y), c, new Vector2(uvRect.X, uvRect.YMax));
         var tl = new UiVertex(new Vector2(rect.X, rect.YMax), c, new Vector2(uvRect.X, uvRect.Y));
@@ -266,48 +290,7 @@ public class Image : Graphic
         mesh.Add(bl);
         foreach (var m in modifiers)
         {
-            if (m is not Behaviour b || b.IsActiveAndEnabled)
-            {
-                m.ModifyMesh(mesh);
-            }
-        }
-
-        var count = mesh.Count - mesh.Count % 3;
-        if (meshPositions.Length < count)
-        {
-            meshPositions = new Vector2[count * 2];
-            meshUvs = new Vector2[count * 2];
-        }
-
-        // The renderer takes one colour per call: batch neighbouring triangles of the same colour.
-        var batchStart = 0;
-        var batchColor = default(Color);
-        for (var i = 0; i < count; i += 3)
-        {
-            var tc = Mean(mesh[i].Color, mesh[i + 1].Color, mesh[i + 2].Color);
-            if (i > batchStart && tc != batchColor)
-            {
-                Flush(context, batchStart, i, batchColor);
-                batchStart = i;
-            }
-
-            batchColor = tc;
-            for (var k = 0; k < 3; k++)
-            {
-                meshPositions[i + k] = mesh[i + k].Position;
-                meshUvs[i + k] = mesh[i + k].Uv;
-            }
-        }
-
-        if (count > batchStart)
-        {
-            Flush(context, batchStart, count, batchColor);
+            m.ModifyMesh(mesh);
         }
     }
-
-    private void Flush(UiDrawContext context, int from, int to, Color color) =>
-        context.DrawTriangles(Sprite?.Texture, meshPositions.AsSpan(from, to - from), meshUvs.AsSpan(from, to - from), context.Shade(color));
-
-    private static Color Mean(Color a, Color b, Color c) =>
-        new((a.r + b.r + c.r) / 3f, (a.g + b.g + c.g) / 3f, (a.b + b.b + c.b) / 3f, (a.a + b.a + c.a) / 3f);
 }

@@ -330,26 +330,34 @@ public partial class Player
             s.maxAttack + s.maxAgility + s.maxDefense + s.maxLuck);
     }
 
-    /// <summary>The two radar-chart records: raw values and cached maxima, each divided by the largest of its five.</summary>
+    /// <summary>
+    /// The two radar-chart records: raw values and cached maxima, each divided by the largest of its five (so the
+    /// largest reaches the chart's edge). A record whose five values are all 0 is all 0.
+    /// </summary>
     public (RadarGraphStats Raw, RadarGraphStats WithEquipment) GetStats()
     {
-        var (rawTotal, maxTotal) = GetTotalStats();
         var s = Stats;
-        var raw = Normalise(rawTotal, GetRawAttack(), GetRawDefense(), GetRawAgility(), GetRawLuck(), GetRawStamina());
-        var max = Normalise(maxTotal, s.maxAttack, s.maxDefense, s.maxAgility, s.maxLuck, s.maxStamina);
+        var raw = Normalise(GetRawAttack(), GetRawDefense(), GetRawAgility(), GetRawLuck(), GetRawStamina());
+        var max = Normalise(s.maxAttack, s.maxDefense, s.maxAgility, s.maxLuck, s.maxStamina);
         return (raw, max);
 
-        static RadarGraphStats Normalise(float total, float attack, float defense, float agility, float luck, float stamina)
+        // Divided straight by the largest, not through the four stats' total and back: that total is 0 for a level-1
+        // character, whose attack, defence, agility and luck are all 0 before its equipment.
+        static RadarGraphStats Normalise(float attack, float defense, float agility, float luck, float stamina)
         {
             var largest = MathF.Max(MathF.Max(MathF.Max(attack, defense), MathF.Max(agility, luck)), stamina);
-            var divisor = largest / total;
+            if (largest <= 0)
+            {
+                return new RadarGraphStats();
+            }
+
             return new RadarGraphStats
             {
-                attack = attack / total / divisor,
-                defense = defense / total / divisor,
-                agility = agility / total / divisor,
-                luck = luck / total / divisor,
-                stamina = stamina / total / divisor,
+                attack = attack / largest,
+                defense = defense / largest,
+                agility = agility / largest,
+                luck = luck / largest,
+                stamina = stamina / largest,
             };
         }
     }

@@ -59,4 +59,30 @@ public class CpuRendererTests
         Assert.Equal(((byte)255, (byte)0, (byte)0), Pixel(frame, 0, 0));
         Assert.Equal(((byte)0, (byte)255, (byte)0), Pixel(frame, 1, 0));
     }
+
+    [Fact]
+    public void TriangleBlendsItsVertexColoursAndMultipliesTheTint()
+    {
+        // Red, green and blue corners; the pixel whose centre is (2.5, 2.5) weighs them 5/6, 1/12 and 1/12.
+        Vertex2D[] tri =
+        [
+            new(new Vector2(0, 0), Vector2.Zero, new Color(1, 0, 0, 1)),
+            new(new Vector2(30, 0), Vector2.Zero, new Color(0, 1, 0, 1)),
+            new(new Vector2(0, 30), Vector2.Zero, new Color(0, 0, 1, 1)),
+        ];
+        var r = new CpuRenderer();
+        r.BeginFrame(30, 30, Color.Black);
+        r.DrawTriangles(null, tri, Color.White);
+        var (red, green, blue) = Pixel(r.ToTexture(), 2, 2);
+        Assert.InRange(red, 212, 213);
+        Assert.Equal(21, green);
+        Assert.Equal(21, blue);
+
+        r.BeginFrame(30, 30, Color.Black);
+        r.DrawTriangles(null, tri, new Color(0.5f, 1, 0, 1));
+        (red, green, blue) = Pixel(r.ToTexture(), 2, 2);
+        Assert.Equal(106, red);
+        Assert.Equal(21, green);
+        Assert.Equal(0, blue);
+    }
 }

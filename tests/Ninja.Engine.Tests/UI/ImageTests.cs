@@ -122,4 +122,53 @@ public class ImageTests
         // A square sprite in a 200 x 100 box pivoted at its left edge: 100 x 100 at the left.
         Assert.Equal(new RectF(400, 190, 100, 100), RecordingRenderer.QuadBounds(quad));
     }
+
+    /// <summary>Replaces the quad by one triangle over its left half, its corners red, green and blue; counts its runs.</summary>
+    private sealed class Wedge : Behaviour, IMeshModifier
+    {
+        public int Runs { get; private set; }
+
+        public void ModifyMesh(List<UiVertex> vertices)
+        {
+            Runs++;
+            var bl = vertices[0];
+            var tl = vertices[1];
+            var tr = vertices[2];
+            vertices.Clear();
+            vertices.Add(bl with { Color = bl.Color * Color.Red });
+            vertices.Add(tl with { Color = tl.Color * Color.Green });
+            vertices.Add(new UiVertex((tl.Position + tr.Position) / 2, tr.Color * Color.Blue, tr.Uv));
+        }
+    }
+
+    [Fact]
+    public void A_mesh_modifier_gives_each_vertex_its_colour_and_runs_only_when_the_mesh_changes()
+    {
+        var ui = new UiFixture();
+        var image = DefaultControls.CreateImage(ui.Root, "Chart", new Vector2(100, 100), new Color(1, 1, 1, 0.5f));
+        var wedge = image.SceneObject.AddComponent<Wedge>();
+        ui.Frame(3);
+
+        // Bottom left, top left, top middle of the 100 × 100 box in the middle of the 800 × 480 screen; the image's
+        // colour (half transparent) multiplies each vertex's own.
+        var tris = Assert.Single(ui.Renderer.Triangles);
+        Assert.Equal(new Vertex2D(new Vector2(350, 290), new Vector2(0, 1), new Color(1, 0, 0, 0.5f)), tris[0]);
+        Assert.Equal(new Vertex2D(new Vector2(350, 190), new Vector2(0, 0), new Color(0, 1, 0, 0.5f)), tris[1]);
+        Assert.Equal(new Vertex2D(new Vector2(400, 190), new Vector2(1, 0), new Color(0, 0, 1, 0.5f)), tris[2]);
+        Assert.Equal(1, wedge.Runs);
+
+        image.SetVerticesDirty();
+        ui.Frame();
+        Assert.Equal(2, wedge.Runs);
+        image.RectTransform!.SizeDelta = new Vector2(80, 100);
+        ui.Frame(2);
+        Assert.Equal(3, wedge.Runs);
+        Assert.Equal(new Vector2(360, 290), ui.Renderer.Triangles[0][0].Position);
+
+        // A disabled modifier leaves the image as it is: a plain box.
+        wedge.Enabled = false;
+        ui.Frame();
+        Assert.Empty(ui.Renderer.Triangles);
+        Assert.Single(ui.Renderer.Rectangles);
+    }
 }
