@@ -2,8 +2,8 @@ using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Items.Rewards;
 using Ninja.Game.Tutorial;
 using Ninja.Game.Ui.Character;
-using Ninja.Game.Ui.Options;
 using Ninja.Game.Ui.Market;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Ui;
 
