@@ -12,8 +12,20 @@ public partial class GameManager
     /// <summary>The help layer (canvas child "HelpLayer").</summary>
     public SceneObject? HelpLayer;
 
-    /// <summary>Starts the first-time guide (a new game's start-up schedules it).</summary>
-    public void TutorialFirstTimePlaying() => BoundGuide()?.FirstTime();
+    /// <summary>
+    /// Starts the first-time guide (a new game's start-up schedules it). A fight already on its way (its curtains
+    /// closing) ends the guide before it begins, as a fight start ends a running one.
+    /// </summary>
+    public void TutorialFirstTimePlaying()
+    {
+        if (gameStatus != gameStatusType.mainMenu || curtain is { active: true })
+        {
+            GuideRules.Close(settings.tutorialList ??= new TutorialList(), settings.profiles.FirstOrDefault());
+            return;
+        }
+
+        BoundGuide()?.FirstTime();
+    }
 
     /// <summary>
     /// The overlay's close button: the overlay goes and the guide it was in counts as done (see
@@ -24,7 +36,7 @@ public partial class GameManager
         var overlay = BoundGuide();
         overlay?.Stop();
         overlay?.SceneObject.SetActive(false);
-        GuideRules.Close(settings.tutorialList ??= new TutorialList());
+        GuideRules.Close(settings.tutorialList ??= new TutorialList(), settings.profiles.FirstOrDefault());
     }
 
     /// <summary>The introduction's button: a word on where the guide starts.</summary>

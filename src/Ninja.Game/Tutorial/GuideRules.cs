@@ -30,14 +30,21 @@ public static class GuideRules
     /// <summary>
     /// Closing the overlay ends the guide it was in: the first-time guide or the equipment guide counts as done,
     /// and no step is current any more, so the menus stop handing their screens to a guide that is gone (the owned
-    /// food and drink lists would otherwise stay replaced by explanations).
+    /// food and drink lists would otherwise stay replaced by explanations). A new game starts its first character
+    /// with attack and chase at 0 for the guide to teach; closed before they are set, they go back to a new
+    /// character's 100, or the ninja would stand still in every fight.
     /// </summary>
-    public static void Close(TutorialList tutorial)
+    public static void Close(TutorialList tutorial, CharacterProfile? first)
     {
         switch (tutorial.CurrentStep)
         {
             case TutorialList.Step.FirstTimePlayer:
                 tutorial.FirstTimePlayer = true;
+                if (first is { attack: 0, chase: 0 })
+                {
+                    first.attack = first.chase = SkillTarget;
+                }
+
                 break;
             case TutorialList.Step.FirstEquipmentBought or TutorialList.Step.FirstEquipmentEquipped:
                 tutorial.FirstEquipmentBought = true;

@@ -17,8 +17,11 @@ public partial class Guided : Behaviour
     /// <summary>The guide stands this far in from its corner (and up from the bottom).</summary>
     public const float GuideInset = 50;
 
-    /// <summary>The menu character's breadth against its height, for the spot that frames it.</summary>
-    public const float MenuCharacterBreadth = 0.8f;
+    /// <summary>The menu character's breadth against its tap area's height, for the spot that frames it.</summary>
+    public const float MenuCharacterBreadth = 0.85f;
+
+    /// <summary>The figure's height against its tap area's (the head and feet reach past it).</summary>
+    public const float MenuCharacterHeight = 1.15f;
 
     // The parts, set by the builder.
     public RectTransform? topLeft;
@@ -357,8 +360,8 @@ public partial class Guided : Behaviour
         var b = Vector2.Transform(camera.WorldToScreenPoint(corners[2]), toLocal);
         var size = Vector2.Abs(b - a);
 
-        // The tap area is tall and narrow; the spot takes the ninja's breadth, sword and scarf included.
-        target.SizeDelta = new Vector2(MathF.Max(size.X, size.Y * MenuCharacterBreadth), size.Y);
+        // The tap area is tall and narrow; the spot takes the ninja's whole figure, sword and scarf included.
+        target.SizeDelta = new Vector2(MathF.Max(size.X, size.Y * MenuCharacterBreadth), size.Y * MenuCharacterHeight);
         target.LocalPosition = new Vector3((a + b) / 2, 1);
     }
 

@@ -17,8 +17,8 @@ public static class TutorialScreens
 
     public static readonly Vector3 IntroductionShown = new(0, 0, 1);
 
-    /// <summary>The help button's place: in the main menu's top right corner, clear of the currency line and the titles.</summary>
-    public const string HelpButtonPath = "MainMenu/HelpButton";
+    /// <summary>The help button, in the main menu's top right corner (clear of the currency line and the titles).</summary>
+    public const string HelpButtonPath = "MainMenu/HelpButton/Rim/Button";
 
     public static void Build(Transform canvas)
     {
@@ -63,11 +63,12 @@ public static class TutorialScreens
     {
         var corner = UiKit.Pinned(menu, "HelpButton", new Vector2(1, 1), new Vector2(-10, -6), new Vector2(34, 34));
         corner.SceneObject.AddComponent<ShownInMenu>();
-        var button = UiKit.Button(corner, "Button", "?", Vector2.Zero, new Vector2(34, 34), UiStyle.ButtonQuiet,
+        var rim = UiKit.Picture(corner, "Rim", ArtPaths.UiRadialDisc, Vector2.Zero, new Vector2(36, 36), UiStyle.Accent);
+        var button = UiKit.Button(rim.Transform, "Button", "?", Vector2.Zero, new Vector2(32, 32), UiStyle.ButtonQuiet,
             () => MenuDialogs.Controller(corner)?.OpenHelp(), UiStyle.HeadingSize);
         var face = button.SceneObject.GetComponent<Image>()!;
-        face.Sprite = UiKit.Sprite(corner, UiFramePaths.Pill);
-        face.SliceBorder = UiFramePaths.PillBorder;
+        face.Sprite = UiKit.Sprite(corner, ArtPaths.UiRadialDisc);
+        face.Type = ImageType.Simple;
     }
 }
 

@@ -100,7 +100,7 @@ internal static class TutorialTour
             gm.CloseTutorial();
             gm.ShowMainMenu();
         }, 1.2f);
-        yield return new("help-1", _ => Tour.Press(TutorialScreens.HelpButtonPath + "/Button"));
+        yield return new("help-1", _ => Tour.Press(TutorialScreens.HelpButtonPath));
         for (var i = 2; i <= HelpPages.All.Count; i++)
         {
             yield return new("help-" + i, _ => Tour.Press(MenuLayerNames.Help + "/Next"));

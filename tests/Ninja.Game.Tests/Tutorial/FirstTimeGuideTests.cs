@@ -167,9 +167,21 @@ public class FirstTimeGuideTests : GuideFixture
         Assert.Equal((true, TutorialList.Step.None), (Tutorial.FirstTimePlayer, Tutorial.CurrentStep));
         Assert.False(Gm.GuideAt(TutorialList.Step.FirstTimePlayer));
         Assert.True(Overlay.IsActive, "the running flag stays for the rest of the run");
+        Assert.Equal((100, 100), (Record.profiles[0].attack, Record.profiles[0].chase));
 
         // The award screen no longer explains itself.
         Click("MainMenu/LeftMainMenu/Awards");
         Assert.Null(Explanation);
+    }
+
+    [Fact]
+    public void AFightStartedBeforeTheGuideComesEndsItBeforeItBegins()
+    {
+        Click("MainMenu/LeftMainMenu/Fight");
+        Click(MatchLayerNames.StartBattle + "/Fight");
+        Driver.RunSeconds(0.3f);
+        Assert.False(Overlay.IsActive);
+        Assert.Equal((true, TutorialList.Step.None), (Tutorial.FirstTimePlayer, Tutorial.CurrentStep));
+        Assert.Equal((100, 100), (Record.profiles[0].attack, Record.profiles[0].chase));
     }
 }

@@ -69,7 +69,7 @@ public class HelpAndPromptTests : MenuFixture
     {
         Gm.CloseTutorial();
         Driver.RunFrames(1);
-        Click(TutorialScreens.HelpButtonPath + "/Button");
+        Click(TutorialScreens.HelpButtonPath);
         Assert.Equal(System.Numerics.Vector3.Zero, Find(MenuLayerNames.Help)!.Transform.LocalPosition);
         Assert.Equal(HelpPages.All.Select(p => p.Title), Find(MenuLayerNames.Help + "/Content")!.Transform.Children.Select(p =>
             Widgets.GetText(p.Find("Title")!.SceneObject)));
@@ -79,7 +79,7 @@ public class HelpAndPromptTests : MenuFixture
         // In a battle the button is gone.
         Gm.gameStatus = gameStatusType.play;
         Driver.RunFrames(1);
-        Assert.False(Find(TutorialScreens.HelpButtonPath + "/Button")!.ActiveInHierarchy);
+        Assert.False(Find(TutorialScreens.HelpButtonPath)!.ActiveInHierarchy);
     }
 
     [Fact]

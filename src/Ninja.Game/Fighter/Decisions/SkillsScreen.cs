@@ -12,10 +12,10 @@ namespace Ninja.Game.Fighter.Decisions;
 /// </summary>
 public static class SkillsScreen
 {
-    /// <summary>One slider: its child name, its label, what it makes the ninja do.</summary>
-    public sealed record SkillSpec(string Name, string Label, string About);
+    /// <summary>One skill's row: the slider's child name, its label, what the skill makes the ninja do.</summary>
+    public sealed record SkillRow(string Name, string Label, string About);
 
-    public static readonly IReadOnlyList<SkillSpec> Skills =
+    public static readonly IReadOnlyList<SkillRow> Skills =
     [
         new("Attack", "Attack", "Swings its weapon at the target when it is in reach, or steps closer to it."),
         new("Chase", "Chase", "Runs after its target until it is close enough to strike."),
@@ -39,7 +39,7 @@ public static class SkillsScreen
     public const float TrackY = 4;
     public static readonly Vector2 HandleSize = new(26, 26);
 
-    /// <summary>The rows' width inside the list (the view less its frame).</summary>
+    /// <summary>The list's content: the line on top, the nine rows and a margin.</summary>
     private static float ContentHeight => IntroHeight + RowHeight * Skills.Count + 8;
 
     public static void Build(Transform mainMenu)
@@ -105,7 +105,7 @@ public static class SkillsScreen
     /// <see cref="SkillTextTracker"/>), the track with its fill and handle ("Handle Slide Area/Handle"), and the
     /// line about the skill. Only the track and the handle take presses, so the list scrolls from anywhere else.
     /// </summary>
-    private static void Row(Transform placement, SkillSpec spec, float y, Color back)
+    private static void Row(Transform placement, SkillRow spec, float y, Color back)
     {
         var root = UiKit.Group(placement, spec.Name, new Vector2(0, y), new Vector2(RowWidth, RowHeight - 6));
         UiKit.Frame(root, "Back", UiFramePaths.Card, new Vector2(RowWidth, RowHeight - 6), Vector2.Zero, back).RaycastTarget = false;

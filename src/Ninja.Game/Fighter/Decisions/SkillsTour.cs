@@ -11,6 +11,8 @@ internal static class SkillsTour
     {
         yield return new("skills", gm =>
         {
+            // A levelled-up game greets with the double jump's notice first.
+            gm.HideNewDoubleJumpInfo();
             gm.MainMenuUserClick(0);
             Tour.PressSliding("Character/Main/Skills");
         }, 1.5f);
