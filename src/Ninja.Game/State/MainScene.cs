@@ -2,6 +2,7 @@ using Ninja.Engine;
 using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Items.Rewards;
 using Ninja.Game.Match;
+using Ninja.Game.Match.Layers;
 using Ninja.Game.Tutorial;
 using Ninja.Game.Ui;
 using Ninja.Game.Ui.Character;
@@ -41,8 +42,10 @@ public static class MainScene
         RewardScreens.Build(canvas, m);
         MenuDialogs.Build(canvas);
         TutorialScreens.Build(canvas);
+
+        // The battle dialog goes over the guide, which leads the player to it for the first fight.
         foreach (var name in new[] { MenuLayerNames.Rewarded, MenuLayerNames.DoubleJump, MenuLayerNames.AdditionalPlayer, MenuLayerNames.Guided,
-                     MenuLayerNames.FirstTime, MenuLayerNames.Help, MenuLayerNames.Message, MenuLayerNames.Prompt, MenuLayerNames.Loading })
+                     MatchLayerNames.StartBattle, MenuLayerNames.FirstTime, MenuLayerNames.Help, MenuLayerNames.Message, MenuLayerNames.Prompt, MenuLayerNames.Loading })
         {
             canvas.Find(name)?.SetAsLastSibling();
         }

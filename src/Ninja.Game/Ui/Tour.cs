@@ -1,5 +1,6 @@
 using Ninja.Engine;
 using Ninja.Game.State;
+using Ninja.Game.Tutorial;
 
 namespace Ninja.Game.Ui;
 
@@ -11,7 +12,7 @@ public sealed record TourStep(string Name, Action<GameManager> Do, float SettleS
 
 /// <summary>
 /// The tour of every screen between battles, as a player would walk it by pressing the real buttons: the shell's
-/// stops, then each room's. It runs twice, on a fresh game and on a levelled-up one (<see cref="LevelUp"/>).
+/// stops, then each room's (a new game opens with its guide, which the tour skips first). It runs twice, on a fresh game and on a levelled-up one (<see cref="LevelUp"/>).
 /// </summary>
 public static class Tour
 {
@@ -19,6 +20,7 @@ public static class Tour
     public static IReadOnlyList<TourStep> Steps(bool levelled)
     {
         var steps = new List<TourStep>();
+        steps.AddRange(TutorialTour.Opening(levelled));
         steps.AddRange(ShellTour.Steps(levelled));
         steps.AddRange(RoomTours.Steps(levelled));
         return steps;

@@ -121,6 +121,10 @@ public static class ArtPaths
     public const string UiGoSpinner = "UI/GoSpinner";
     public const string SpecialDefault = "Sprites/Special-Default";
 
+    // The tutorial guide.
+    public const string GuideSensei = "UI/Guide/Sensei";
+    public const string GuideArrow = "UI/Guide/Arrow";
+
     /// <summary>
     /// The parts the suit tint colours (head, body, arms, legs, running legs, blur); everything else on the fighter
     /// keeps its own colours.

@@ -72,6 +72,7 @@ public static partial class GameArt
         EffectArt.AddTo(c);
         StageArt.AddTo(c);
         MenuArt.AddTo(c);
+        GuideArt.AddTo(c);
         UiFrameArt.AddTo(c);
         IconArt.AddTo(c);
         return c;

@@ -44,6 +44,9 @@ public partial class GameManager
         Widgets.SetActive(Widgets.Child(mainMenu, "Character/Edits"), false);
         BindSkillSliders();
 
+        // The list opens at its top, attack and chase first.
+        Widgets.Child(mainMenu, "Character/Setting/Skills/ScrollView/View")?.GetComponent<ScrollRect>()?.VerticalNormalizedPosition = 1;
+
         var profile = currentCharacter?.profile;
         if (profile != null)
         {
