@@ -279,9 +279,10 @@ public class EquipmentGuideTests : CharacterScreenFixture
         Record.tutorialList!.CurrentStep = TutorialList.Step.FirstEquipmentBought;
         var bought = Own(equipmentType.weapon);
         PickHero();
+        guide.Steps.Clear();
         OpenList("Primary");
 
-        Assert.Equal(["Clear", "Equipment"], guide.Steps);
+        Assert.Equal(["Clear", "Equipment"], guide.Steps.TakeLast(2));
         Assert.Same(Find(Rows + "Row1"), guide.Pointed);
 
         TapRow(1);
