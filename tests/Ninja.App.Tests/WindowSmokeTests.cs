@@ -57,8 +57,12 @@ public sealed class WindowSmokeTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         var pictures = Directory.GetFiles(folder, "*.png").Select(Path.GetFileName).Order().ToList();
-        Assert.Contains("fresh-01-main-menu.png", pictures);
+        Assert.Contains(pictures, p => p!.StartsWith("fresh-", StringComparison.Ordinal) && p.EndsWith("-main-menu.png", StringComparison.Ordinal));
         Assert.Contains(pictures, p => p!.StartsWith("levelled-", StringComparison.Ordinal));
+
+        // Every button the tour presses could be pressed: a screen that hides or disables one shows up here.
+        var log = File.ReadAllText(temp.File(AppSession.LogFileName));
+        Assert.DoesNotContain("cannot be pressed", log);
         Assert.Matches(pictures.Count + " pictures written to ", result.StandardOutput);
         foreach (var picture in pictures)
         {
