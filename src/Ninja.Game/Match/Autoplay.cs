@@ -4,6 +4,7 @@ using Ninja.Engine;
 using Ninja.Game.Items;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.State;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game.Match;
 
@@ -11,7 +12,8 @@ using Debug = Ninja.Engine.Debug;
 using Engine = Ninja.Engine.Engine;
 
 /// <summary>
-/// Plays the campaign headless as a player would: in the main menu spends the coins on equipment upgrades, opens
+/// Plays the campaign headless as a player would: in the main menu looks after the ninjas through the menus' own
+/// buttons (a hurt one eats, the coins go on a stronger weapon and on upgrades; see <see cref="MenuErrands"/>), opens
 /// the battle dialog and presses "Fight!", lets the fighters decide for themselves, waits out the countdown after a
 /// win (or presses "Continue to Level Up" when a character levelled up, or "Menu" to heal a badly hurt hero),
 /// presses "Continue" after a defeat (or "Menu" and a new launch when the continue cannot be paid), spends level-up
@@ -166,6 +168,10 @@ public static class Autoplay
         private long levelStartFrame;
         private string? reading;
         private float readingSince;
+        private MenuErrands? errands;
+
+        /// <summary>Real seconds between two presses in the menus when the player reads the screens.</summary>
+        public const float MenuPressSeconds = 0.7f;
 
         public long Frames { get; private set; }
 
@@ -196,7 +202,6 @@ public static class Autoplay
 
         public bool PlayAll()
         {
-            Launch();
             while (results.Count < levels)
             {
                 driver.RunFrames(1);
@@ -216,22 +221,7 @@ public static class Autoplay
 
         private void Launch()
         {
-            foreach (var profile in GameManager.settings.profiles)
-            {
-                // A first-time player is led to the skills screen to push attack and chase to 100 before fighting.
-                if (profile.attack == 0 && profile.chase == 0)
-                {
-                    profile.attack = 100;
-                    profile.chase = 100;
-                }
-
-                // A player waits in the menu until the battle dialog says "All healed!"; the menu's characters,
-                // which heal there, are not on this stage, so the wait is taken as done.
-                profile.currentLife = Math.Max(profile.currentLife, profile.level * 15);
-                UpgradeEquipment(profile);
-            }
-
-            gm.BattleStartCheck();
+            Press("MainMenu/LeftMainMenu/Fight");
             if (ReadSeconds <= 0)
             {
                 Press(MatchLayerNames.StartBattle + "/Fight");
@@ -342,7 +332,13 @@ public static class Autoplay
             if (!inLevel && gm.gameStatus == gameStatusType.mainMenu && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp)
                 && !gm.IsLayerOpen(MatchLayerNames.StartBattle) && HasRead(MenuReading))
             {
-                Launch();
+                // The menu's errands first, then the next battle.
+                errands ??= new MenuErrands(gm, ReadSeconds > 0 ? MenuPressSeconds : 0);
+                if (errands.Step())
+                {
+                    errands = null;
+                    Launch();
+                }
             }
 
             if (ReadSeconds > 0 && gm.gameStatus == gameStatusType.mainMenu && HasRead(MatchLayerNames.StartBattle))
@@ -372,48 +368,6 @@ public static class Autoplay
             }
 
             Press(MatchLayerNames.LevelUp + "/Okay");
-        }
-
-        /// <summary>
-        /// In the menu a player spends the coins and rubies on upgrades of the character's equipment, as the
-        /// equipment screen offers them: the cheapest upgrade first (weapon, headband, scarf on a tie), while the
-        /// purse pays for one.
-        /// </summary>
-        private void UpgradeEquipment(CharacterProfile profile)
-        {
-            var record = GameManager.settings;
-            for (var i = 0; i < 1000; i++)
-            {
-                ItemClass? best = null;
-                Currency? bestCost = null;
-                foreach (var id in new[] { profile.currentWeaponUniqueId, profile.currentHeadbandUniqueId, profile.currentScarfUniqueId })
-                {
-                    var item = GameManager.GetItemClassFromUniqueId(id, record);
-                    if (item == null)
-                    {
-                        continue;
-                    }
-
-                    var cost = GameManager.GetItemUpgradeCost(id);
-                    if (cost.coin > record.coin || cost.ruby > record.ruby)
-                    {
-                        continue;
-                    }
-
-                    if (bestCost == null || cost.coin < bestCost.coin || (cost.coin == bestCost.coin && cost.ruby < bestCost.ruby))
-                    {
-                        best = item;
-                        bestCost = cost;
-                    }
-                }
-
-                if (best == null)
-                {
-                    return;
-                }
-
-                gm.UpgradeEquipment(best);
-            }
         }
 
         /// <summary>Clicks a button of the canvas when it is shown and can be pressed.</summary>

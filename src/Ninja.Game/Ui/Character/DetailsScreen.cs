@@ -13,7 +13,7 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class DetailsScreen
 {
-    public static readonly Vector2 CardSize = new(452, 428);
+    public static readonly Vector2 CardSize = new(368, 428);
 
     /// <summary>The card's right edge from the screen's right edge, and its middle's height.</summary>
     public static readonly Vector2 CardAt = new(-8, -20);
@@ -58,16 +58,16 @@ public static class DetailsScreen
 
         BuildPanel(placement);
         BuildRadar(placement);
-        UiKit.Label(placement, "LevelText", "", new Vector2(-52, -16), new Vector2(110, 24), UiStyle.BodySize, TextAnchor.MiddleRight,
+        UiKit.Label(placement, "LevelText", "", new Vector2(-62, -16), new Vector2(100, 24), UiStyle.BodySize, TextAnchor.MiddleRight,
             UiStyle.Text, bold: false);
-        var multi = UiKit.Group(placement, "MultiStats", new Vector2(172, -60), new Vector2(94, 96));
-        var stats = UiKit.Label(multi, "MultiplyStats", "", Vector2.Zero, new Vector2(94, 96), UiStyle.SmallSize - 1, TextAnchor.MiddleLeft,
+        var multi = UiKit.Group(placement, "MultiStats", new Vector2(139, -58), new Vector2(72, 96));
+        var stats = UiKit.Label(multi, "MultiplyStats", "", Vector2.Zero, new Vector2(72, 96), UiStyle.TinySize, TextAnchor.MiddleLeft,
             UiStyle.Text, bold: false);
         stats.LineSpacing = 1.25f;
         BuildLegend(placement);
-        UiKit.Label(placement, "Gathers", "", new Vector2(-112, -100), new Vector2(200, 14), UiStyle.TinySize, TextAnchor.MiddleLeft,
+        UiKit.Label(placement, "Gathers", "", new Vector2(-92, -100), new Vector2(160, 14), UiStyle.TinySize, TextAnchor.MiddleLeft,
             UiStyle.TextSoft, bold: false);
-        UiKit.Label(placement, "Deaths", "", new Vector2(-112, -114), new Vector2(200, 14), UiStyle.TinySize, TextAnchor.MiddleLeft,
+        UiKit.Label(placement, "Deaths", "", new Vector2(-92, -114), new Vector2(160, 14), UiStyle.TinySize, TextAnchor.MiddleLeft,
             UiStyle.TextSoft, bold: false);
         UiKit.Group(placement, "Equipments", SlotsAt, Vector2.Zero);
     }
@@ -75,14 +75,14 @@ public static class DetailsScreen
     /// <summary>"DetailsLayer": the name, the stats text and the two bars, the life bar under the health line.</summary>
     private static void BuildPanel(Transform placement)
     {
-        var panel = UiKit.Group(placement, "DetailsLayer", new Vector2(-112, -56), new Vector2(200, 100));
-        var name = UiKit.Label(panel, "Name", "Hero", new Vector2(-40, 40), new Vector2(120, 24), UiStyle.HeadingSize - 2, TextAnchor.MiddleLeft,
+        var panel = UiKit.Group(placement, "DetailsLayer", new Vector2(-92, -56), new Vector2(160, 100));
+        var name = UiKit.Label(panel, "Name", "Hero", new Vector2(-20, 40), new Vector2(120, 24), UiStyle.HeadingSize - 2, TextAnchor.MiddleLeft,
             UiStyle.Accent, outline: true);
-        var text = UiKit.Label(panel, "Stats", "", new Vector2(0, 2), new Vector2(200, 50), UiStyle.SmallSize, TextAnchor.UpperLeft,
+        var text = UiKit.Label(panel, "Stats", "", new Vector2(0, 2), new Vector2(160, 50), UiStyle.SmallSize, TextAnchor.UpperLeft,
             UiStyle.Text, bold: false);
         text.LineSpacing = 1.25f;
-        var life = UiKit.Bar(panel, "LifeBar", new Vector2(0, 3), new Vector2(200, 10), UiStyle.HeroSide);
-        var xp = UiKit.Bar(panel, "ExperienceBar", new Vector2(0, -30), new Vector2(200, 10), UiStyle.Diamond);
+        var life = UiKit.Bar(panel, "LifeBar", new Vector2(0, 3), new Vector2(160, 10), UiStyle.HeroSide);
+        var xp = UiKit.Bar(panel, "ExperienceBar", new Vector2(0, -30), new Vector2(160, 10), UiStyle.Diamond);
         panel.SceneObject.AddComponent<DetailsLayer>().Bind(name, xp.Transform, life.Transform, text);
     }
 
@@ -94,8 +94,8 @@ public static class DetailsScreen
     /// </summary>
     private static void BuildRadar(Transform placement)
     {
-        const float size = 100;
-        var radar = UiKit.Group(placement, "Radar", new Vector2(52, -64), new Vector2(size, size));
+        const float size = 84;
+        var radar = UiKit.Group(placement, "Radar", new Vector2(44, -62), new Vector2(size, size));
         Chart(radar, "Web", size, [1, 1, 1, 1, 1], UiStyle.CardRaised, UiStyle.CardRaised, 0);
         Chart(radar, "WebRing", size, [1, 1, 1, 1, 1], UiStyle.TextDim, UiStyle.TextDim, 0.94f);
         Chart(radar, "WebHalf", size, [0.5f, 0.5f, 0.5f, 0.5f, 0.5f], UiStyle.TextDim.WithAlpha(0.6f), UiStyle.TextDim.WithAlpha(0.6f), 0.9f);
@@ -116,8 +116,8 @@ public static class DetailsScreen
     /// <summary>Which radar is which: a swatch of each colour and its word.</summary>
     private static void BuildLegend(Transform placement)
     {
-        var legend = UiKit.Group(placement, "Legend", new Vector2(172, -116), new Vector2(94, 12));
-        (string Word, Color Color, float X)[] keys = [("own", OwnColor, -47), ("with gear", WithEquipmentColor, -11)];
+        var legend = UiKit.Group(placement, "Legend", new Vector2(139, -116), new Vector2(72, 12));
+        (string Word, Color Color, float X)[] keys = [("own", OwnColor, -38), ("gear", WithEquipmentColor, -2)];
         foreach (var (word, color, x) in keys)
         {
             UiKit.Frame(legend, "Key " + word, UiFramePaths.Pill, new Vector2(8, 8), new Vector2(x + 4, 0), color).RaycastTarget = false;
