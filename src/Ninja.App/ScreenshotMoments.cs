@@ -4,14 +4,16 @@ using Ninja.Engine.Raylib;
 using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Layers;
+using Ninja.Game.State;
 
 namespace Ninja.App;
 
 /// <summary>
 /// Saves the moments of a match worth seeing as PNGs in a folder, whoever plays: "level-N.png" a few seconds
 /// into the play of level N ("boss-level-N.png" on a boss level, once the boss is out), "result-N.png" once its
-/// result screen has shown its gifts, "levelup-N.png" on its first level-up screen. A replayed level overwrites
-/// its pictures.
+/// result screen has shown its gifts, "levelup-N.png" on its first level-up screen, and in the main menu after
+/// level N the screens looked at there: "menu-N.png", "shop-N.png", "character-N.png", "shop-view-N.png" and
+/// "equipment-view-N.png", each once it has been in view for a moment. A replayed level overwrites its pictures.
 /// </summary>
 public sealed class ScreenshotMoments
 {
@@ -28,6 +30,23 @@ public sealed class ScreenshotMoments
 
     /// <summary>Real seconds a level-up screen is shown before its picture.</summary>
     public const float LevelUpSeconds = 0.8f;
+
+    /// <summary>Real seconds a menu screen is in view before its picture.</summary>
+    public const float MenuSeconds = 0.6f;
+
+    /// <summary>The menu's screens worth a picture, by picture name, and how to tell that each is in view.</summary>
+    private static readonly (string Name, Func<GameManager, bool> Shown)[] MenuScreens =
+    [
+        ("menu", gm => gm.IsMenuLayerShown("CharacterSelection")),
+        ("shop", gm => gm.IsMenuLayerShown("Shop")),
+        ("character", gm => gm.IsMenuLayerShown("Character")),
+        ("shop-view", gm => gm.itemLayerOpened && gm.currentShopSelection != null),
+        ("equipment-view", gm => gm.itemLayerOpened && gm.currentSelectedEquipment != null),
+    ];
+
+    private readonly Dictionary<string, float> menuSince = new();
+    private readonly HashSet<string> menuShot = new();
+    private int menuLevel = -1;
 
     private readonly GameManager gm;
     private readonly DesktopWindow window;
@@ -85,6 +104,8 @@ public sealed class ScreenshotMoments
             return;
         }
 
+        MenuMoments(curtainsIdle, now);
+
         var resultOpen = gm.IsLayerOpen(MatchLayerNames.NextStage) && curtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp);
         resultSince = resultOpen ? (resultSince < 0 ? now : resultSince) : -1;
         if (!resultShot && resultSince >= 0)
@@ -104,6 +125,39 @@ public sealed class ScreenshotMoments
         {
             levelUpShot = true;
             Shoot("levelup-" + Number(level));
+        }
+    }
+
+    /// <summary>In the main menu after a level: each screen of <see cref="MenuScreens"/> once, after a moment in view.</summary>
+    private void MenuMoments(bool curtainsIdle, float now)
+    {
+        if (gm.gameStatus != gameStatusType.mainMenu || !curtainsIdle)
+        {
+            menuSince.Clear();
+            return;
+        }
+
+        if (menuLevel != level)
+        {
+            menuLevel = level;
+            menuShot.Clear();
+        }
+
+        foreach (var (name, shown) in MenuScreens)
+        {
+            if (!shown(gm) || menuShot.Contains(name))
+            {
+                menuSince.Remove(name);
+                continue;
+            }
+
+            var since = menuSince.TryGetValue(name, out var t) ? t : menuSince[name] = now;
+            if (now - since >= MenuSeconds)
+            {
+                menuShot.Add(name);
+                Shoot(name + "-" + Number(level));
+                return;
+            }
         }
     }
 

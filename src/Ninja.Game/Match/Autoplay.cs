@@ -14,9 +14,8 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>
 /// Plays the campaign headless as a player would: in the main menu looks after the ninjas through the menus' own
 /// buttons (a hurt one eats, the coins go on a stronger weapon and on upgrades; see <see cref="MenuErrands"/>), opens
-/// the battle dialog and presses "Fight!", lets the fighters decide for themselves, waits out the countdown after a
-/// win (or presses "Continue to Level Up" when a character levelled up, or "Menu" to heal a badly hurt hero),
-/// presses "Continue" after a defeat (or "Menu" and a new launch when the continue cannot be paid), spends level-up
+/// the battle dialog and presses "Fight!", lets the fighters decide for themselves, presses "Menu" after a win to
+/// go back to the menus, presses "Continue" after a defeat (or "Menu" and a new launch when the continue cannot be paid), spends level-up
 /// points and confirms them, and stops after a number of levels. One line per level played, then a summary with
 /// the speed.
 /// </summary>
@@ -305,17 +304,9 @@ public static class Autoplay
                 if (lineDone && won && gm.gameStatus == gameStatusType.enemiesDead && CurtainsIdle && !gm.IsLayerOpen(MatchLayerNames.LevelUp)
                     && HasRead(MatchLayerNames.NextStage))
                 {
-                    // A badly hurt hero goes back to the menu to heal before the next level (a pending level-up is
-                    // shown on the way). Otherwise "Continue to Level Up" is pressed: the countdown would take the
-                    // level-up without its screen, and the points that screen offers with it.
-                    if (HeroHurt())
-                    {
-                        inLevel = !Press(MatchLayerNames.NextStage + "/Menu");
-                    }
-                    else if (GameManager.DidCharacterLeveledUp())
-                    {
-                        inLevel = !Press(MatchLayerNames.NextStage + "/Continue");
-                    }
+                    // Back to the menu between levels, to heal, shop and upgrade there (a pending level-up is shown
+                    // on the way); the countdown would start the next level at once.
+                    inLevel = !Press(MatchLayerNames.NextStage + "/Menu");
                 }
 
                 if (lineDone && won && gm.gameStatus is gameStatusType.clearObjects or gameStatusType.generate or gameStatusType.mainMenu)
@@ -382,9 +373,6 @@ public static class Autoplay
             button.OnClick.Invoke();
             return true;
         }
-
-        /// <summary>Some character is below half of its full life (level × 15).</summary>
-        private static bool HeroHurt() => GameManager.settings.profiles.Any(p => p.active && p.currentLife < p.level * 15 * 0.5f);
 
         private int Kills() => gm.inGameAccumulation.enemiesKills + gm.inGameAccumulation.bossKills;
     }

@@ -390,7 +390,7 @@ public partial class GameManager
         RemoveAllPlayers();
         var cam = mainCameraObject ?? camera?.SceneObject;
         cam?.Transform.LocalPosition = new Vector3(0.48f, -64, -27);
-        SetCameraSize(3.75f);
+        SetCameraSize(MenuCameraSize);
         Widgets.SetActive(Widgets.Child(mainMenu, "MenuText"), true);
         Widgets.SetActive(Widgets.Child(mainMenu, "CharacterSelection"), true);
         CloseLayer(nextStage);

@@ -30,6 +30,9 @@ public partial class GameManager
 
     public static readonly Vector3 CharacterCameraOffset = new(1.97f, 1.07f, 0);
 
+    /// <summary>The camera's orthographic size over the menu's stage (a fight is seen at 5).</summary>
+    public const float MenuCameraSize = 3.75f;
+
     /// <summary>Seconds between showing the menu and its characters appearing (after the curtains).</summary>
     public const float LoadCharacterDelay = 0.5f;
 
@@ -99,7 +102,8 @@ public partial class GameManager
             }
         }
 
-        // 6. The menu itself; the characters come half a second later.
+        // 6. The menu itself, seen closer than a fight; the characters come half a second later.
+        SetCameraSize(MenuCameraSize);
         ShowSelectionTitles(true);
         Widgets.SetActive(Widgets.Child(mainMenu, "LeftMainMenu"), true);
         Widgets.SetActive(Widgets.Child(mainMenu, "MenuText"), true);
@@ -325,6 +329,10 @@ public partial class GameManager
             }
         }
     }
+
+    /// <summary>Whether a menu layer ("Shop", "Character", ...) is in view.</summary>
+    public bool IsMenuLayerShown(string name) =>
+        Widgets.Child(mainMenu, name) is { } layer && layer.ActiveInHierarchy && layer.Transform.LocalPosition.X == 0 && layer.Transform.LocalPosition.Y == 0;
 
     /// <summary>Marks the left column's button of the open screen: its icon red, the others white.</summary>
     public void SetLeftMainMenu(string str)

@@ -288,12 +288,14 @@ public sealed class MenuErrands
             var row = Rows<EquipmentItem>().FirstOrDefault(r => r.info?.equipment?.uniqueId == choice.Value.Item.uniqueId);
             if (row == null || !PressRow(row.SceneObject))
             {
+                Miss("no row of the worn " + choice.Value.Slot + " in its list");
                 yield break;
             }
 
             yield return true;
             if (!Tour.Press("MainMenu/" + CharacterPaths.ViewButtons + "/Upgrade"))
             {
+                Miss("the upgrade of the worn " + choice.Value.Slot + " cannot be pressed");
                 yield break;
             }
 
@@ -344,6 +346,9 @@ public sealed class MenuErrands
             yield return true;
         }
     }
+
+    /// <summary>An errand that cannot go on is left, with a line in the log.</summary>
+    private static void Miss(string what) => Debug.LogWarning("Menu errands: " + what + "; the errand is left.");
 
     /// <summary>The rows of a kind in the shared list, in list order.</summary>
     private IEnumerable<T> Rows<T>()

@@ -30,5 +30,13 @@ public class AutoplayTests : GameFixture
         Assert.All(played, p => Assert.Equal(p.Level % 10 == 0, p.Boss));
         Assert.Equal([10, 20, 30], played.Where(p => p.Boss).Select(p => p.Level).Distinct());
         Assert.True(saved.currentLevel >= 29, $"the save stops at currentLevel {saved.currentLevel}");
+
+        // Between battles the player went through the menus: the freebies were claimed, the worn weapon upgraded,
+        // and every button it pressed could be pressed.
+        Assert.NotEmpty(saved.freebies6Hours[0].data);
+        Assert.NotEmpty(saved.freebies12Hours[1].data);
+        var weapon = saved.currentPrimaryWeaponList.Single(w => w.uniqueId == saved.profiles[0].currentWeaponUniqueId);
+        Assert.True(weapon.level > 1, "the worn weapon was never upgraded");
+        Assert.DoesNotContain(Log.Lines, l => l.Message.Contains("cannot be pressed", StringComparison.Ordinal));
     }
 }

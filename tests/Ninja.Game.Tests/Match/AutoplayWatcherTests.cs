@@ -25,7 +25,8 @@ public class AutoplayWatcherTests : GameFixture
         }
 
         float dialogAt = -1, fightAt = -1;
-        bool? levelUpAfterWin = null;
+        var levelUps = 0;
+        var levelUpOpen = false;
         for (var i = 0; i < 60 * 600 && watcher.AfterFrame(); i++)
         {
             if (dialogAt < 0 && gm.IsLayerOpen(MatchLayerNames.StartBattle))
@@ -38,10 +39,9 @@ public class AutoplayWatcherTests : GameFixture
                 fightAt = Time.realtimeSinceStartup;
             }
 
-            if (levelUpAfterWin == null && gm.IsLayerOpen(MatchLayerNames.LevelUp))
-            {
-                levelUpAfterWin = watcher.Results[^1].Won;
-            }
+            var open = gm.IsLayerOpen(MatchLayerNames.LevelUp);
+            levelUps += open && !levelUpOpen ? 1 : 0;
+            levelUpOpen = open;
 
             driver.RunFrames(1);
         }
@@ -51,7 +51,7 @@ public class AutoplayWatcherTests : GameFixture
         Assert.Equal(3, watcher.Results.Count);
         Assert.True(dialogAt >= read, $"the dialog opened at {dialogAt} s, before the menu was read");
         Assert.True(fightAt - dialogAt >= read, $"Fight was pressed {fightAt - dialogAt} s after the dialog opened");
-        Assert.True(levelUpAfterWin == true, $"the first level-up screen should follow a won level ({levelUpAfterWin})");
+        Assert.True(levelUps >= 1, "no level-up screen was shown");
         var summary = watcher.Finish();
         Assert.Equal(record.currentLevel, summary.CurrentLevel);
         Assert.True(File.Exists(summary.SavePath));
