@@ -5,6 +5,8 @@ using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.State;
+using Ninja.Game.Ui;
+using Ninja.Game.Ui.Character;
 
 namespace Ninja.App;
 
@@ -40,8 +42,8 @@ public sealed class ScreenshotMoments
         ("menu", gm => gm.IsMenuLayerShown("CharacterSelection")),
         ("shop", gm => gm.IsMenuLayerShown("Shop")),
         ("character", gm => gm.IsMenuLayerShown("Character")),
-        ("shop-view", gm => gm.itemLayerOpened && gm.currentShopSelection != null),
-        ("equipment-view", gm => gm.itemLayerOpened && gm.currentSelectedEquipment != null),
+        ("shop-view", gm => Widgets.Child(gm.mainMenu, "ShopView")?.GetComponent<LayerTween>()?.IsActive() == true),
+        ("equipment-view", gm => Widgets.Child(gm.mainMenu, "EquipmentView")?.GetComponent<AnchoredSlide>()?.active == true),
     ];
 
     private readonly Dictionary<string, float> menuSince = new();
