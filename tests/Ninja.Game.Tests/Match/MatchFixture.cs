@@ -12,10 +12,16 @@ namespace Ninja.Game.Tests.Match;
 public abstract class MatchFixture : GameFixture
 {
     protected MatchFixture()
+        : this(engine => BattleScene.Build(engine, startup: true, sounds: false))
+    {
+    }
+
+    /// <summary>The same fixture with another scene: <paramref name="build"/> makes it and returns its controller.</summary>
+    protected MatchFixture(Func<Ninja.Engine.Engine, GameManager> build)
     {
         Input = new ScriptedInput();
         Engine.Input = Input;
-        Gm = BattleScene.Build(Engine, startup: true, sounds: false);
+        Gm = build(Engine);
         Driver = new HeadlessDriver(Engine);
         Driver.RunFrames(1);
     }
