@@ -129,10 +129,10 @@ public static class PlayCommand
             return ExitCodes.Usage;
         }
 
-        using var session = AppSession.Start(parse);
+        using var session = AppSession.Start(parse, holdFolder: true, out var failed);
         if (session == null)
         {
-            return 1;
+            return failed;
         }
 
         if (request.Seed is { } seed)
