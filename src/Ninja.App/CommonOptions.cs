@@ -16,12 +16,12 @@ public static class CommonOptions
         ("error", LogLevel.Error),
     };
 
-    public static readonly Option<string?> DataDir = new("--data-dir")
+    public static readonly Option<string?> DataDir = RefusingEmptyFolder(new("--data-dir")
     {
         Description = "Folder for the save, the settings and ninja.log (default: the per-user data folder + ninja)",
         HelpName = "DIR",
         Recursive = true,
-    };
+    });
 
     public static readonly Option<LogLevel> Level = new("--log-level")
     {
@@ -37,6 +37,19 @@ public static class CommonOptions
     {
         root.Options.Add(DataDir);
         root.Options.Add(Level);
+    }
+
+    private static Option<string?> RefusingEmptyFolder(Option<string?> option)
+    {
+        option.Validators.Add(result =>
+        {
+            // An empty name would quietly mean the default folder, and so another game's save.
+            if (result.Tokens.Count == 1 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError($"{option.Name} needs a folder name; it was given an empty one.");
+            }
+        });
+        return option;
     }
 
     private static LogLevel ParseLevel(ArgumentResult result)

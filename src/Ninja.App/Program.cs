@@ -18,7 +18,18 @@ public static class Program
         TourCommand.Create,
     };
 
-    public static int Main(string[] args) => BuildRoot().Parse(args).Invoke();
+    public static int Main(string[] args) => Run(args);
+
+    /// <summary>
+    /// Parses and runs one command line. One that is not understood (an unknown option, a value that does not
+    /// parse or is out of range) prints System.CommandLine's errors and the usage, and gives <see cref="ExitCodes.Usage"/>.
+    /// </summary>
+    public static int Run(string[] args, InvocationConfiguration? configuration = null)
+    {
+        var parse = BuildRoot().Parse(args);
+        var code = parse.Invoke(configuration ?? new InvocationConfiguration());
+        return parse.Errors.Count > 0 ? ExitCodes.Usage : code;
+    }
 
     public static RootCommand BuildRoot()
     {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Ninja.App.Commands;
 
 namespace Ninja.App.Tests;
@@ -54,16 +55,44 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--window-size", "800", "Invalid --window-size '800'")]
-    [InlineData("--window-size", "0x480", "Invalid --window-size '0x480'")]
-    [InlineData("--frames", "0", "--frames must be a positive number")]
-    [InlineData("--autoplay", "0", "--autoplay must be a positive number")]
-    [InlineData("--steady-fight", "0", "--steady-fight must be a positive number")]
-    [InlineData("--log-level", "loud", "Unknown log level 'loud'")]
-    public void BadOptionsAreRefusedWithAClearMessage(string option, string value, string message)
+    [InlineData("--frames abc", "Cannot parse argument 'abc' for option '--frames'")]
+    [InlineData("--frames 1.5", "Cannot parse argument '1.5' for option '--frames'")]
+    [InlineData("--frames 99999999999", "Cannot parse argument '99999999999' for option '--frames'")]
+    [InlineData("--frames |", "Cannot parse argument '' for option '--frames'")]
+    [InlineData("--frames 0", "--frames must be a positive number, not 0.")]
+    [InlineData("--frames -5", "--frames must be a positive number, not -5.")]
+    [InlineData("--autoplay abc", "Cannot parse argument 'abc' for option '--autoplay'")]
+    [InlineData("--autoplay 1.5", "Cannot parse argument '1.5' for option '--autoplay'")]
+    [InlineData("--autoplay 99999999999", "Cannot parse argument '99999999999' for option '--autoplay'")]
+    [InlineData("--autoplay |", "Cannot parse argument '' for option '--autoplay'")]
+    [InlineData("--autoplay 0", "--autoplay must be a positive number, not 0.")]
+    [InlineData("--steady-fight abc", "Cannot parse argument 'abc' for option '--steady-fight'")]
+    [InlineData("--steady-fight 1.5", "Cannot parse argument '1.5' for option '--steady-fight'")]
+    [InlineData("--steady-fight 99999999999", "Cannot parse argument '99999999999' for option '--steady-fight'")]
+    [InlineData("--steady-fight |", "Cannot parse argument '' for option '--steady-fight'")]
+    [InlineData("--steady-fight -1", "--steady-fight must be a positive number, not -1.")]
+    [InlineData("--seed abc", "Cannot parse argument 'abc' for option '--seed'")]
+    [InlineData("--seed 99999999999", "Cannot parse argument '99999999999' for option '--seed'")]
+    [InlineData("catalogue --level abc", "Cannot parse argument 'abc' for option '--level'")]
+    [InlineData("catalogue --level -1", "--level must be 0 or more, not -1.")]
+    [InlineData("--data-dir |", "--data-dir needs a folder name; it was given an empty one.")]
+    [InlineData("--data-dir |  ", "--data-dir needs a folder name; it was given an empty one.")]
+    [InlineData("catalogue --data-dir |", "--data-dir needs a folder name; it was given an empty one.")]
+    [InlineData("--window-size 800", "Invalid --window-size '800'")]
+    [InlineData("--window-size 0x480", "Invalid --window-size '0x480'")]
+    [InlineData("--log-level loud", "Unknown log level 'loud'")]
+    public void BadValuesExitTwoWithTheParseMessage(string line, string message)
     {
-        var parse = Program.BuildRoot().Parse(new[] { option, value });
-        Assert.Contains(parse.Errors, e => e.Message.Contains(message, StringComparison.Ordinal));
+        // "|" ends the part split on spaces: what follows it is one argument, spaces and all (or the empty text).
+        var bar = line.IndexOf('|');
+        var args = bar < 0 ? line.Split(' ') : line[..bar].Split(' ', StringSplitOptions.RemoveEmptyEntries).Append(line[(bar + 1)..]).ToArray();
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = Program.Run(args, new InvocationConfiguration { Output = output, Error = error });
+
+        Assert.True(code == ExitCodes.Usage, $"exit {code}: {error}");
+        Assert.Contains(message, error.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -71,7 +100,7 @@ public sealed class CommandLineTests
     {
         using var temp = new TempFolder();
         var result = NinjaProcess.Run(new[] { "--headless", "--screenshot", temp.File("x.png"), "--data-dir", temp.Path });
-        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(ExitCodes.Usage, result.ExitCode);
         Assert.Contains("--screenshot needs a window", result.StandardError);
     }
 

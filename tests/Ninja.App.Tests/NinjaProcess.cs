@@ -50,31 +50,8 @@ public static class NinjaProcess
     public static ProcessResult Run(IEnumerable<string> args, Action<IDictionary<string, string?>>? environment = null,
         IEnumerable<string>? wrapper = null, TimeSpan? timeout = null)
     {
-        var command = new List<string>();
-        if (wrapper != null)
-        {
-            command.AddRange(wrapper);
-        }
-
-        command.Add(DotnetHost);
-        command.Add(AppPath);
-        command.AddRange(args);
-
-        var psi = new ProcessStartInfo(command[0])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in command.Skip(1))
-        {
-            psi.ArgumentList.Add(a);
-        }
-
-        environment?.Invoke(psi.Environment);
-        using var p = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
-        p.StandardInput.Close();
+        var command = Command(args, wrapper);
+        using var p = Start(command, environment);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         var limit = timeout ?? DefaultTimeout;
@@ -90,7 +67,99 @@ public static class NinjaProcess
         return new ProcessResult(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>Starts <c>dotnet ninja.dll args</c> without a display and leaves it running.</summary>
+    public static RunningNinja StartRunning(IEnumerable<string> args) => new(Start(Command(args, null), WithoutDisplay));
+
+    /// <summary>Takes the display away, so that a window run stops at once when it gets that far.</summary>
+    public static void WithoutDisplay(IDictionary<string, string?> env)
+    {
+        env.Remove("DISPLAY");
+        env.Remove("WAYLAND_DISPLAY");
+    }
+
+    private static List<string> Command(IEnumerable<string> args, IEnumerable<string>? wrapper)
+    {
+        var command = new List<string>();
+        if (wrapper != null)
+        {
+            command.AddRange(wrapper);
+        }
+
+        command.Add(DotnetHost);
+        command.Add(AppPath);
+        command.AddRange(args);
+        return command;
+    }
+
+    private static Process Start(List<string> command, Action<IDictionary<string, string?>>? environment)
+    {
+        var psi = new ProcessStartInfo(command[0])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in command.Skip(1))
+        {
+            psi.ArgumentList.Add(a);
+        }
+
+        environment?.Invoke(psi.Environment);
+        var p = Process.Start(psi) ?? throw new InvalidOperationException($"Could not start {command[0]}.");
+        p.StandardInput.Close();
+        return p;
+    }
+
     private static string Settle(Task<string> text) => text.Wait(TimeSpan.FromSeconds(5)) ? text.Result : "(unread)";
+}
+
+/// <summary>A `ninja` child left running: what it printed so far, and a kill (SIGKILL on Unix) when the test says.</summary>
+public sealed class RunningNinja : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> stdout;
+    private readonly Task<string> stderr;
+
+    public RunningNinja(Process process)
+    {
+        this.process = process;
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    public bool HasExited => process.HasExited;
+
+    /// <summary>Waits for the end; null when it still runs after <paramref name="timeout"/>.</summary>
+    public ProcessResult? WaitForExit(TimeSpan timeout) =>
+        process.WaitForExit(timeout) ? Finished() : null;
+
+    /// <summary>Kills it at once, as a crash or a kill -9 would; what it had printed, with its exit code.</summary>
+    public ProcessResult Kill()
+    {
+        try
+        {
+            process.Kill(entireProcessTree: false);
+        }
+        catch (InvalidOperationException)
+        {
+            // It had ended by itself.
+        }
+
+        return Finished();
+    }
+
+    public void Dispose()
+    {
+        Kill();
+        process.Dispose();
+    }
+
+    private ProcessResult Finished()
+    {
+        process.WaitForExit();
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
+    }
 }
 
 /// <summary>A temporary folder removed at the end of the test.</summary>

@@ -18,7 +18,7 @@ public static class CatalogueCommand
         {
             Description = "Only the entries the shop offers at this character level",
             HelpName = "L",
-        };
+        }.NotNegative();
         var command = new Command("catalogue", "Print the item catalogue, one entry per line in the save record's JSON form") { kind, level };
         command.SetAction(result =>
         {

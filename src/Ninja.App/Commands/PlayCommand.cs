@@ -30,11 +30,11 @@ public static class PlayCommand
         Description = "Run without a window (fixed 1/60 s frames, as fast as possible)",
     };
 
-    public static readonly Option<int?> Frames = Positive(new Option<int?>("--frames")
+    public static readonly Option<int?> Frames = new Option<int?>("--frames")
     {
         Description = "Stop after N frames (headless default: 600)",
         HelpName = "N",
-    });
+    }.Positive();
 
     public static readonly Option<string?> Screenshot = new("--screenshot")
     {
@@ -55,11 +55,11 @@ public static class PlayCommand
         CustomParser = ParseSize,
     };
 
-    public static readonly Option<int?> Autoplay = Positive(new Option<int?>("--autoplay")
+    public static readonly Option<int?> Autoplay = new Option<int?>("--autoplay")
     {
         Description = "Play N campaign levels from the main menu as a player would, then save (in the window at normal speed, or --headless)",
         HelpName = "N",
-    });
+    }.Positive();
 
     public static readonly Option<bool> TestStage = new("--test-stage")
     {
@@ -71,11 +71,11 @@ public static class PlayCommand
         Description = "No vsync and no frame-rate cap; print the frame time (engine tick and drawing) on exit",
     };
 
-    public static readonly Option<int?> SteadyFight = Positive(new Option<int?>("--steady-fight")
+    public static readonly Option<int?> SteadyFight = new Option<int?>("--steady-fight")
     {
         Description = "Open on a steady fight of 2 heroes against 4 enemies that never ends, for SECONDS, to measure frame times (on a scratch save)",
         HelpName = "SECONDS",
-    });
+    }.Positive();
 
     public static readonly Option<int?> Seed = new("--seed")
     {
@@ -126,13 +126,13 @@ public static class PlayCommand
         if (request == null)
         {
             Console.Error.WriteLine(problem);
-            return 1;
+            return ExitCodes.Usage;
         }
 
-        using var session = AppSession.Start(parse);
+        using var session = AppSession.Start(parse, holdFolder: true, out var failed);
         if (session == null)
         {
-            return 1;
+            return failed;
         }
 
         if (request.Seed is { } seed)
@@ -181,18 +181,6 @@ public static class PlayCommand
         Console.WriteLine(line);
         Debug.Log(line);
         return 0;
-    }
-
-    private static Option<int?> Positive(Option<int?> option)
-    {
-        option.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int?>() is <= 0)
-            {
-                r.AddError($"{option.Name} must be a positive number.");
-            }
-        });
-        return option;
     }
 
     private static WindowSize? ParseSize(ArgumentResult result)

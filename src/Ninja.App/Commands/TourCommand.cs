@@ -19,10 +19,10 @@ public static class TourCommand
         };
         command.SetAction(result =>
         {
-            using var session = AppSession.Start(result);
+            using var session = AppSession.Start(result, holdFolder: true, out var failed);
             if (session == null)
             {
-                return 1;
+                return failed;
             }
 
             var problem = DisplayCheck.FindProblem();

@@ -14,9 +14,18 @@ public sealed class ConsoleLogSink : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        if (level >= LogLevel.Warning)
+        if (level < LogLevel.Warning)
+        {
+            return;
+        }
+
+        try
         {
             error.WriteLine($"{(level == LogLevel.Warning ? "warning" : "error")}: {message}");
+        }
+        catch (IOException)
+        {
+            // A closed standard error (the reading end of a pipe gone) must not stop the game.
         }
     }
 }

@@ -1,37 +1,63 @@
 using System.Globalization;
+using System.Text;
 using Ninja.Engine;
 
 namespace Ninja.App.Logging;
 
 /// <summary>
-/// Writes the debug log to a file, one flushed line per message, so a crash loses nothing. A file grown past
-/// <see cref="RotateBytes"/> is moved aside to "NAME.1" when the sink opens.
+/// Writes the debug log to a file, one line per write straight to the file, so a crash loses nothing. The file is
+/// kept within <see cref="RotateBytes"/>: a line that would take it past moves it to "NAME.1" (replacing an older
+/// one) and starts a new one; where the folder takes no new name, the file is emptied in place instead. Nothing here throws: a
+/// file that cannot be written (a full disk) turns file logging off with one message on standard error, and the
+/// game goes on.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const long RotateBytes = 5L * 1024 * 1024;
 
-    private readonly StreamWriter writer;
+    private readonly ILogFiles files;
+    private readonly TextWriter error;
+    private readonly long rotateBytes;
     private readonly object gate = new();
-    private bool disposed;
+    private ILogFile? file;
+    private long length;
+    private byte[] buffer = new byte[512];
 
-    public FileLogSink(string path)
+    public FileLogSink(string path, ILogFiles? files = null, TextWriter? error = null, long rotateBytes = RotateBytes)
     {
         Path = path;
-        RotateIfLarge(path);
-        var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        writer = new StreamWriter(stream) { AutoFlush = true };
+        this.files = files ?? DiskLogFiles.Instance;
+        this.error = error ?? Console.Error;
+        this.rotateBytes = rotateBytes;
+        lock (gate)
+        {
+            try
+            {
+                file = this.files.Open(path);
+                length = file.Length;
+                if (length > rotateBytes)
+                {
+                    RollOver();
+                }
+            }
+            catch (Exception e)
+            {
+                TurnOff(e);
+            }
+        }
     }
 
     public string Path { get; }
 
-    /// <summary>Moves a file over the size limit to "NAME.1" (replacing an older one).</summary>
-    public static void RotateIfLarge(string path)
+    /// <summary>False once the file could not be written (or opened) and logging to it stopped.</summary>
+    public bool Writing
     {
-        var info = new FileInfo(path);
-        if (info.Exists && info.Length > RotateBytes)
+        get
         {
-            File.Move(path, path + ".1", overwrite: true);
+            lock (gate)
+            {
+                return file != null;
+            }
         }
     }
 
@@ -51,18 +77,25 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            if (disposed)
+            if (file == null)
             {
                 return;
             }
 
+            // Any failure of the log, whatever its kind, must not reach the code that logged.
             try
             {
-                writer.WriteLine(Format(DateTime.Now, level, message));
+                var count = Encode(Format(DateTime.Now, level, message));
+                if (length + count > rotateBytes)
+                {
+                    RollOver();
+                }
+
+                length = file!.Append(buffer.AsSpan(0, count));
             }
-            catch (IOException)
+            catch (Exception e)
             {
-                // A full disk must not take the game down; the line is lost.
+                TurnOff(e);
             }
         }
     }
@@ -71,11 +104,69 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (gate)
         {
-            if (!disposed)
-            {
-                disposed = true;
-                writer.Dispose();
-            }
+            Close();
         }
+    }
+
+    /// <summary>Puts the line and a line end into the buffer; returns their byte count.</summary>
+    private int Encode(string line)
+    {
+        var most = Encoding.UTF8.GetMaxByteCount(line.Length + Environment.NewLine.Length);
+        if (buffer.Length < most)
+        {
+            buffer = new byte[Math.Max(most, buffer.Length * 2)];
+        }
+
+        var count = Encoding.UTF8.GetBytes(line, buffer);
+        return count + Encoding.UTF8.GetBytes(Environment.NewLine, buffer.AsSpan(count));
+    }
+
+    /// <summary>Starts the log afresh: the full file becomes "NAME.1", or, where it cannot be renamed, is emptied.</summary>
+    private void RollOver()
+    {
+        try
+        {
+            files.Move(Path, Path + ".1");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The line being written waits in the buffer; the note is written with a buffer of its own.
+            file!.Truncate();
+            var note = Format(DateTime.Now, LogLevel.Warning,
+                $"The log reached {rotateBytes} bytes and could not be moved to {System.IO.Path.GetFileName(Path)}.1 ({e.Message}); it was emptied.");
+            length = file.Append(Encoding.UTF8.GetBytes(note + Environment.NewLine));
+            return;
+        }
+
+        Close();
+        file = files.Open(Path);
+        length = file.Length;
+    }
+
+    private void TurnOff(Exception e)
+    {
+        Close();
+        try
+        {
+            error.WriteLine($"warning: the log {Path} cannot be written ({e.Message}); the game goes on without it.");
+        }
+        catch (Exception)
+        {
+            // Standard error is gone too; there is nobody left to tell.
+        }
+    }
+
+    private void Close()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Closing a file that failed may fail the same way; it is closed all the same.
+        }
+
+        file = null;
     }
 }
