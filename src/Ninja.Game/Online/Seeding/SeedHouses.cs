@@ -63,7 +63,7 @@ public sealed class SeedHouses
             {
                 Key = "house-" + (h + 1).ToString("D3", System.Globalization.CultureInfo.InvariantCulture),
                 Name = names.House(),
-                Size = SmallestHouse + (int)((LargestHouse - SmallestHouse + 1) * Math.Pow(random.NextDouble(), 2.2)),
+                Size = SmallestHouse + (int)((LargestHouse - SmallestHouse + 1) * Math.Pow(random.NextDouble(), 1.5)),
             };
             (house.MinLevel, house.MaxLevel) = Range(levels[owner]);
             Join(house, owner, h, houseOf);

@@ -38,6 +38,12 @@ public sealed class SeedNames
         "River", "Peak", "Wind", "Dragon", "Fox", "Raven", "Kunai", "Willow", "Oak", "Tide",
     ];
 
+    private static readonly string[] HouseCrowds =
+    [
+        "Cranes", "Fangs", "Blades", "Tigers", "Vipers", "Lanterns", "Petals", "Embers", "Rivers", "Peaks", "Winds",
+        "Dragons", "Foxes", "Ravens", "Willows", "Oaks", "Tides", "Leaves", "Moons", "Wolves",
+    ];
+
     private static readonly string[] Openings =
     [
         "We train at dusk and fight at dawn.",
@@ -118,7 +124,7 @@ public sealed class SeedNames
         0 => Pick(HouseWords) + " " + Pick(HouseThings),
         1 => Pick(HouseThings) + " Clan",
         2 => "House of " + Pick(HouseThings),
-        _ => "The " + Pick(HouseWords) + " " + Pick(HouseThings) + "s",
+        _ => "The " + Pick(HouseWords) + " " + Pick(HouseCrowds),
     };
 
     /// <summary>Draws shapes until one is kept whole by the name rule and not taken; then numbers it.</summary>
