@@ -16,6 +16,7 @@ public static class Program
         SaveCommand.Create,
         PoseSheetCommand.Create,
         TourCommand.Create,
+        WorldSeedCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);

@@ -35,10 +35,13 @@ public partial class GameManager
     /// The owned copy of a catalogue entry: a deep copy with an identifier of its own and the entry's price as its
     /// bought price.
     /// </summary>
-    public static ItemClass MakeOwnedCopy(ItemClass entry)
+    public static ItemClass MakeOwnedCopy(ItemClass entry) => MakeOwnedCopy(entry, GetUniqueId());
+
+    /// <summary>The owned copy of a catalogue entry under a given identifier.</summary>
+    public static ItemClass MakeOwnedCopy(ItemClass entry, string uniqueId)
     {
         var copy = GM.Copy(entry);
-        copy.uniqueId = GetUniqueId();
+        copy.uniqueId = uniqueId;
         copy.boughtPrice = entry.GetCost();
         return copy;
     }

@@ -57,5 +57,22 @@ public sealed class StateCommandTests : IDisposable
         Assert.Equal(2, Run("catalogue", "--kind", "sword", "--data-dir", directory).Code);
     }
 
+    [Fact]
+    public void WorldSeedWritesTheAskedWorldAndRefusesOneThatCannotBe()
+    {
+        var file = Path.Combine(directory, "seed", "world.json.gz");
+
+        var (code, output, _) = Run("world-seed", file, "--players", "30", "--houses", "3", "--seed", "5", "--data-dir", directory);
+        var refused = Run("world-seed", file, "--players", "5", "--houses", "3", "--data-dir", directory);
+
+        Assert.Equal(0, code);
+        Assert.Contains("Seeded 30 players", output);
+        var json = System.Text.Json.Nodes.JsonNode.Parse(Ninja.Game.Online.Seeding.WorldSeedFile.Decompress(File.ReadAllBytes(file)))!;
+        Assert.Equal(30, json["players"]!.AsArray().Count);
+        Assert.Equal(3, json["houses"]!.AsArray().Count);
+        Assert.Equal(2, refused.Code);
+        Assert.Contains("need 9 players", refused.Error);
+    }
+
     public void Dispose() => Directory.Delete(directory, recursive: true);
 }
