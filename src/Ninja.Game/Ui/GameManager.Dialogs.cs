@@ -46,6 +46,21 @@ public partial class GameManager
         Widgets.SetText(Widgets.Child(messageLayer?.SceneObject, "Description"), description);
     }
 
+    /// <summary>
+    /// Tells the player, once for each run of failing saves, that the game could not be saved and why; waits while the
+    /// message box shows something else. Called every frame; costs a flag read while saving works.
+    /// </summary>
+    public void ShowSaveFailureNoticeWhenDue()
+    {
+        if (FailedSaves == 0 || messageLayer is { active: true } || !TakeSaveFailureNotice())
+        {
+            return;
+        }
+
+        var reason = LastSaveOutcome?.Error ?? "unknown";
+        ShowMessage("Not Saved", "The game could not be saved (" + reason.TrimEnd('.') + "). It tries again at the next save point.");
+    }
+
     /// <summary>The message box's OK: the box closes, then its action runs.</summary>
     public void HideMessage()
     {
