@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Ninja.Engine;
 using Ninja.Game.State;
 using Ninja.Game.Tutorial;
@@ -57,7 +58,9 @@ public partial class GameManager
             return;
         }
 
-        var reason = LastSaveOutcome?.Error ?? "unknown";
+        // The system's reasons name the save's temporary file; the player needs only the folder it is in.
+        var folder = Path.GetDirectoryName(gameFileLocation) ?? "";
+        var reason = Regex.Replace(LastSaveOutcome?.Error ?? "unknown", "'[^']*'", "'" + folder.Replace("$", "$$", StringComparison.Ordinal) + "'");
         ShowMessage("Not Saved", "The game could not be saved (" + reason.TrimEnd('.') + "). It tries again at the next save point.");
     }
 

@@ -21,7 +21,7 @@ public class SaveNoticeTests : MenuFixture
         Assert.InRange(GameManager.FailedSaves, 1, 2);
         Assert.Single(Log.Lines, l => l.Message.StartsWith("The save could not be written: Access to the path", StringComparison.Ordinal));
         Assert.True(MessageShown, "no notice of the failed save");
-        Assert.StartsWith("The game could not be saved (Access to the path", TextOf(MenuLayerNames.Message + "/Description"));
+        Assert.StartsWith($"The game could not be saved (Access to the path '{DataDirectory}' is denied).", TextOf(MenuLayerNames.Message + "/Description"));
         Assert.EndsWith("It tries again at the next save point.", TextOf(MenuLayerNames.Message + "/Description"));
 
         // OK closes it; further failures of the same run do not bring it back.
