@@ -173,7 +173,7 @@ public static class GameWindow
         {
             var summary = autoplay.Finish();
             Console.WriteLine(Autoplay.FormatSummary(summary));
-            code = autoplay.Stuck ? 1 : 0;
+            code = autoplay.Stuck || !summary.SaveWritten ? 1 : 0;
         }
 
         if (request.Uncapped || steady != null)

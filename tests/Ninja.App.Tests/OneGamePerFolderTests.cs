@@ -182,9 +182,7 @@ public sealed class OneGamePerFolderTests
         var text = File.ReadAllText(path);
         Assert.True(text.Length > 0, $"{when}: the save is empty");
         var record = JsonForm.Deserialize<Settings>(Cipher.Decrypt(text, Cipher.KEY)!);
-        Assert.NotEmpty(record.profiles);
-        Assert.All(record.profiles, p => Assert.InRange(p.level, 1, 10_000));
-        Assert.InRange(record.currentLevel, 1, 10_000);
-        Assert.True(record.coin >= 0 && record.ruby >= 0 && record.diamond >= 0, $"{when}: negative currencies");
+        var refusal = SaveValidation.Refusal(record);
+        Assert.True(refusal == null, $"{when}: the save is not playable: {refusal}");
     }
 }

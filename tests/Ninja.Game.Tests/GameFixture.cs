@@ -74,6 +74,8 @@ public abstract class GameFixture : IDisposable
     {
         Debug.RemoveSink(Log);
         GameManager.ResetStatics();
+        SaveFile.OpenStream = SaveFile.DefaultOpenStream;
+        GameManager.SaveClock = () => DateTime.UtcNow;
         GameManager.StartupSeed = null;
         GameManager.DataDirectory = GameManager.DefaultDataDirectory();
         try

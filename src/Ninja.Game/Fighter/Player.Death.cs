@@ -100,7 +100,7 @@ public partial class Player
             }
             else
             {
-                GameManager.settings.bounty += GameManager.Random(1, 49);
+                GameManager.settings.bounty = State.Limits.AddAmount(GameManager.settings.bounty, GameManager.Random(1, 49));
                 GameManager.enemyAlive--;
                 if (tally != null)
                 {

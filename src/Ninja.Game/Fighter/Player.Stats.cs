@@ -338,8 +338,8 @@ public partial class Player
             return;
         }
 
-        profile.currentXP += amount;
-        profile.totalXP += amount;
+        profile.currentXP = Limits.AddAmount(profile.currentXP, amount);
+        profile.totalXP = Limits.AddAmount(profile.totalXP, amount);
         if (gm != null && gm.currentLevelXP.Count > 0)
         {
             gm.currentLevelXP[^1] += amount;
@@ -361,7 +361,7 @@ public partial class Player
         }
 
         LevelUpEffect();
-        profile.level += 1;
+        profile.level = Limits.NextLevel(profile.level);
         profile.currentXP = 0;
         RefreshStaticStats(false);
         profile.currentLife = Stats.maxHealth;

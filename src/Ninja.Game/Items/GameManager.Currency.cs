@@ -1,13 +1,17 @@
 using Ninja.Game.Items;
+using Ninja.Game.State;
 
 namespace Ninja.Game;
 
-/// <summary>The currency operations that every transaction and reward source goes through.</summary>
+/// <summary>
+/// The currency operations that every transaction and reward source goes through; the amounts owned stay between 0
+/// and <see cref="int.MaxValue"/> (<see cref="Limits"/>).
+/// </summary>
 public partial class GameManager
 {
     public void AddCoin(int val)
     {
-        settings.coin += val;
+        settings.coin = Limits.AddAmount(settings.coin, val);
         UpdateMainMenuAccStats();
     }
 
@@ -16,7 +20,7 @@ public partial class GameManager
 
     public void AddRuby(int val)
     {
-        settings.ruby += val;
+        settings.ruby = Limits.AddAmount(settings.ruby, val);
         UpdateMainMenuAccStats();
     }
 
@@ -25,7 +29,7 @@ public partial class GameManager
 
     public void AddDiamond(int val)
     {
-        settings.diamond += val;
+        settings.diamond = Limits.AddAmount(settings.diamond, val);
         UpdateMainMenuAccStats();
     }
 
@@ -47,30 +51,21 @@ public partial class GameManager
     /// <summary>A coin pickup during a battle.</summary>
     public static void UpdateCoins(int num)
     {
-        settings.coin += num;
+        settings.coin = Limits.AddAmount(settings.coin, num);
         RefreshInGamePoints();
     }
 
     /// <summary>A ruby pickup during a battle.</summary>
     public static void UpdateRubies(int num)
     {
-        settings.ruby += num;
+        settings.ruby = Limits.AddAmount(settings.ruby, num);
         RefreshInGamePoints();
     }
 
     /// <summary>Pays a price in coins and rubies (never below 0); diamonds are only required, not spent.</summary>
     public void RunCost(Currency total)
     {
-        settings.coin -= total.coin;
-        settings.ruby -= total.ruby;
-        if (settings.coin < 1)
-        {
-            settings.coin = 0;
-        }
-
-        if (settings.ruby < 1)
-        {
-            settings.ruby = 0;
-        }
+        settings.coin = Limits.SubtractAmount(settings.coin, total.coin);
+        settings.ruby = Limits.SubtractAmount(settings.ruby, total.ruby);
     }
 }

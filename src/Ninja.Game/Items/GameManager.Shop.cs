@@ -154,7 +154,8 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Pays the upgrade cost (not clamped: the screen offers the upgrade only when it can be paid) and upgrades.
+    /// Pays the upgrade cost (not checked again: the screen offers the upgrade only when it can be paid; the coins
+    /// and rubies stop at 0 as every payment does) and upgrades.
     /// </summary>
     public void UpgradeEquipment(ItemClass item)
     {

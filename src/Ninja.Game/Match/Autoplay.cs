@@ -27,17 +27,24 @@ public static class Autoplay
     /// <summary>One played level.</summary>
     public sealed record LevelResult(int Level, bool Won, float Seconds, int Kills, int Coins, bool Boss);
 
-    /// <summary>What a run did.</summary>
+    /// <summary>What a run did; <paramref name="Saved"/> is how its closing save ended.</summary>
     public sealed record Summary(IReadOnlyList<LevelResult> Levels, long Frames, double WallSeconds, float GameSeconds,
-        int CurrentLevel, int HighestLevel, string SavePath, bool Completed)
+        int CurrentLevel, int HighestLevel, string SavePath, bool Completed, SaveOutcome? Saved)
     {
         public double FramesPerSecond => WallSeconds > 0 ? Frames / WallSeconds : 0;
+
+        /// <summary>The closing save is on the disk.</summary>
+        public bool SaveWritten => Saved is { Succeeded: true };
+
+        /// <summary>The run's exit code: 0 when every level was played and the game saved, else 1.</summary>
+        public int ExitCode => Completed && SaveWritten ? 0 : 1;
     }
 
     /// <summary>
     /// Plays <paramref name="levels"/> levels in a fresh engine with the save of the data directory the game is set
     /// to (<see cref="GameManager.DataDirectory"/>), writes the lines to <paramref name="output"/> and returns the
-    /// exit code: 0 when every level was played and the game saved, 1 when the run had to stop, 2 for bad input.
+    /// exit code: 0 when every level was played and the game saved, 1 when the run had to stop or the save failed,
+    /// 2 for bad input.
     /// </summary>
     public static int Run(int levels, int? seed, TextWriter output)
     {
@@ -51,7 +58,7 @@ public static class Autoplay
         {
             var summary = Play(levels, seed, line => output.WriteLine(FormatLine(line)));
             output.WriteLine(FormatSummary(summary));
-            return summary.Completed ? 0 : 1;
+            return summary.ExitCode;
         }
         catch (Exception e)
         {
@@ -73,10 +80,18 @@ public static class Autoplay
         var watch = Stopwatch.StartNew();
         driver.RunFrames(1);
         var completed = player.PlayAll();
-        gm.Save();
+        var saved = SaveAndWait(gm);
         watch.Stop();
         return new Summary(player.Results, player.Frames + 1, watch.Elapsed.TotalSeconds, engine.Clock.Time,
-            GameManager.settings.currentLevel, GameManager.settings.highestLevel, gm.gameFileLocation, completed);
+            GameManager.settings.currentLevel, GameManager.settings.highestLevel, gm.gameFileLocation, completed, saved);
+    }
+
+    /// <summary>Saves and waits until the file is written or the save has failed.</summary>
+    private static SaveOutcome? SaveAndWait(GameManager gm)
+    {
+        gm.Save();
+        GameManager.FinishPendingSave(raise: false);
+        return GameManager.LastSaveOutcome;
     }
 
     /// <summary>
@@ -136,10 +151,10 @@ public static class Autoplay
         /// <summary>Saves and sums the run up (call once, after the last frame).</summary>
         public Summary Finish()
         {
-            Game.Save();
+            var saved = SaveAndWait(Game);
             watch.Stop();
             return new Summary(player.Results, player.Frames, watch.Elapsed.TotalSeconds, Game.Engine.Clock.Time,
-                GameManager.settings.currentLevel, GameManager.settings.highestLevel, Game.gameFileLocation, Completed);
+                GameManager.settings.currentLevel, GameManager.settings.highestLevel, Game.gameFileLocation, Completed, saved);
         }
     }
 
@@ -148,9 +163,11 @@ public static class Autoplay
 
     public static string FormatSummary(Summary s) => string.Format(CultureInfo.InvariantCulture,
         "{0} levels: {1} won, {2} lost; {3} frames ({4:0} s of game time) in {5:0.00} s wall: {6:0} frames/s; " +
-        "currentLevel {7}, highestLevel {8}; saved to {9}{10}",
+        "currentLevel {7}, highestLevel {8}; {9}{10}",
         s.Levels.Count, s.Levels.Count(l => l.Won), s.Levels.Count(l => !l.Won), s.Frames, s.GameSeconds, s.WallSeconds,
-        s.FramesPerSecond, s.CurrentLevel, s.HighestLevel, s.SavePath, s.Completed ? "" : " (stopped early)");
+        s.FramesPerSecond, s.CurrentLevel, s.HighestLevel,
+        s.SaveWritten ? "saved to " + s.SavePath : "save FAILED: " + (s.Saved?.Error ?? "no save was made"),
+        s.Completed ? "" : " (stopped early)");
 
     /// <summary>The player at the controls: watches the match and presses what a player would press.</summary>
     internal sealed class AutoPlayer(GameManager gm, HeadlessDriver driver, int levels, Action<LevelResult>? onLevel)

@@ -157,6 +157,7 @@ public partial class GameManager
     protected override void Update()
     {
         EnsureMatchBindings();
+        ShowSaveFailureNoticeWhenDue();
 
         // 1. Touch capture for the fighter the camera follows.
         CaptureTouch(camera?.target);

@@ -38,7 +38,7 @@ public partial class GameManager
     /// <summary>Adds experience to the player's points and refreshes the texts.</summary>
     public static void UpdateXp(int n)
     {
-        settings.xp += n;
+        settings.xp = Limits.AddAmount(settings.xp, n);
         RefreshInGamePoints();
     }
 

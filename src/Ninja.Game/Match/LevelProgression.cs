@@ -42,10 +42,10 @@ public static class LevelProgression
         if (onlineMatch != null)
         {
             var passed = onlineMatch.requirementsCurrentTracker.levelsPassed + 1;
-            return new LevelResult(true, null, new LevelAdvance(onlineMatch, onlineMatch.currentLevel + 1, 0, passed));
+            return new LevelResult(true, null, new LevelAdvance(onlineMatch, Limits.NextLevel(onlineMatch.currentLevel), 0, passed));
         }
 
-        var next = record.currentLevel + 1;
+        var next = Limits.NextLevel(record.currentLevel);
         return new LevelResult(true, null, new LevelAdvance(null, next, Math.Max(next, record.highestLevel), 0));
     }
 

@@ -22,39 +22,72 @@ public partial class GameManager
 
     // The save worker's bookkeeping belongs to the process, not to one game: a write still running when a new game
     // starts must be waited for and its failure reported, whatever game state is current by then (the worker sets
-    // the failure from its own thread). The hook that finishes the last write at exit is added once per process.
+    // the outcome from its own thread). The hook that finishes the last write at exit is added once per process.
     private static readonly SaveFormat.Encoder SaveEncoder = new();
+    private static readonly TimeSpan FailureLogInterval = TimeSpan.FromMinutes(1);
     private static Task? pendingSave;
     private static Exception? pendingSaveFailure;
     private static int exitHooked;
+    private static SaveOutcome? lastSaveOutcome;
+    private static int failedSaves;
+    private static int unloggedFailures;
+    private static DateTime lastFailureLogged = DateTime.MinValue;
+    private static int saveFailureNoticeDue;
+
+    /// <summary>How the last save ended; null before the first save. Set once the save's worker has finished.</summary>
+    public static SaveOutcome? LastSaveOutcome => Volatile.Read(ref lastSaveOutcome);
+
+    /// <summary>The saves that failed since the last one that was written (0 while saving works).</summary>
+    public static int FailedSaves => Volatile.Read(ref failedSaves);
+
+    /// <summary>The clock of the save outcomes and of the pace of repeated failure reports (UTC).</summary>
+    internal static Func<DateTime> SaveClock { get; set; } = () => DateTime.UtcNow;
 
     /// <summary>
     /// Writes the record to the save file. The caller is blocked while the temporary file is opened and the record is
-    /// read (digest and JSON), so nothing else touches the record meanwhile and a failure up to there (a folder that
-    /// cannot take the file, a record that cannot be written) is raised here with the record unchanged. Enciphering,
-    /// writing, flushing to the disk and the rename that puts the new file in place run on a worker thread after
-    /// the caller goes on; a failure there is logged and the save under its name stays as it was. The next save, a
-    /// load, <see cref="FinishPendingSave"/> and the end of the process wait for that work.
+    /// read (digest and JSON), so nothing else touches the record meanwhile. Enciphering, writing, flushing to the
+    /// disk and the rename that puts the new file in place run on a worker thread after the caller goes on. A save
+    /// never throws: a failure anywhere (a record that is no playable save, a folder that cannot take the file, a
+    /// full disk) leaves the save under its name as it was and is reported in <see cref="LastSaveOutcome"/>, in the
+    /// log (once a minute at most while it keeps failing) and by <see cref="FinishPendingSave"/>; the next save point
+    /// tries again. The next save, a load, <see cref="FinishPendingSave"/> and the end of the process wait for the work.
     /// </summary>
     public void Save()
     {
         FinishPendingSave(raise: false);
-        var path = gameFileLocation;
-        var directory = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(directory))
+        if (SaveValidation.Refusal(settings) is { } refusal)
         {
-            Directory.CreateDirectory(directory);
+            // Never write what loading would refuse: it would push a good save into the backups.
+            SaveFailed(new InvalidDataException("the record is not a playable save: " + refusal));
+            return;
         }
 
-        var file = SaveFile.Open(path);
+        SaveFile.PendingWrite file;
+        try
+        {
+            var directory = Path.GetDirectoryName(gameFileLocation);
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            file = SaveFile.Open(gameFileLocation);
+        }
+        catch (Exception e)
+        {
+            SaveFailed(e);
+            return;
+        }
+
         try
         {
             SaveEncoder.ReadRecord(settings);
         }
-        catch
+        catch (Exception e)
         {
             file.Abandon();
-            throw;
+            SaveFailed(e);
+            return;
         }
 
         if (Interlocked.Exchange(ref exitHooked, 1) == 0)
@@ -75,9 +108,62 @@ public partial class GameManager
         catch (Exception e)
         {
             file.Abandon();
-            pendingSaveFailure = e;
-            Debug.LogError("The save could not be written: " + e.Message);
+            SaveFailed(e);
+            return;
         }
+
+        SaveSucceeded();
+    }
+
+    private static void SaveSucceeded()
+    {
+        if (failedSaves > 0)
+        {
+            Debug.Log($"Saving works again after {failedSaves} failed save(s).");
+        }
+
+        failedSaves = 0;
+        unloggedFailures = 0;
+        Volatile.Write(ref lastSaveOutcome, new SaveOutcome(true, null, SaveClock()));
+    }
+
+    private static void SaveFailed(Exception e)
+    {
+        var now = SaveClock();
+        pendingSaveFailure = e;
+        failedSaves++;
+        if (failedSaves == 1)
+        {
+            Volatile.Write(ref saveFailureNoticeDue, 1);
+        }
+
+        if (now - lastFailureLogged >= FailureLogInterval)
+        {
+            var more = unloggedFailures > 0 ? $" ({unloggedFailures} more failed save(s) since the last report)" : "";
+            Debug.LogError("The save could not be written: " + e.Message + more);
+            lastFailureLogged = now;
+            unloggedFailures = 0;
+        }
+        else
+        {
+            unloggedFailures++;
+        }
+
+        Volatile.Write(ref lastSaveOutcome, new SaveOutcome(false, e.Message, now));
+    }
+
+    /// <summary>True once for each run of failing saves: the moment to tell the player (the window's notice).</summary>
+    public static bool TakeSaveFailureNotice() =>
+        Volatile.Read(ref saveFailureNoticeDue) != 0 && Interlocked.Exchange(ref saveFailureNoticeDue, 0) != 0;
+
+    /// <summary>Forgets the outcomes of earlier saves (a new game in the same process starts with a clean slate).</summary>
+    private static void ResetSaveOutcomes()
+    {
+        lastSaveOutcome = null;
+        failedSaves = 0;
+        unloggedFailures = 0;
+        lastFailureLogged = DateTime.MinValue;
+        saveFailureNoticeDue = 0;
     }
 
     /// <summary>
@@ -108,8 +194,9 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Waits until the last save is on the disk under its name. With <paramref name="raise"/> a failure of that last
-    /// step is raised here; without it the failure stays in the log only (the next save writes the whole record again).
+    /// Waits until the last save is on the disk under its name (or has failed). With <paramref name="raise"/> the
+    /// failure of a save not reported this way yet is raised here; without it the failure stays in the log and in
+    /// <see cref="LastSaveOutcome"/> (the next save writes the whole record again).
     /// </summary>
     public static void FinishPendingSave(bool raise = true)
     {
@@ -133,7 +220,11 @@ public partial class GameManager
         }
     }
 
-    /// <summary>Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset.</summary>
+    /// <summary>
+    /// Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset. The save file
+    /// is used when it reads and validates; otherwise (kept aside when it is there but unusable) the newest backup
+    /// that does; otherwise a fresh record, the first-run record when no save and no backup was ever there.
+    /// </summary>
     public void LoadGame()
     {
         FinishPendingSave(raise: false);
@@ -143,7 +234,9 @@ public partial class GameManager
             return;
         }
 
-        if (!File.Exists(gameFileLocation))
+        SaveFile.RemoveStaleTemporaries(gameFileLocation);
+        var anyBackup = Enumerable.Range(1, SaveFile.Generations).Any(n => File.Exists(SaveFile.BackupPath(gameFileLocation, n)));
+        if (!File.Exists(gameFileLocation) && !anyBackup)
         {
             Invoke(nameof(TutorialFirstTimePlaying), 0.1f);
             settings = NewPreparedRecord();
@@ -153,28 +246,10 @@ public partial class GameManager
             return;
         }
 
-        Settings? record;
-        try
-        {
-            var text = File.ReadAllText(gameFileLocation);
-            Debug.Log(gameFileLocation);
-            record = SaveFormat.ReadRecord(text);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError("The save file could not be read: " + e.Message);
-            record = null;
-        }
-
+        var record = ReadMain() ?? ReadBackup();
         if (record == null)
         {
-            // Keep what could not be read, and go on from the previous save when there is one.
-            SaveFile.KeepAside(gameFileLocation);
-            record = ReadBackup();
-        }
-
-        if (record == null)
-        {
+            Debug.LogWarning("No save and no backup could be used; a fresh game starts.");
             settings = NewPreparedRecord();
             return;
         }
@@ -184,29 +259,78 @@ public partial class GameManager
         InitCleanProfileEquipmentItemClass(settings);
     }
 
-    private Settings? ReadBackup()
+    /// <summary>The save file's record when it reads and validates; an unusable file is kept aside.</summary>
+    private Settings? ReadMain()
     {
-        var backup = SaveFile.BackupPath(gameFileLocation);
-        if (!File.Exists(backup))
+        if (!File.Exists(gameFileLocation))
         {
+            Debug.LogWarning($"The save file {gameFileLocation} is missing; looking for a backup.");
             return null;
         }
 
-        try
+        Debug.Log(gameFileLocation);
+        var read = ReadSave(gameFileLocation, out var refused);
+        if (read == null)
         {
-            var record = SaveFormat.ReadRecord(File.ReadAllText(backup));
-            if (record != null)
+            // Keep what could not be used, and go on from the previous save when there is one.
+            SaveFile.KeepAside(gameFileLocation, refused ? "refused" : "unreadable");
+        }
+
+        return read;
+    }
+
+    private Settings? ReadBackup()
+    {
+        for (var n = 1; n <= SaveFile.Generations; n++)
+        {
+            var backup = SaveFile.BackupPath(gameFileLocation, n);
+            if (File.Exists(backup) && ReadSave(backup, out _) is { } record)
             {
                 Debug.LogWarning("Loaded the previous save from " + backup);
+                return record;
             }
+        }
 
-            return record;
+        return null;
+    }
+
+    /// <summary>
+    /// The record of a save file when it reads and validates (repairs logged), else null (logged); <paramref name="refused"/>
+    /// tells a file that reads but holds no playable record from one that does not read.
+    /// </summary>
+    public static Settings? ReadSave(string path, out bool refused)
+    {
+        refused = false;
+        Settings? record;
+        try
+        {
+            record = SaveFormat.ReadRecord(File.ReadAllText(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError("The backup save could not be read: " + e.Message);
+            Debug.LogError($"The save file {path} could not be read: {e.Message}");
             return null;
         }
+
+        if (record == null)
+        {
+            return null;
+        }
+
+        var check = SaveValidation.Validate(record);
+        if (!check.Accepted)
+        {
+            refused = true;
+            Debug.LogError($"The save file {path} is not a playable save: {check.Refusal}.");
+            return null;
+        }
+
+        foreach (var repair in check.Repairs)
+        {
+            Debug.LogWarning($"The save file {path} was repaired: {repair}.");
+        }
+
+        return record;
     }
 
     /// <summary>A brand-new game's record: constructed, <c>Init</c>, <c>RunDefaults</c> and the equipment clean-up.</summary>

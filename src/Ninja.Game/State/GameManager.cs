@@ -160,11 +160,13 @@ public partial class GameManager : Behaviour
     /// <summary>
     /// Starts a new game in this process (tests, tools): the last save is finished first, then the game's state is
     /// replaced by a fresh <see cref="GameState"/>. Settings that the host configures (data directory, cipher key,
-    /// server address, start-up seed) stay, and so does the random generator.
+    /// server address, start-up seed) stay, and so does the random generator; the outcomes of earlier saves are
+    /// forgotten.
     /// </summary>
     public static void ResetStatics()
     {
         FinishPendingSave(raise: false);
+        ResetSaveOutcomes();
         GameState.Current = new GameState();
     }
 }

@@ -50,7 +50,7 @@ public partial class Settings
     public List<ShopListItem> availableWorldShopSpecials = new();
     public List<AwardListItem> awardList = new();
     public List<string> claimedAwardUniqueId = new();
-    private int maxLevels = 99999;
+    private int maxLevels = Limits.LevelSlots;
     public int currentLevel;
     public int highestLevel;
 

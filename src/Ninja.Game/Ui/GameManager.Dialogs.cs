@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Ninja.Engine;
 using Ninja.Game.State;
 using Ninja.Game.Tutorial;
@@ -44,6 +45,23 @@ public partial class GameManager
         messageCallback = okay;
         Widgets.SetText(Widgets.Child(messageLayer?.SceneObject, "Title"), title);
         Widgets.SetText(Widgets.Child(messageLayer?.SceneObject, "Description"), description);
+    }
+
+    /// <summary>
+    /// Tells the player, once for each run of failing saves, that the game could not be saved and why; waits while the
+    /// message box shows something else. Called every frame; costs a flag read while saving works.
+    /// </summary>
+    public void ShowSaveFailureNoticeWhenDue()
+    {
+        if (FailedSaves == 0 || messageLayer is { active: true } || !TakeSaveFailureNotice())
+        {
+            return;
+        }
+
+        // The system's reasons name the save's temporary file; the player needs only the folder it is in.
+        var folder = Path.GetDirectoryName(gameFileLocation) ?? "";
+        var reason = Regex.Replace(LastSaveOutcome?.Error ?? "unknown", "'[^']*'", "'" + folder.Replace("$", "$$", StringComparison.Ordinal) + "'");
+        ShowMessage("Not Saved", "The game could not be saved (" + reason.TrimEnd('.') + "). It tries again at the next save point.");
     }
 
     /// <summary>The message box's OK: the box closes, then its action runs.</summary>

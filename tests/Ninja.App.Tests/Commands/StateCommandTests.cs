@@ -45,6 +45,33 @@ public sealed class StateCommandTests : IDisposable
     }
 
     [Fact]
+    public void ListDumpAndRestoreReachTheBackups()
+    {
+        _ = new Ninja.Engine.Engine();
+        foreach (var coin in new[] { 111, 222 })
+        {
+            var record = GameManager.NewPreparedRecord();
+            record.coin = coin;
+            var file = Path.Combine(directory, $"plain-{coin}.json");
+            File.WriteAllText(file, Ninja.Engine.Json.JsonForm.Serialize(record));
+            Assert.Equal(0, Run("save", "import", file, "--data-dir", directory).Code);
+        }
+
+        var listed = Run("save", "list", "--data-dir", directory);
+        var dumped = Run("save", "dump", "--backup", "1", "--data-dir", directory);
+        var restored = Run("save", "restore", "1", "--data-dir", directory);
+        var after = Run("save", "dump", "--data-dir", directory);
+
+        Assert.Equal(0, listed.Code);
+        Assert.Contains("coins 222", listed.Output.Split('\n')[0]);
+        Assert.Contains("coins 111", listed.Output.Split('\n')[1]);
+        Assert.Contains("\"coin\": 111", dumped.Output);
+        Assert.Equal(0, restored.Code);
+        Assert.Contains("\"coin\": 111", after.Output);
+        Assert.Equal(2, Run("save", "restore", "9", "--data-dir", directory).Code);
+    }
+
+    [Fact]
     public void RefusalsExitNonZeroWithAMessage()
     {
         var file = Path.Combine(directory, "list.json");

@@ -195,14 +195,16 @@ public class TransactionTests : GameFixture
     }
 
     [Fact]
-    public void UpgradePaymentIsNotClamped()
+    public void AnUpgradePaidWithoutTheCoinsLeavesNoneNotANegativeCount()
     {
         var weapon = S.currentPrimaryWeaponList[0];
         S.coin = 2;
 
         gm.UpgradeEquipment(weapon);
 
-        Assert.Equal(-3, S.coin);
+        // A negative count would make the record one that loading refuses.
+        Assert.Equal(0, S.coin);
+        Assert.Equal(2, weapon.level);
     }
 
     [Fact]

@@ -64,6 +64,8 @@ public sealed class WorldSeedTests : GameFixture, IClassFixture<SeededWorldFixtu
             // Leaving out the default keys loses nothing the loader would have read.
             Assert.Equal(JsonForm.Serialize(Load(JsonForm.Serialize(player.Record))), JsonForm.Serialize(record));
             Assert.True(record.Validate(), context + ": the integrity digest does not match.");
+            var check = SaveValidation.Validate(record);
+            Assert.True(check.Accepted && check.Repairs.Count == 0, $"{context}: {check.Refusal} {string.Join("; ", check.Repairs)}");
             Assert.Equal(player.DisplayName, record.userDisplayName);
             Assert.Equal(player.HouseKey ?? "", record.house?.uniqueId ?? "");
             Assert.True(record.coin >= 0 && record.ruby >= 0 && record.diamond >= 0, context);

@@ -83,7 +83,11 @@ public class GameStateTests : MatchFixture
     [Fact]
     public void TheControllerKeepsNoMutableStaticsBesideTheStateButTheHostSettingsAndTheSaveWorker()
     {
-        string[] outside = ["DataDirectory", "ServerBaseUrl", "StartupSeed", "pendingSave", "pendingSaveFailure", "exitHooked"];
+        string[] outside =
+        [
+            "DataDirectory", "ServerBaseUrl", "StartupSeed", "pendingSave", "pendingSaveFailure", "exitHooked",
+            "lastSaveOutcome", "failedSaves", "unloggedFailures", "lastFailureLogged", "saveFailureNoticeDue", "SaveClock",
+        ];
         Type[] owners = [typeof(GameManager), typeof(GM), typeof(SoundManager), typeof(EffectPool)];
 
         var mutable = owners

@@ -79,7 +79,7 @@ public class SaveFileTests : GameFixture
         GameManager.FinishPendingSave();
 
         Assert.Equal(first, File.ReadAllBytes(SavePath));
-        Assert.False(File.Exists(SaveFile.TempPath(SavePath)));
+        Assert.Empty(Directory.GetFiles(DataDirectory, "*.tmp*"));
         Assert.Equal(first, File.ReadAllBytes(SaveFile.BackupPath(SavePath)));
     }
 
@@ -207,17 +207,18 @@ public class SaveFileTests : GameFixture
     }
 
     [Fact]
-    public void FailedSaveRaisesInTheCallerAndKeepsTheOldFile()
+    public void FailedSaveKeepsTheOldFileAndTheRecord()
     {
         var gm = NewGame();
         gm.Save();
         GameManager.FinishPendingSave();
         var before = File.ReadAllBytes(SavePath);
-        Directory.CreateDirectory(SaveFile.TempPath(SavePath)); // the temporary file cannot be created
+        SaveFile.OpenStream = SaveFailureTests.Unwritable;
 
         GameManager.settings.coin = 99;
-        Assert.ThrowsAny<SystemException>(gm.Save);
+        gm.Save();
 
+        Assert.Throws<UnauthorizedAccessException>(() => GameManager.FinishPendingSave());
         Assert.Equal(99, GameManager.settings.coin);
         Assert.Equal(before, File.ReadAllBytes(SavePath));
     }
