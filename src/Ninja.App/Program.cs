@@ -16,6 +16,7 @@ public static class Program
         SaveCommand.Create,
         PoseSheetCommand.Create,
         TourCommand.Create,
+        ServerCommand.Create,
     };
 
     public static int Main(string[] args) => BuildRoot().Parse(args).Invoke();
