@@ -8,10 +8,11 @@ namespace Ninja.Server.Tests;
 /// The real server on loopback (127.0.0.1, a free port) with a temporary data directory and a SQLite file in it,
 /// or on a PostgreSQL schema of its own; disposed with its files.
 /// </summary>
-public sealed class WorldServerFixture : IAsyncLifetime
+public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
 {
     private readonly string? database;
     private readonly WorldLimits limits;
+    private readonly ILoggerProvider? log;
     private PostgresSchema? schema;
 
     public WorldServerFixture()
@@ -19,8 +20,9 @@ public sealed class WorldServerFixture : IAsyncLifetime
     {
     }
 
-    private WorldServerFixture(string? dialect, WorldLimits? limits)
+    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null)
     {
+        this.log = log;
         database = dialect;
         this.limits = limits ?? new WorldLimits { PlayerRequestsPerWindow = 100_000, AddressRequestsPerWindow = 100_000 };
         DataDirectory = Path.Combine(Path.GetTempPath(), "ninja-server-tests", Guid.NewGuid().ToString("N"));
@@ -33,7 +35,7 @@ public sealed class WorldServerFixture : IAsyncLifetime
     public WorldClient Client { get; private set; } = null!;
 
     /// <summary>A server on the given store kind ("sqlite" or "postgres") with the given limits.</summary>
-    public static WorldServerFixture For(string dialect, WorldLimits? limits = null) => new(dialect, limits);
+    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null) => new(dialect, limits, log);
 
     public async Task InitializeAsync()
     {
@@ -50,7 +52,8 @@ public sealed class WorldServerFixture : IAsyncLifetime
             Database = db,
             DataDirectory = DataDirectory,
             Limits = limits,
-            LogLevel = LogLevel.Warning,
+            LogLevel = log is null ? LogLevel.Warning : LogLevel.Trace,
+            ExtraLoggers = log is null ? [] : [log],
             JsonLogs = false,
         });
         Client = new WorldClient(Server.Address);
@@ -77,4 +80,6 @@ public sealed class WorldServerFixture : IAsyncLifetime
         {
         }
     }
+
+    async ValueTask IAsyncDisposable.DisposeAsync() => await DisposeAsync();
 }

@@ -22,6 +22,7 @@ namespace Ninja.Server.Hosting;
 public sealed class WorldServer : IAsyncDisposable
 {
     private readonly WebApplication app;
+    private int disposed;
 
     private WorldServer(WebApplication app, IReadOnlyList<Uri> addresses)
     {
@@ -128,6 +129,11 @@ public sealed class WorldServer : IAsyncDisposable
                 simple.TimestampFormat = "HH:mm:ss ";
             });
         }
+
+        foreach (var provider in options.ExtraLoggers)
+        {
+            logging.AddProvider(provider);
+        }
     }
 
     /// <summary>Waits until the process is asked to stop (Ctrl+C, SIGTERM) or <paramref name="ct"/> fires.</summary>
@@ -135,6 +141,11 @@ public sealed class WorldServer : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
+        if (Interlocked.Exchange(ref disposed, 1) == 1)
+        {
+            return;
+        }
+
         await app.StopAsync();
         await app.DisposeAsync();
     }

@@ -26,6 +26,9 @@ public sealed record WorldServerOptions
     /// <summary>Log lines as JSON objects (for log collectors) rather than plain single lines.</summary>
     public bool JsonLogs { get; init; } = true;
 
+    /// <summary>Further log providers (tests read the log through one).</summary>
+    public IReadOnlyList<ILoggerProvider> ExtraLoggers { get; init; } = [];
+
     /// <summary>The clock of the world's rules; tests move it.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 

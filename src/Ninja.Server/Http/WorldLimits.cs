@@ -6,7 +6,7 @@ public sealed record WorldLimits
     /// <summary>The largest request body, in bytes.</summary>
     public int MaxBodyBytes { get; init; } = 256 * 1024;
 
-    /// <summary>The deepest nesting of the JSON in "data" (a save record nests about eight levels).</summary>
+    /// <summary>The deepest nesting of the JSON in "data" (a save record nests five levels).</summary>
     public int MaxJsonDepth { get; init; } = 32;
 
     /// <summary>Requests one player may make per <see cref="RateWindow"/>.</summary>
