@@ -17,6 +17,7 @@ public static class Program
         PoseSheetCommand.Create,
         TourCommand.Create,
         WorldSeedCommand.Create,
+        ServerCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);

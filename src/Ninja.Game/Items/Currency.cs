@@ -2,19 +2,6 @@ using Ninja.Game.State;
 
 namespace Ninja.Game.Items;
 
-/// <summary>An amount of the currencies; <see cref="gold"/> is carried and always 0.</summary>
-[Serializable]
-public class Currency
-{
-    public int coin;
-    public int ruby;
-    public int gold;
-    public int diamond;
-    public bool isValid = true;
-
-    public override string ToString() => $"{coin} coin, {ruby} ruby, {diamond} diamond";
-}
-
 /// <summary>An item's base value in each currency, before truncation to a price.</summary>
 [Serializable]
 public class Valued

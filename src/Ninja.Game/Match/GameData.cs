@@ -45,18 +45,6 @@ public class SpecialRewards
     public Currency currency = new();
 }
 
-/// <summary>Goals of an online match, or the counts achieved towards them.</summary>
-[Serializable]
-public class GameRequirement
-{
-    public int regularEnemyKills;
-    public int bossKills;
-    public int levelGained;
-    public int levelsPassed;
-    public int wavesPassed;
-    public int deaths;
-}
-
 /// <summary>Where to go after the last level-up screen.</summary>
 public enum EnumDecisionFromGamePlay
 {

@@ -84,27 +84,3 @@ public class AwardAward
 {
     public Currency currency = new();
 }
-
-/// <summary>One battle's tally of kills, pickups and times.</summary>
-[Serializable]
-public class InGameAccumulation
-{
-    public string? uniqueId;
-    public bool serverhasRecorded;
-    public int enemiesKills;
-    public int heroesKills;
-    public int bossKills;
-    public int stage;
-    public int levelsGained;
-    public string? timeStart;
-    public string? timeEnded;
-    public Currency currencies = new();
-}
-
-/// <summary>One house member as listed by the world screens (not part of the save record).</summary>
-public class MemberData
-{
-    public string? name;
-    public string? lastActive;
-    public string? settingString;
-}

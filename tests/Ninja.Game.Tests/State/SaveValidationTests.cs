@@ -118,7 +118,7 @@ public class SaveValidationTests : GameFixture
         gm.AddCoin(100);
         Assert.Equal(int.MaxValue, GameManager.settings.coin);
 
-        gm.RunCost(new Ninja.Game.Items.Currency { coin = int.MinValue, ruby = 5 });
+        gm.RunCost(new Currency { coin = int.MinValue, ruby = 5 });
         Assert.Equal((int.MaxValue, 0), (GameManager.settings.coin, GameManager.settings.ruby));
     }
 
