@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 using Ninja.Server.Hosting;
 using Ninja.Server.Http;
@@ -13,6 +14,7 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     private readonly string? database;
     private readonly WorldLimits limits;
     private readonly ILoggerProvider? log;
+    private readonly IPAddress? trustedProxy;
     private PostgresSchema? schema;
 
     public WorldServerFixture()
@@ -20,9 +22,10 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     {
     }
 
-    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null)
+    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null, IPAddress? trustedProxy = null)
     {
         this.log = log;
+        this.trustedProxy = trustedProxy;
         database = dialect;
         this.limits = limits ?? new WorldLimits { PlayerRequestsPerWindow = 100_000, AddressRequestsPerWindow = 100_000 };
         DataDirectory = Path.Combine(Path.GetTempPath(), "ninja-server-tests", Guid.NewGuid().ToString("N"));
@@ -35,7 +38,8 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     public WorldClient Client { get; private set; } = null!;
 
     /// <summary>A server on the given store kind ("sqlite" or "postgres") with the given limits.</summary>
-    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null) => new(dialect, limits, log);
+    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null, IPAddress? trustedProxy = null) =>
+        new(dialect, limits, log, trustedProxy);
 
     public async Task InitializeAsync()
     {
@@ -54,6 +58,7 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
             Limits = limits,
             LogLevel = log is null ? LogLevel.Warning : LogLevel.Trace,
             ExtraLoggers = log is null ? [] : [log],
+            TrustedProxies = trustedProxy is null ? [] : [trustedProxy],
             JsonLogs = false,
         });
         Client = new WorldClient(Server.Address);

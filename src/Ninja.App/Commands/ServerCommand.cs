@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Net;
 using Ninja.Server.Hosting;
 using Ninja.Server.Http;
 using ServerLogLevel = Microsoft.Extensions.Logging.LogLevel;
@@ -6,7 +7,7 @@ using ServerLogLevel = Microsoft.Extensions.Logging.LogLevel;
 namespace Ninja.App.Commands;
 
 /// <summary>
-/// <c>ninja server --urls URL --db DB --data-dir DIR --seed N</c>: runs the online world's server in the
+/// <c>ninja server --urls URL --db DB --data-dir DIR --seed N [--proxy ADDRESS]</c>: runs the online world's server in the
 /// foreground until Ctrl+C or SIGTERM, logging to the console.
 /// </summary>
 public static class ServerCommand
@@ -30,13 +31,31 @@ public static class ServerCommand
             HelpName = "N",
             DefaultValueFactory = _ => 0,
         };
-        var command = new Command("server", "Run the online world's server") { urls, db, seed };
+        var proxy = new Option<string[]>("--proxy")
+        {
+            Description = "The address of a reverse proxy whose X-Forwarded-For is believed (may be given several times)",
+            HelpName = "ADDRESS",
+            AllowMultipleArgumentsPerToken = false,
+        };
+        var command = new Command("server", "Run the online world's server") { urls, db, seed, proxy };
         command.SetAction(async (result, ct) =>
         {
             using var session = AppSession.Start(result);
             if (session == null)
             {
                 return 1;
+            }
+
+            var proxies = new List<IPAddress>();
+            foreach (var text in result.GetValue(proxy) ?? [])
+            {
+                if (!IPAddress.TryParse(text, out var address))
+                {
+                    result.InvocationConfiguration.Error.WriteLine($"--proxy {text} is not an IP address.");
+                    return 1;
+                }
+
+                proxies.Add(address);
             }
 
             var options = new WorldServerOptions
@@ -47,6 +66,7 @@ public static class ServerCommand
                 SeedCount = Math.Max(0, result.GetValue(seed)),
                 LogLevel = LevelOf(result.GetValue(CommonOptions.Level)),
                 Limits = new WorldLimits(),
+                TrustedProxies = proxies,
             };
             try
             {

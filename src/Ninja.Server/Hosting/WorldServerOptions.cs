@@ -1,3 +1,4 @@
+using System.Net;
 using Microsoft.Extensions.Logging;
 using Ninja.Server.Http;
 
@@ -19,6 +20,12 @@ public sealed record WorldServerOptions
     public int SeedCount { get; init; }
 
     public WorldLimits Limits { get; init; } = new();
+
+    /// <summary>
+    /// Reverse proxies whose X-Forwarded-For and X-Forwarded-Proto are believed, so that the rate limiter counts
+    /// the players' own addresses; from any other sender those headers are ignored.
+    /// </summary>
+    public IReadOnlyList<IPAddress> TrustedProxies { get; init; } = [];
 
     /// <summary>The lowest level written to the console log.</summary>
     public LogLevel LogLevel { get; init; } = LogLevel.Information;

@@ -48,6 +48,29 @@ public class GuardTests
     }
 
     [Fact]
+    public async Task Behind_a_trusted_proxy_each_forwarded_address_has_its_own_limit()
+    {
+        await using var world = WorldServerFixture.For("sqlite", new WorldLimits { PlayerRequestsPerWindow = 100, AddressRequestsPerWindow = 1 },
+            trustedProxy: System.Net.IPAddress.Loopback);
+        await world.InitializeAsync();
+
+        var statuses = new List<HttpStatusCode>();
+        foreach (var (uid, from) in new[] { (Alice, "203.0.113.1"), (Bob, "203.0.113.2"), ("carol-device-0003_v3", "203.0.113.1") })
+        {
+            using var post = new HttpRequestMessage(HttpMethod.Post, ApiPaths.VerifyUsername)
+            {
+                Content = new FormUrlEncodedContent([new(ApiPaths.FormField, Ninja.Engine.Json.JsonForm.Serialize(
+                    new NetworkVerifyUsername { u_id = uid, username = "Kage" }))]),
+            };
+            post.Headers.Add("X-Forwarded-For", from);
+            using var response = await world.Client.Http.SendAsync(post);
+            statuses.Add(response.StatusCode);
+        }
+
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], statuses);
+    }
+
+    [Fact]
     public async Task The_log_at_its_most_detailed_holds_no_device_identifier()
     {
         var log = new CollectingLog();
