@@ -7,8 +7,8 @@ namespace Ninja.Server.Storage;
 
 /// <summary>
 /// The changes of houses and membership, each one transaction. Every change of a house's members first writes
-/// the house's row (taking the place, or counting one fewer), which makes changes of one house wait for each other
-/// on PostgreSQL; SQLite runs one writing transaction at a time anyway.
+/// the house's row (taking the place, or locking it before a member leaves), which makes changes of one house wait
+/// for each other on PostgreSQL; SQLite runs one writing transaction at a time anyway.
 /// </summary>
 public sealed partial class SqlHouseStore
 {
@@ -102,6 +102,12 @@ public sealed partial class SqlHouseStore
                     return new HouseChange(HouseOutcome.AlreadyMember);
                 }
 
+                // Houses are written in the order of their ids, so two players trading houses cannot wait for each other.
+                if (current < houseId)
+                {
+                    await LockAsync(connection, transaction, current.Value);
+                }
+
                 var taken = await connection.ExecuteScalarAsync<long?>(TakePlace,
                     new { HouseId = houseId, Cap = HouseRules.MemberCap, Level = level }, transaction);
                 if (taken is null)
@@ -136,13 +142,13 @@ public sealed partial class SqlHouseStore
     private static async Task<HouseOutcome> LeaveInsideAsync(DbConnection connection, DbTransaction transaction, long playerId, long houseId)
     {
         var args = new { PlayerId = playerId, HouseId = houseId };
+        // Writing the house's row first makes other changes of this house wait, so the count below sees them all.
+        await LockAsync(connection, transaction, houseId);
         if (await connection.ExecuteAsync("DELETE FROM house_members WHERE player_id = @PlayerId AND house_id = @HouseId", args, transaction) == 0)
         {
             return HouseOutcome.NotMember;
         }
 
-        // Writing the row first makes other changes of this house wait, so the count below sees them all.
-        await connection.ExecuteAsync("UPDATE houses SET member_count = member_count - 1 WHERE id = @HouseId", args, transaction);
         var left = await connection.ExecuteScalarAsync<int>("SELECT COUNT(*) FROM house_members WHERE house_id = @HouseId", args, transaction);
         if (left == 0)
         {
@@ -174,6 +180,10 @@ public sealed partial class SqlHouseStore
             _ => HouseOutcome.Full,
         };
     }
+
+    /// <summary>Writes the house's row without changing it: on PostgreSQL the row stays locked until the transaction ends.</summary>
+    private static Task LockAsync(DbConnection connection, DbTransaction transaction, long houseId) =>
+        connection.ExecuteAsync("UPDATE houses SET member_count = member_count WHERE id = @HouseId", new { HouseId = houseId }, transaction);
 
     private static Task<long?> CurrentHouseAsync(DbConnection connection, DbTransaction transaction, long playerId) =>
         connection.ExecuteScalarAsync<long?>("SELECT house_id FROM house_members WHERE player_id = @PlayerId",

@@ -62,6 +62,41 @@ public class HouseWorldTests
 
     [Theory]
     [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task Players_trading_houses_at_the_same_moment_are_all_answered(string store)
+    {
+        await using var world = await HouseWorld.StartAsync(store);
+        var players = new[] { "Ann", "Ben", "Cid", "Dan", "Eve", "Fay" };
+        foreach (var name in players)
+        {
+            await world.BeatAsync(name, 12);
+        }
+
+        var east = await world.FoundAsync("Ann", "East Hall");
+        var west = await world.FoundAsync("Ben", "West Hall");
+        string[] eastward = ["Cid", "Dan"], westward = ["Eve", "Fay"];
+        foreach (var p in eastward)
+        {
+            await world.JoinAsync(p, west);
+        }
+
+        foreach (var p in westward)
+        {
+            await world.JoinAsync(p, east);
+        }
+
+        for (var round = 0; round < 6; round++)
+        {
+            var (toEast, toWest) = round % 2 == 0 ? (east, west) : (west, east);
+            var replies = await Task.WhenAll(eastward.Select(p => world.JoinAsync(p, toEast)).Concat(westward.Select(p => world.JoinAsync(p, toWest))));
+            Assert.All(replies, r => Assert.Equal(200, r.code));
+        }
+
+        Assert.Equal(["Ann", "Eve", "Fay"], HouseWorld.Names(await world.MembersAsync(ApiPaths.HouseMembers, "Ann", east)).Order());
+        Assert.Equal(["Ben", "Cid", "Dan"], HouseWorld.Names(await world.MembersAsync(ApiPaths.HouseMembers, "Ben", west)).Order());
+    }
+
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
     public async Task Search_escapes_pattern_characters_ignores_letter_case_and_pages(string store)
     {
         await using var world = await HouseWorld.StartAsync(store);
