@@ -113,7 +113,8 @@ public class HouseWorldTests
         var percent = await world.SearchAsync("%");
         var underscore = await world.SearchAsync("_");
         var shadow = await world.SearchAsync("shadow");
-        var all = await world.SearchAsync("");
+        var raw = await world.Client.PostAsync(ApiPaths.HouseSearch, new NetworkWorldHouseSearch { u_id = HouseWorld.Uid("Searcher"), name = "" });
+        var all = JsonForm.Deserialize<NetworkWorldHouseSearchReturn>(raw.Body);
 
         Assert.Equal((200, 20, 22, 20), (first.code, first.data.ppn, first.data.tCount, first.data.data.Count));
         Assert.Equal(["Dojo 20", "Dojo 21"], second.data.data.Select(h => h.name));
@@ -125,6 +126,8 @@ public class HouseWorldTests
         var club = percent.data.data[0];
         Assert.Equal((1, 36, 1, 1200, 0), (club.totalMembers, club.totalKills, club.totalDeaths, club.avgExp, club.bounty));
         Assert.Matches("^[0-9a-f]{32}$", club.houseUniqueID);
+        Assert.DoesNotContain("device", raw.Body);
+        Assert.DoesNotContain("player@example.org", raw.Body);
     }
 
     [Theory]
