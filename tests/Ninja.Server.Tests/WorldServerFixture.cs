@@ -15,6 +15,7 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     private readonly WorldLimits limits;
     private readonly ILoggerProvider? log;
     private readonly IPAddress? trustedProxy;
+    private readonly TimeProvider clock;
     private PostgresSchema? schema;
 
     public WorldServerFixture()
@@ -22,10 +23,11 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     {
     }
 
-    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null, IPAddress? trustedProxy = null)
+    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null, IPAddress? trustedProxy = null, TimeProvider? clock = null)
     {
         this.log = log;
         this.trustedProxy = trustedProxy;
+        this.clock = clock ?? TimeProvider.System;
         database = dialect;
         this.limits = limits ?? new WorldLimits { PlayerRequestsPerWindow = 100_000, AddressRequestsPerWindow = 100_000 };
         DataDirectory = Path.Combine(Path.GetTempPath(), "ninja-server-tests", Guid.NewGuid().ToString("N"));
@@ -37,9 +39,9 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
 
     public WorldClient Client { get; private set; } = null!;
 
-    /// <summary>A server on the given store kind ("sqlite" or "postgres") with the given limits.</summary>
-    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null, IPAddress? trustedProxy = null) =>
-        new(dialect, limits, log, trustedProxy);
+    /// <summary>A server on the given store kind ("sqlite" or "postgres") with the given limits and clock.</summary>
+    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null, IPAddress? trustedProxy = null, TimeProvider? clock = null) =>
+        new(dialect, limits, log, trustedProxy, clock);
 
     public async Task InitializeAsync()
     {
@@ -60,6 +62,7 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
             ExtraLoggers = log is null ? [] : [log],
             TrustedProxies = trustedProxy is null ? [] : [trustedProxy],
             JsonLogs = false,
+            Clock = clock,
         });
         Client = new WorldClient(Server.Address);
     }

@@ -8,7 +8,7 @@ public static class BoardEndpoints
 {
     public static void Map(IEndpointRouteBuilder routes)
     {
-        routes.NotOffered<NetworkGetHouseBoard>(ApiPaths.RankingHouse);
+        routes.Post(ApiPaths.RankingHouse, HouseEndpoints.HouseBoard);
         routes.NotOffered<NetworkGetSingleBoard>(ApiPaths.RankingSingle);
     }
 }
