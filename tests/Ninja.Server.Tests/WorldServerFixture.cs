@@ -13,6 +13,7 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     private readonly string? database;
     private readonly WorldLimits limits;
     private readonly ILoggerProvider? log;
+    private readonly TimeProvider clock;
     private PostgresSchema? schema;
 
     public WorldServerFixture()
@@ -20,9 +21,10 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     {
     }
 
-    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null)
+    private WorldServerFixture(string? dialect, WorldLimits? limits, ILoggerProvider? log = null, TimeProvider? clock = null)
     {
         this.log = log;
+        this.clock = clock ?? TimeProvider.System;
         database = dialect;
         this.limits = limits ?? new WorldLimits { PlayerRequestsPerWindow = 100_000, AddressRequestsPerWindow = 100_000 };
         DataDirectory = Path.Combine(Path.GetTempPath(), "ninja-server-tests", Guid.NewGuid().ToString("N"));
@@ -35,7 +37,8 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
     public WorldClient Client { get; private set; } = null!;
 
     /// <summary>A server on the given store kind ("sqlite" or "postgres") with the given limits.</summary>
-    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null) => new(dialect, limits, log);
+    public static WorldServerFixture For(string dialect, WorldLimits? limits = null, ILoggerProvider? log = null, TimeProvider? clock = null) =>
+        new(dialect, limits, log, clock);
 
     public async Task InitializeAsync()
     {
@@ -55,6 +58,7 @@ public sealed class WorldServerFixture : IAsyncLifetime, IAsyncDisposable
             LogLevel = log is null ? LogLevel.Warning : LogLevel.Trace,
             ExtraLoggers = log is null ? [] : [log],
             JsonLogs = false,
+            Clock = clock,
         });
         Client = new WorldClient(Server.Address);
     }
