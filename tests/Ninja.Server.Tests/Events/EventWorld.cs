@@ -1,4 +1,5 @@
 using Dapper;
+using Ninja.Server.Hosting;
 using Ninja.Server.Security;
 using Ninja.Server.Storage;
 using Ninja.Server.Tests.Players;
@@ -13,26 +14,41 @@ public sealed class EventWorld : IAsyncDisposable
 {
     public static readonly DateTimeOffset Start = new(2031, 5, 4, 12, 0, 0, TimeSpan.Zero);
 
-    private EventWorld(WorldServerFixture fixture, ManualClock clock)
+    private readonly IAsyncDisposable owner;
+
+    private EventWorld(WorldServer server, WorldClient client, ManualClock clock, IAsyncDisposable owner)
     {
-        Fixture = fixture;
+        Server = server;
+        Client = client;
         Clock = clock;
+        this.owner = owner;
     }
 
-    public WorldServerFixture Fixture { get; }
+    public WorldServer Server { get; }
+
+    public WorldClient Client { get; }
 
     public ManualClock Clock { get; }
 
-    public WorldClient Client => Fixture.Client;
-
-    public SqlDatabase Database => ((SqlWorldStore)Fixture.Server.Store).Database;
+    public SqlDatabase Database => ((SqlWorldStore)Server.Store).Database;
 
     public static async Task<EventWorld> StartAsync(string store)
     {
         var clock = new ManualClock(Start);
         var fixture = WorldServerFixture.For(store, clock: clock);
         await fixture.InitializeAsync();
-        return new EventWorld(fixture, clock);
+        return new EventWorld(fixture.Server, fixture.Client, clock, fixture);
+    }
+
+    /// <summary>A world over a server the caller started (and disposes with this world).</summary>
+    public static EventWorld On(WorldServer server, ManualClock clock)
+    {
+        var client = new WorldClient(server.Address);
+        return new EventWorld(server, client, clock, new Disposer(async () =>
+        {
+            client.Dispose();
+            await server.DisposeAsync();
+        }));
     }
 
     /// <summary>Makes a player by its heart beat; returns its row id.</summary>
@@ -40,8 +56,8 @@ public sealed class EventWorld : IAsyncDisposable
     {
         var beat = new NetworkHeartBeat { u_id = uid, settings = SaveRecords.Of(name, (level, level * 100, kills, deaths, 40)) };
         await Client.CallAsync<NetworkHeartBeatReturn>(ApiPaths.HeartBeat, beat);
-        var keys = (PlayerKeys)Fixture.Server.Services.GetService(typeof(PlayerKeys))!;
-        return (await Fixture.Server.Store.Players.FindByKeyAsync(keys.KeyOf(uid), default))!.Id;
+        var keys = (PlayerKeys)Server.Services.GetService(typeof(PlayerKeys))!;
+        return (await Server.Store.Players.FindByKeyAsync(keys.KeyOf(uid), default))!.Id;
     }
 
     /// <summary>A house with the given members and bounty; returns its public identifier.</summary>
@@ -52,7 +68,7 @@ public sealed class EventWorld : IAsyncDisposable
         var houseId = await connection.ExecuteScalarAsync<long>("""
             INSERT INTO houses (public_id, name, name_key, description, min_level, max_level, owner_id, member_count, bounty, created_at)
             VALUES (@Id, @Name, @Key, @Description, 1, 99, @Owner, @Count, @Bounty, 0) RETURNING id
-            """, new { Id = id, Name = name, Key = name.ToLowerInvariant(), Description = "The house of " + name, Owner = members.FirstOrDefault(), Count = members.Length, Bounty = bounty });
+            """, new { Id = id, Name = name, Key = name.ToLowerInvariant(), Description = "The house of " + name, Owner = members.Length > 0 ? members[0] : (long?)null, Count = members.Length, Bounty = bounty });
         foreach (var member in members)
         {
             await connection.ExecuteAsync("INSERT INTO house_members (player_id, house_id, joined_at) VALUES (@Player, @House, 0)",
@@ -77,5 +93,10 @@ public sealed class EventWorld : IAsyncDisposable
         return await connection.ExecuteScalarAsync<int>("SELECT COUNT(*) FROM claims");
     }
 
-    public ValueTask DisposeAsync() => ((IAsyncDisposable)Fixture).DisposeAsync();
+    public ValueTask DisposeAsync() => owner.DisposeAsync();
+
+    private sealed class Disposer(Func<Task> dispose) : IAsyncDisposable
+    {
+        public async ValueTask DisposeAsync() => await dispose();
+    }
 }
