@@ -51,15 +51,16 @@ public static class EventEndpoints
 
         var now = clock.GetUtcNow().ToUnixTimeSeconds();
         var epoch = await store.Events.EpochAsync(ct);
-        var games = EventSchedule.Current(epoch, kind, now).OrderBy(g => g.EndsAt).Select(g => (g, EventPlans.For(g))).ToList();
+        var games = EventSchedule.Current(epoch, kind, now).OrderBy(g => g.EndsAt)
+            .Select(g => (Game: g, Plan: EventPlans.For(g))).ToList();
         await store.Events.EnsureAsync(games, ct);
         var claimed = asker is null
             ? new HashSet<int>()
-            : await store.Events.ClaimedAsync(asker.PlayerId, games.Select(g => g.g.GameId).ToList(), ct);
+            : await store.Events.ClaimedAsync(asker.PlayerId, games.Select(g => g.Game.GameId).ToList(), ct);
         return ApiResults.Record(new TReply
         {
             code = StatusCodes.Status200OK,
-            data = games.Select(g => EventOffers.Fill(new TData(), g.g, g.Item2, now, claimed.Contains(g.g.GameId))).ToList(),
+            data = games.Select(g => EventOffers.Fill(new TData(), g.Game, g.Plan, now, claimed.Contains(g.Game.GameId))).ToList(),
         });
     }
 

@@ -18,8 +18,6 @@ public enum EventKind
 /// </summary>
 public static class EventSchedule
 {
-    private static TimeSpan Hours(double hours) => TimeSpan.FromHours(hours);
-
     public const int MaxLanes = 8;
     public const int KindCount = 5;
 
@@ -65,6 +63,8 @@ public static class EventSchedule
         var start = LaneOrigin(epoch, kind, lane) + number * period;
         return new ScheduledGame(GameIdOf(kind, lane, number), kind, lane, number, start, start + period);
     }
+
+    private static TimeSpan Hours(double hours) => TimeSpan.FromHours(hours);
 
     /// <summary>The identifier of game <paramref name="number"/> of a lane; 0 when it would not fit an integer.</summary>
     public static int GameIdOf(EventKind kind, int lane, long number)
