@@ -13,10 +13,10 @@ public static class EventTexts
     /// <summary>{0} levels, {1} the boss period, {2} the enemies' strength.</summary>
     public static readonly string[] DungeonLines =
     [
-        "Fight down {0} floors. A guardian waits on every {1}th, and the dark makes foes {2} times as strong.",
+        "Fight down {0} floors. A guardian waits every {1} floors, and the dark makes foes {2} times as strong.",
         "{0} levels of traps and blades; a boss rises every {1} levels. Enemy strength x{2}.",
         "Scouts came back from only the first of its {0} halls. Bosses every {1} levels, foes x{2}.",
-        "The deeper you go, the fewer return: {0} levels, a boss each {1}, enemies at x{2}.",
+        "The deeper you go, the fewer return: {0} levels, a boss every {1}, enemies at x{2}.",
     ];
 
     public static readonly string[] StatsNames =
