@@ -62,7 +62,10 @@ public class PathTests(WorldServerFixture world) : IClassFixture<WorldServerFixt
 
         var reply = await world.Client.PostAsync(path, record);
 
-        Assert.True(reply.Status is HttpStatusCode.OK or HttpStatusCode.NotFound or HttpStatusCode.NotImplemented, $"{path}: {(int)reply.Status} {reply.Body}");
+        // A claim that cites nothing the server issued is refused with an error the game does not pay on.
+        var refusedWhenEmpty = path is ApiPaths.HouseBattleInitialized or ApiPaths.VerifyHouseBattle or ApiPaths.VerifyGame;
+        Assert.True(reply.Status is HttpStatusCode.OK or HttpStatusCode.NotFound or HttpStatusCode.NotImplemented || (refusedWhenEmpty && (int)reply.Status is >= 400 and < 500),
+            $"{path}: {(int)reply.Status} {reply.Body}");
         Assert.True(JsonForm.TryDeserialize<NetworkBaseReturn>(reply.Body, out _, out var why), why);
     }
 
