@@ -12,6 +12,12 @@ namespace Ninja.App.Commands;
 /// </summary>
 public static class ServerCommand
 {
+    // A connection string with a password is better kept out of the command line, which every user of the machine
+    // can read in the process list.
+    private const string DatabaseVariable = "NINJA_DB";
+
+    private static string? NonEmpty(string? text) => string.IsNullOrWhiteSpace(text) ? null : text;
+
     public static Command Create()
     {
         var urls = new Option<string>("--urls")
@@ -22,7 +28,7 @@ public static class ServerCommand
         };
         var db = new Option<string?>("--db")
         {
-            Description = "A SQLite file path, or a PostgreSQL connection string (\"Host=...;Database=...;Username=...\"); default world.db in the data directory",
+            Description = "A SQLite file path, or a PostgreSQL connection string (\"Host=...;Database=...;Username=...\"); default $" + DatabaseVariable + ", else world.db in the data directory",
             HelpName = "DB",
         };
         var seed = new Option<int>("--seed")
@@ -61,7 +67,7 @@ public static class ServerCommand
             var options = new WorldServerOptions
             {
                 Urls = result.GetValue(urls)!,
-                Database = result.GetValue(db),
+                Database = result.GetValue(db) ?? NonEmpty(Environment.GetEnvironmentVariable(DatabaseVariable)),
                 DataDirectory = session.DataDirectory,
                 SeedCount = Math.Max(0, result.GetValue(seed)),
                 LogLevel = LevelOf(result.GetValue(CommonOptions.Level)),
