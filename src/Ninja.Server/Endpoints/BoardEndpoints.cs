@@ -1,5 +1,9 @@
+using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
 using Ninja.Protocol;
+using Ninja.Server.Http;
+using Ninja.Server.Rules;
+using Ninja.Server.Storage;
 
 namespace Ninja.Server.Endpoints;
 
@@ -9,6 +13,18 @@ public static class BoardEndpoints
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.NotOffered<NetworkGetHouseBoard>(ApiPaths.RankingHouse);
-        routes.NotOffered<NetworkGetSingleBoard>(ApiPaths.RankingSingle);
+        routes.Post(ApiPaths.RankingSingle, RankingSingle);
+    }
+
+    /// <summary>The player board, best first.</summary>
+    private static async Task<IResult> RankingSingle(HttpContext context, IWorldStore store, CancellationToken ct)
+    {
+        var (_, _, error) = ApiRequest.Read<NetworkGetSingleBoard>(context);
+        if (error is not null)
+        {
+            return error;
+        }
+
+        return ApiResults.Record(PlayerBoard.ReplyOf(await store.Boards.TopPlayersAsync(PlayerBoard.Length, ct)));
     }
 }

@@ -1,7 +1,27 @@
+using Dapper;
+
 namespace Ninja.Server.Storage;
 
 /// <summary>The player and house boards in SQL.</summary>
 public sealed class SqlBoardStore(SqlDatabase db) : IBoardStore
 {
+    // Walks players_by_exp (exp DESC, id) and stops after the limit, so the board costs the same at any world size.
+    private const string TopPlayers = """
+        SELECT p.display_name AS user_name, COALESCE(h.name, '') AS house_name, p.level, p.exp, p.kills, p.deaths
+        FROM players p
+        LEFT JOIN house_members m ON m.player_id = p.id
+        LEFT JOIN houses h ON h.id = m.house_id
+        WHERE p.name_key IS NOT NULL
+        ORDER BY p.exp DESC, p.id
+        LIMIT @Limit
+        """;
+
     internal SqlDatabase Database { get; } = db;
+
+    public async Task<IReadOnlyList<PlayerBoardRow>> TopPlayersAsync(int limit, CancellationToken ct)
+    {
+        await using var connection = await Database.OpenAsync(ct);
+        var rows = await connection.QueryAsync<PlayerBoardRow>(TopPlayers, new { Limit = limit });
+        return rows.ToList();
+    }
 }
