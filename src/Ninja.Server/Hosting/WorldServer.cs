@@ -90,6 +90,7 @@ public sealed class WorldServer : IAsyncDisposable
         services.AddSingleton<IWorldStore>(provider =>
             SqlWorldStore.Open(options.DatabaseOrDefault, provider.GetRequiredService<ILoggerFactory>().CreateLogger("Ninja.Server.Storage")));
         services.AddSingleton<ISeedWorld, SeedWorldFile>();
+        services.AddHostedService<SeedGrowth>();
         services.AddWorldRateLimits(options.Limits);
 
         var app = builder.Build();
