@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Ninja.Engine.Json;
 using Ninja.Protocol;
 using Ninja.Server.Http;
 using Ninja.Server.Rules;
@@ -16,8 +17,8 @@ public static class BoardEndpoints
         routes.Post(ApiPaths.RankingSingle, RankingSingle);
     }
 
-    /// <summary>The player board, best first.</summary>
-    private static async Task<IResult> RankingSingle(HttpContext context, IWorldStore store, CancellationToken ct)
+    /// <summary>The player board, best first, as made in the current minute.</summary>
+    private static async Task<IResult> RankingSingle(HttpContext context, IWorldStore store, TimeProvider clock, CancellationToken ct)
     {
         var (_, _, error) = ApiRequest.Read<NetworkGetSingleBoard>(context);
         if (error is not null)
@@ -25,6 +26,13 @@ public static class BoardEndpoints
             return error;
         }
 
-        return ApiResults.Record(PlayerBoard.ReplyOf(await store.Boards.TopPlayersAsync(PlayerBoard.Length, ct)));
+        var minute = PlayerBoard.MinuteOf(clock.GetUtcNow().ToUnixTimeSeconds());
+        if (await store.Boards.CachedAsync(PlayerBoard.CacheName, minute, ct) is not { } body)
+        {
+            body = JsonForm.Serialize(PlayerBoard.ReplyOf(await store.Boards.TopPlayersAsync(PlayerBoard.Length, ct)));
+            await store.Boards.CacheAsync(PlayerBoard.CacheName, minute, body, ct);
+        }
+
+        return Results.Text(body, ApiResults.JsonType);
     }
 }

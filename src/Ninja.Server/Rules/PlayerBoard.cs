@@ -12,6 +12,15 @@ public static class PlayerBoard
 {
     public const int Length = 50;
 
+    /// <summary>The board's name among the cached boards.</summary>
+    public const string CacheName = "single";
+
+    /// <summary>
+    /// The minute a board made at <paramref name="unixSeconds"/> belongs to. The board is remade once a minute, so a
+    /// player's new figures show on it within a minute.
+    /// </summary>
+    public static long MinuteOf(long unixSeconds) => unixSeconds / 60;
+
     public static NetworkGetSingleBoardReturn ReplyOf(IReadOnlyList<PlayerBoardRow> rows) => new()
     {
         code = 200,

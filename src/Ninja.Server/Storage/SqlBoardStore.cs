@@ -24,4 +24,20 @@ public sealed class SqlBoardStore(SqlDatabase db) : IBoardStore
         var rows = await connection.QueryAsync<PlayerBoardRow>(TopPlayers, new { Limit = limit });
         return rows.ToList();
     }
+
+    public async Task<string?> CachedAsync(string board, long minute, CancellationToken ct)
+    {
+        await using var connection = await Database.OpenAsync(ct);
+        return await connection.QuerySingleOrDefaultAsync<string?>(
+            "SELECT body FROM board_cache WHERE board = @Board AND minute = @Minute", new { Board = board, Minute = minute });
+    }
+
+    public async Task CacheAsync(string board, long minute, string body, CancellationToken ct)
+    {
+        await using var connection = await Database.OpenAsync(ct);
+        await connection.ExecuteAsync("""
+            INSERT INTO board_cache (board, minute, body) VALUES (@Board, @Minute, @Body)
+            ON CONFLICT (board) DO UPDATE SET minute = excluded.minute, body = excluded.body WHERE board_cache.minute < excluded.minute
+            """, new { Board = board, Minute = minute, Body = body });
+    }
 }

@@ -153,6 +153,8 @@ public sealed class SqlSeedStore(SqlDatabase db) : ISeedStore
                     new { player.Settings, player.Level, player.Exp, ActiveAt = activeAt, player.PlayerId }, transaction);
             }
 
+            // The boards of this minute ranked the players before they grew.
+            await connection.ExecuteAsync("DELETE FROM board_cache", transaction: transaction);
             return 0;
         }, ct);
     }

@@ -2,7 +2,10 @@ using Ninja.Server.Tests.Players;
 
 namespace Ninja.Server.Tests.World;
 
-/// <summary>The player board: best experience first, equals in the order they came to the world, the asking player at its own rank.</summary>
+/// <summary>
+/// The player board: best experience first, equals in the order they came to the world, the asking player at its own
+/// rank; made once a minute.
+/// </summary>
 public class PlayerBoardTests
 {
     private const string Asker = "asker-device-0001_v3";
@@ -56,16 +59,41 @@ public class PlayerBoardTests
         Assert.Equal(("Ninja51", "", 9, 151, 4, 1), (board[1].userName, board[1].houseName, board[1].level, board[1].exp, board[1].kills, board[1].deaths));
     }
 
-    private static Task Join(WorldServerFixture world, string uid, string? name, int exp) =>
-        world.Client.CallAsync<NetworkHeartBeatReturn>(ApiPaths.HeartBeat, new NetworkHeartBeat
+    [Theory]
+    [MemberData(nameof(Stores.All), MemberType = typeof(Stores))]
+    public async Task The_board_is_made_once_a_minute_for_every_server_on_the_database(string store)
+    {
+        await using var db = await WorldDatabase.CreateAsync(store);
+        var servers = new[] { await db.StartAsync(), await db.StartAsync() };
+        using var one = new WorldClient(servers[0].Address);
+        using var two = new WorldClient(servers[1].Address);
+        await Join(one, "ann-device-00001_v3", "Ann", 500);
+        var before = await Board(one);
+
+        await Join(two, "ben-device-00001_v3", "Ben", 900);
+        var sameMinute = await Board(two);
+        db.Clock.Now += TimeSpan.FromSeconds(60);
+        var nextMinute = await Board(two);
+
+        Assert.Equal(["Ann"], before.Select(r => r.userName));
+        Assert.Equal(["Ann"], sameMinute.Select(r => r.userName));
+        Assert.Equal(["Ben", "Ann"], nextMinute.Select(r => r.userName));
+    }
+
+    private static Task Join(WorldServerFixture world, string uid, string? name, int exp) => Join(world.Client, uid, name, exp);
+
+    private static Task<List<NetworkGetSingleBoardReturnData>> Board(WorldServerFixture world) => Board(world.Client);
+
+    private static Task Join(WorldClient client, string uid, string? name, int exp) =>
+        client.CallAsync<NetworkHeartBeatReturn>(ApiPaths.HeartBeat, new NetworkHeartBeat
         {
             u_id = uid,
             settings = SaveRecords.Of(name, (9, exp, exp / 10 - 11, 1, 40)),
         });
 
-    private static async Task<List<NetworkGetSingleBoardReturnData>> Board(WorldServerFixture world)
+    private static async Task<List<NetworkGetSingleBoardReturnData>> Board(WorldClient client)
     {
-        var reply = await world.Client.CallAsync<NetworkGetSingleBoardReturn>(ApiPaths.RankingSingle, new NetworkGetSingleBoard { u_id = Asker });
+        var reply = await client.CallAsync<NetworkGetSingleBoardReturn>(ApiPaths.RankingSingle, new NetworkGetSingleBoard { u_id = Asker });
         Assert.Equal(200, reply.code);
         return reply.data;
     }

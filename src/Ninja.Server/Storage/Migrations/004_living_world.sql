@@ -11,3 +11,11 @@ CREATE TABLE seeded_players (
     grown_day INTEGER NOT NULL DEFAULT 0
 );
 CREATE INDEX seeded_players_by_day ON seeded_players (grown_day);
+
+-- Boards as last answered, one row per board, remade once a minute: every process answers the same board, and a
+-- request reads one row instead of ranking the world.
+CREATE TABLE board_cache (
+    board TEXT NOT NULL PRIMARY KEY,
+    minute BIGINT NOT NULL,
+    body TEXT NOT NULL
+);
