@@ -75,6 +75,8 @@ public sealed class WorldServer : IAsyncDisposable
             ContentRootPath = AppContext.BaseDirectory,
         });
         builder.WebHost.UseUrls(options.Urls);
+        // The slim builder leaves HTTPS out; with it, an https:// URL uses the certificate Kestrel's configuration names.
+        builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
