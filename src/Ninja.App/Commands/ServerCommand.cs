@@ -43,7 +43,20 @@ public static class ServerCommand
             HelpName = "ADDRESS",
             AllowMultipleArgumentsPerToken = false,
         };
-        var command = new Command("server", "Run the online world's server") { urls, db, seed, proxy };
+        var limits = new WorldLimits();
+        var playerRate = new Option<int>("--player-rate")
+        {
+            Description = $"Requests one player may make per minute (default {limits.PlayerRequestsPerWindow})",
+            HelpName = "N",
+            DefaultValueFactory = _ => limits.PlayerRequestsPerWindow,
+        };
+        var addressRate = new Option<int>("--address-rate")
+        {
+            Description = $"Requests one address may make per minute (default {limits.AddressRequestsPerWindow}); raise it behind a proxy that sends for many players",
+            HelpName = "N",
+            DefaultValueFactory = _ => limits.AddressRequestsPerWindow,
+        };
+        var command = new Command("server", "Run the online world's server") { urls, db, seed, proxy, playerRate, addressRate };
         command.SetAction(async (result, ct) =>
         {
             using var session = AppSession.Start(result);
@@ -71,7 +84,11 @@ public static class ServerCommand
                 DataDirectory = session.DataDirectory,
                 SeedCount = Math.Max(0, result.GetValue(seed)),
                 LogLevel = LevelOf(result.GetValue(CommonOptions.Level)),
-                Limits = new WorldLimits(),
+                Limits = limits with
+                {
+                    PlayerRequestsPerWindow = Math.Max(1, result.GetValue(playerRate)),
+                    AddressRequestsPerWindow = Math.Max(1, result.GetValue(addressRate)),
+                },
                 TrustedProxies = proxies,
             };
             try

@@ -76,6 +76,8 @@ public sealed class WorldServer : IAsyncDisposable
             ContentRootPath = AppContext.BaseDirectory,
         });
         builder.WebHost.UseUrls(options.Urls);
+        // The slim builder leaves HTTPS out; with it, an https:// URL uses the certificate Kestrel's configuration names.
+        builder.WebHost.UseKestrelHttpsConfiguration();
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -91,6 +93,7 @@ public sealed class WorldServer : IAsyncDisposable
         services.AddSingleton<IWorldStore>(provider =>
             SqlWorldStore.Open(options.DatabaseOrDefault, provider.GetRequiredService<ILoggerFactory>().CreateLogger("Ninja.Server.Storage")));
         services.AddSingleton<ISeedWorld, SeedWorldFile>();
+        services.AddHostedService<SeedGrowth>();
         services.AddWorldRateLimits(options.Limits);
 
         var app = builder.Build();

@@ -19,6 +19,9 @@ public sealed record WorldServerOptions
     /// <summary>How many computer-run players the world is seeded with on first start; 0 seeds none.</summary>
     public int SeedCount { get; init; }
 
+    /// <summary>The seed data (a gzip-compressed seeded world); null means the one shipped inside the server.</summary>
+    public string? SeedFile { get; init; }
+
     public WorldLimits Limits { get; init; } = new();
 
     /// <summary>

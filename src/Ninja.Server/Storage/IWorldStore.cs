@@ -19,6 +19,8 @@ public interface IWorldStore : IAsyncDisposable
 
     IClaimStore Claims { get; }
 
+    ISeedStore Seeds { get; }
+
     /// <summary>Creates or migrates the schema; returns the schema version.</summary>
     Task<int> MigrateAsync(CancellationToken ct);
 

@@ -60,6 +60,15 @@ public static partial class Migrator
         }
 
         scripts.Sort((a, b) => a.Version.CompareTo(b.Version));
+        for (var i = 1; i < scripts.Count; i++)
+        {
+            // Two scripts of one number would leave one of them unapplied on every database that has the other.
+            if (scripts[i].Version == scripts[i - 1].Version)
+            {
+                throw new InvalidOperationException($"Two migrations are numbered {scripts[i].Version}: {scripts[i - 1].Name} and {scripts[i].Name}.");
+            }
+        }
+
         return scripts;
     }
 

@@ -18,6 +18,7 @@ public sealed class SqlWorldStore : IWorldStore
         Boards = new SqlBoardStore(db);
         Events = new SqlEventStore(db);
         Claims = new SqlClaimStore(db);
+        Seeds = new SqlSeedStore(db);
     }
 
     /// <summary>A store for a <c>--db</c> value: a SQLite file path or a PostgreSQL connection string.</summary>
@@ -36,6 +37,8 @@ public sealed class SqlWorldStore : IWorldStore
     public IEventStore Events { get; }
 
     public IClaimStore Claims { get; }
+
+    public ISeedStore Seeds { get; }
 
     public Task<int> MigrateAsync(CancellationToken ct) => Migrator.ApplyAsync(db.Dialect, logger, ct);
 
