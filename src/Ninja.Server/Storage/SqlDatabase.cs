@@ -20,9 +20,13 @@ public sealed class SqlDatabase(SqlDialect dialect)
 
     public Task<DbConnection> OpenAsync(CancellationToken ct) => Dialect.OpenAsync(ct);
 
+    /// <summary>This process's turn to write (see <see cref="SqlDialect.EnterWriteAsync"/>), for a write outside <see cref="InTransactionAsync{T}"/>.</summary>
+    public ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct) => Dialect.EnterWriteAsync(ct);
+
     /// <summary>Runs <paramref name="work"/> in one transaction, committed when it returns and rolled back when it throws.</summary>
     public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
+        using var turn = await Dialect.EnterWriteAsync(ct);
         await using var connection = await OpenAsync(ct);
         await using var transaction = await connection.BeginTransactionAsync(ct);
         var result = await work(connection, transaction);

@@ -23,6 +23,12 @@ public abstract class SqlDialect : IAsyncDisposable
 
     public abstract bool IsUniqueViolation(Exception e);
 
+    /// <summary>
+    /// Waits for this process's turn to write, where the database takes one writer at a time; dispose the result to
+    /// give the turn on. Null where writers need no turns. A write already holding the turn passes straight through.
+    /// </summary>
+    public virtual ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct) => ValueTask.FromResult<IDisposable?>(null);
+
     /// <summary>Statements run once before migrating (outside any transaction).</summary>
     public virtual Task PrepareAsync(DbConnection connection, CancellationToken ct) => Task.CompletedTask;
 
@@ -55,7 +61,45 @@ public sealed class SqliteDialect(string path) : SqlDialect
         DefaultTimeout = BusyTimeoutMs / 1000,
     }.ToString();
 
+    // SQLite takes one writer at a time and makes the others sleep and retry (for up to tens of milliseconds per
+    // retry); writers of this process queue here instead and each starts the moment the previous one ends.
+    private readonly SemaphoreSlim writer = new(1, 1);
+    private readonly AsyncLocal<bool> writing = new();
+
     public override string Name => "sqlite";
+
+    // Not an async method: the mark must be set in the caller's flow, so that what the caller runs while it holds
+    // the turn sees it (an async method's changes to an AsyncLocal do not reach its caller).
+    public override ValueTask<IDisposable?> EnterWriteAsync(CancellationToken ct)
+    {
+        if (writing.Value)
+        {
+            return ValueTask.FromResult<IDisposable?>(null);
+        }
+
+        writing.Value = true;
+        return WaitForTurnAsync(ct);
+    }
+
+    private async ValueTask<IDisposable?> WaitForTurnAsync(CancellationToken ct)
+    {
+        await writer.WaitAsync(ct);
+        return new WriteTurn(this);
+    }
+
+    private sealed class WriteTurn(SqliteDialect dialect) : IDisposable
+    {
+        private int done;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref done, 1) == 0)
+            {
+                dialect.writing.Value = false;
+                dialect.writer.Release();
+            }
+        }
+    }
 
     public override string Identity => "INTEGER PRIMARY KEY AUTOINCREMENT";
 

@@ -28,6 +28,7 @@ public sealed class SqlPlayerStore(SqlDatabase db) : IPlayerStore
 
     public async Task<PlayerSaved> SaveAsync(PlayerUpdate update, CancellationToken ct)
     {
+        using var turn = await db.EnterWriteAsync(ct);
         await using var connection = await db.OpenAsync(ct);
         var name = update.DisplayName;
         try
