@@ -26,8 +26,8 @@ public sealed class SqlDatabase(SqlDialect dialect)
     /// <summary>Runs <paramref name="work"/> in one transaction, committed when it returns and rolled back when it throws.</summary>
     public async Task<T> InTransactionAsync<T>(Func<DbConnection, DbTransaction, Task<T>> work, CancellationToken ct)
     {
-        using var turn = await Dialect.EnterWriteAsync(ct);
         await using var connection = await OpenAsync(ct);
+        using var turn = await Dialect.EnterWriteAsync(ct);
         await using var transaction = await connection.BeginTransactionAsync(ct);
         var result = await work(connection, transaction);
         await transaction.CommitAsync(ct);

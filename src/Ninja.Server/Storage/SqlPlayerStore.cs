@@ -28,8 +28,8 @@ public sealed class SqlPlayerStore(SqlDatabase db) : IPlayerStore
 
     public async Task<PlayerSaved> SaveAsync(PlayerUpdate update, CancellationToken ct)
     {
-        using var turn = await db.EnterWriteAsync(ct);
         await using var connection = await db.OpenAsync(ct);
+        using var turn = await db.EnterWriteAsync(ct);
         var name = update.DisplayName;
         try
         {
