@@ -18,6 +18,7 @@ public static class Program
         TourCommand.Create,
         WorldSeedCommand.Create,
         ServerCommand.Create,
+        WorldCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);
