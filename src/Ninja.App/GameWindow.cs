@@ -125,6 +125,11 @@ public static class GameWindow
         var ran = window.RunLoop(engine, () =>
         {
             var done = engine.Clock.FrameCount;
+            if (done == 1)
+            {
+                Debug.Log($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
+            }
+
             if (done > 0)
             {
                 times.Add(window.LastTickSeconds, steady?.Running ?? gm?.IsGamePlaying() == true);

@@ -18,6 +18,7 @@ public static class Program
         TourCommand.Create,
         WorldSeedCommand.Create,
         ServerCommand.Create,
+        WorldCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);
@@ -38,6 +39,7 @@ public static class Program
         var root = new RootCommand("Ninja: a side-view ninja action RPG. Without options it opens the game window.");
         CommonOptions.AddTo(root);
         PlayCommand.Configure(root);
+        WorldOptions.AddTo(root);
         foreach (var make in Subcommands)
         {
             root.Subcommands.Add(make());

@@ -74,6 +74,8 @@ public abstract class GameFixture : IDisposable
     {
         Debug.RemoveSink(Log);
         GameManager.ResetStatics();
+        GameManager.Transport.Dispose();
+        GameManager.Transport = new Ninja.Game.Online.Transport.WorldTransport();
         SaveFile.OpenStream = SaveFile.DefaultOpenStream;
         GameManager.SaveClock = () => DateTime.UtcNow;
         GameManager.StartupSeed = null;

@@ -14,8 +14,15 @@ public partial class GameManager
             return;
         }
 
+        if (WorldOffline)
+        {
+            ShowMessage(WorldOfflineTitle, WorldOfflineText);
+            return;
+        }
+
         SetLeftMainMenu("World");
-        ShowMessage("World", "The world's server cannot be reached right now. Please try again later.");
+        ShowMainMenuLayer("World");
+        RunConnectionCheck();
     }
 
     /// <summary>A world menu's sliding button.</summary>

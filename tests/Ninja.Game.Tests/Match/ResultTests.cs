@@ -191,9 +191,16 @@ public class ResultTests : MatchFixture
         Assert.Equal("Exit", Widgets.GetText(Layer("NextStage/Continue/Text")));
         Record.coin = 0;
         Widgets.SetInteractable(Layer("NextStage/Continue"), true);
+        var world = new Online.ScriptedWorld((_, _) => (200, "{\"code\":200,\"data\":\"Claimed.\"}"));
+        GameManager.Transport = world.Transport();
         Click("NextStage/Continue");
         RunUntilState(gameStatusType.mainMenu, 300);
-        Assert.Contains(Log.Lines, l => l.Message.Contains("House battle ended (defeat)"));
+        for (var wait = DateTime.UtcNow.AddSeconds(10); GameManager.currentSpecialGame != null && DateTime.UtcNow < wait; Thread.Sleep(2))
+        {
+            Driver.RunFrames(1);
+        }
+
+        Assert.Contains("\"status\":2", Assert.Single(world.DataSentTo(ApiPaths.VerifyHouseBattle)), StringComparison.Ordinal);
         Assert.Null(GameManager.currentSpecialGame);
     }
 

@@ -85,7 +85,7 @@ public class GameStateTests : MatchFixture
     {
         string[] outside =
         [
-            "DataDirectory", "ServerBaseUrl", "StartupSeed", "pendingSave", "pendingSaveFailure", "exitHooked",
+            "DataDirectory", "ServerBaseUrl", "StartupSeed", "Transport", "WorldOffline", "pendingSave", "pendingSaveFailure", "exitHooked",
             "lastSaveOutcome", "failedSaves", "unloggedFailures", "lastFailureLogged", "saveFailureNoticeDue", "SaveClock",
         ];
         Type[] owners = [typeof(GameManager), typeof(GM), typeof(SoundManager), typeof(EffectPool)];
