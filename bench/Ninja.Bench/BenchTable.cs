@@ -147,10 +147,6 @@ public static partial class BenchTable
             {
                 values[parts[0]] = v;
             }
-            else if (parts.Length > 0 && parts[0] == "slowest-at")
-            {
-                Console.Error.WriteLine($"first fight: slowest frame {string.Join(' ', parts.Skip(1))}");
-            }
         }
 
         if (values.Count == 0)

@@ -152,8 +152,9 @@ public static class Measurements
     }
 
     /// <summary>
-    /// A fresh game's first fight, from pressing "Fight" in the main menu to the end of the level, headless and the
-    /// first in its process: the slowest frame and the median frame of game CPU.
+    /// A fresh game's first fight, headless and the first in its process: "Fight" is pressed in the main menu, and
+    /// every frame of play after the level's set-up (the frame that builds the fighters) up to the end of the level is timed. Prints the
+    /// slowest and the median frame of game CPU, and the slowest frames on standard error.
     /// </summary>
     private static void FirstFight()
     {
@@ -165,36 +166,38 @@ public static class Measurements
         driver.RunFrames(120);
         gm.BattleStartCheck();
         gm.MainMenuFight();
-        var times = new List<double>();
-        var slowest = 0.0;
-        var slowestAt = 0;
-        var slowestStatus = "";
+        var times = new List<(double Ms, int Frame)>();
         var seenPlay = false;
         for (var i = 0; i < 20_000; i++)
         {
             var start = Stopwatch.GetTimestamp();
             engine.Tick(HeadlessDriver.DefaultFrameTime);
             var ms = Milliseconds(start);
-            seenPlay |= gm.gameStatus == gameStatusType.play;
-            if (seenPlay && gm.gameStatus != gameStatusType.play)
+            if (gm.gameStatus == gameStatusType.play)
+            {
+                // The frame that turns to play is the level's set-up, where the fighters are built.
+                if (seenPlay)
+                {
+                    times.Add((ms, i));
+                }
+
+                seenPlay = true;
+            }
+            else if (seenPlay)
             {
                 break;
             }
-
-            times.Add(ms);
-            if (ms > slowest)
-            {
-                slowest = ms;
-                slowestAt = i;
-                slowestStatus = gm.gameStatus.ToString();
-            }
         }
 
-        Print("slowest-ms", slowest);
-        Print("median-ms", Median(times));
+        var ordered = times.Select(t => t.Ms).ToList();
+        Print("slowest-ms", ordered.Count > 0 ? ordered.Max() : double.NaN);
+        Print("median-ms", Median(ordered));
         Print("frames", times.Count);
-        Print("over-4ms", times.Count(t => t > 4));
-        Console.WriteLine($"slowest-at {slowestAt} {slowestStatus}");
+        Print("over-4ms", times.Count(t => t.Ms > 4));
+        foreach (var (ms, frame) in times.OrderByDescending(t => t.Ms).Take(8))
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first fight: frame {frame} took {ms:0.00} ms"));
+        }
     }
 
     /// <summary>Mean microseconds and allocated bytes per frame over the given frames.</summary>
