@@ -12,6 +12,17 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "measure")
+        {
+            Measurements.Run(args);
+            return;
+        }
+
+        if (args.Length > 0 && args[0] == "table")
+        {
+            Environment.Exit(BenchTable.Run(args));
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

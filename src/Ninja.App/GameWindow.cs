@@ -118,6 +118,7 @@ public static class GameWindow
         var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;
         var shots = request.Screenshots != null && gm != null ? new ScreenshotMoments(gm, window, request.Screenshots) : null;
         var times = new FrameTimes();
+        var startup = new StartupTimes();
         var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);
         var frames = request.Frames;
         var lingerUntil = -1f;
@@ -125,11 +126,7 @@ public static class GameWindow
         var ran = window.RunLoop(engine, () =>
         {
             var done = engine.Clock.FrameCount;
-            if (done == 1)
-            {
-                Debug.Log($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch.");
-            }
-
+            startup.AfterFrame(done, gm);
             if (done > 0)
             {
                 times.Add(window.LastTickSeconds, steady?.Running ?? gm?.IsGamePlaying() == true);

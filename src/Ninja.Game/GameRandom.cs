@@ -16,6 +16,17 @@ public static class GameRandom
         LastSeed = seed;
     }
 
+    /// <summary>
+    /// Until the returned scope is disposed, draws come from a scratch generator and leave the game's sequence as it
+    /// was: for objects made ahead of use, whose set-up draws are made again when they are taken.
+    /// </summary>
+    public static IDisposable Aside()
+    {
+        var kept = rng;
+        rng = new System.Random(0);
+        return new Restore(kept);
+    }
+
     /// <summary>A uniform integer from a to b, both included (b below a gives a).</summary>
     public static int Random(int a, int b) => b <= a ? a : rng.Next(a, b + 1);
 
@@ -30,4 +41,9 @@ public static class GameRandom
 
     /// <summary>A uniform float in [0, 1).</summary>
     public static float Value() => (float)rng.NextDouble();
+
+    private sealed class Restore(System.Random kept) : IDisposable
+    {
+        public void Dispose() => rng = kept;
+    }
 }

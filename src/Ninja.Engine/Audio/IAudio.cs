@@ -28,6 +28,13 @@ public interface IAudio
     void Update(Engine engine);
 }
 
+/// <summary>What can be heard through a sound device.</summary>
+public static class Audibility
+{
+    /// <summary>Whether a sound played now would be heard: a device is open and the master volume is above 0.</summary>
+    public static bool IsAudible(this IAudio audio) => audio.IsAvailable && audio.MasterVolume > 0f;
+}
+
 /// <summary>
 /// No sound device: voices are tracked against real time so that "is playing" answers as it would with sound,
 /// and every play is recorded for tests (unless <see cref="RecordPlays"/> is off). A voice is a value in a kept
@@ -90,8 +97,9 @@ public sealed class NullAudio : IAudio
                 continue;
             }
 
+            // A deferred clip nobody has made is as long as nothing: it is not synthesised for a silent play.
             v.Elapsed += dt;
-            if (v.Elapsed >= v.Clip.Length)
+            if (!v.Clip.IsReady || v.Elapsed >= v.Clip.Length)
             {
                 finished.Add(id);
             }

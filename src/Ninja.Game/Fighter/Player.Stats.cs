@@ -133,17 +133,21 @@ public partial class Player
 
         try
         {
-            var stats = new StaticStats
-            {
-                maxAttack = (int)MaxAttack(strict: true),
-                maxHealth = profile.level * 15,
-                maxDefense = (int)(GetRawDefense() + OwnedTotal(profile.currentHeadband, Stat.Defense, true)),
-                maxLuck = (int)(GetRawLuck() + OwnedTotal(profile.currentHeadband, Stat.Luck, true)),
-                maxAgility = (int)(GetRawAgility() + OwnedTotal(profile.currentScarf, Stat.Agility, true)),
-                maxXP = profile.level * 10,
-                maxStamina = (int)MaxStamina(strict: true),
-            };
-            profile.staticStats = stats;
+            // Every value first, so a missing item leaves the record as it was; then written into the kept record,
+            // as an experience gain refreshes it mid-fight and must not make a new one each time.
+            var maxAttack = (int)MaxAttack(strict: true);
+            var maxDefense = (int)(GetRawDefense() + OwnedTotal(profile.currentHeadband, Stat.Defense, true));
+            var maxLuck = (int)(GetRawLuck() + OwnedTotal(profile.currentHeadband, Stat.Luck, true));
+            var maxAgility = (int)(GetRawAgility() + OwnedTotal(profile.currentScarf, Stat.Agility, true));
+            var maxStamina = (int)MaxStamina(strict: true);
+            var stats = profile.staticStats ??= new StaticStats();
+            stats.maxAttack = maxAttack;
+            stats.maxHealth = profile.level * 15;
+            stats.maxDefense = maxDefense;
+            stats.maxLuck = maxLuck;
+            stats.maxAgility = maxAgility;
+            stats.maxXP = profile.level * 10;
+            stats.maxStamina = maxStamina;
         }
         catch (MissingEquipmentException e)
         {

@@ -278,6 +278,9 @@ public partial class GameManager
         currentLevelXP.Add(0);
         startTime = Time.time;
         TrackBattleStart();
+
+        // Behind the curtains still: what the fight will use is made now rather than in its frames.
+        LevelReadiness.Ready(Engine);
         gameStatus = gameStatusType.generate;
         HidePauseMenu();
     }

@@ -62,10 +62,10 @@ public partial class GameManager
         userTouchedArea = false;
         CleanAllSounds();
         alreadyPlayFightMusic = false;
-        if (Engine.Audio is not NullAudio)
+        if (Engine.Audio.IsAudible())
         {
-            // Only where it can be heard: the theme takes about a second to synthesise, which a run without sound
-            // (headless, tests) would spend for nothing.
+            // Only where it can be heard: the theme takes a few hundred milliseconds to synthesise, which a run
+            // without sound (headless, tests, no device, volume 0) would spend for nothing.
             SoundManager.MainMenu();
         }
 

@@ -140,13 +140,17 @@ public class StatisticsTests
         var p = Fighter(record);
         p.DefaultLoadEquipment();
         p.RefreshStaticStats(false);
-        var cachedAttack = p.GetStaticStats().maxAttack;
+        var cached = p.GetStaticStats();
+        var cachedAttack = cached.maxAttack;
 
         record.currentPrimaryWeaponList[0].Upgrade(); // attack 3 + 1 × (star 1 + 1) = 5
         Assert.Equal(cachedAttack + 2, p.GetMaxAttack());
         Assert.Equal(cachedAttack, p.GetStaticStats().maxAttack);
         p.RefreshStaticStats(false);
         Assert.Equal(cachedAttack + 2, p.GetStaticStats().maxAttack);
+
+        // Refreshed in place: an experience gain mid-fight makes no new record.
+        Assert.Same(cached, p.GetStaticStats());
     }
 
     [Theory]

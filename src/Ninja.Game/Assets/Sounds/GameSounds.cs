@@ -79,7 +79,8 @@ public static class GameSounds
         foreach (var (path, recipe) in Recipes)
         {
             var clip = new Lazy<AudioClip>(() => BuildOrSilence(path, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
-            store.RegisterAsset(path, () => clip.Value);
+            var deferred = new AudioClip(path, clip) { Streamed = MusicPaths.Contains(path) };
+            store.RegisterAsset(path, () => deferred);
             clips.Add((path, clip));
         }
 

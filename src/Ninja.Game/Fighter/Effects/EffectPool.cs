@@ -26,6 +26,7 @@ public sealed class EffectPool
 
     private readonly Engine engine;
     private readonly Dictionary<string, Stack<SceneObject>> free = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> made = new(StringComparer.Ordinal);
     private SceneObject? holder;
 
     private EffectPool(Engine engine)
@@ -76,6 +77,32 @@ public sealed class EffectPool
     /// </summary>
     public SceneObject? SpawnUnder(string path, Transform? parent) => Take(path, null, parent, asNew: true);
 
+    /// <summary>
+    /// Makes objects of the template at a path ahead, switched off in the pool, until the pool has made
+    /// <paramref name="count"/> of them in all: a fight's first slash or pickup then takes a ready object instead of
+    /// building (and drawing the art of) a new one inside its frame.
+    /// </summary>
+    public void Prefill(string path, int count)
+    {
+        if (!engine.Resources.HasTemplate(path))
+        {
+            return;
+        }
+
+        // An object draws its random set-up when switched on, again when taken: these draws must not count.
+        using var aside = GameRandom.Aside();
+        while (made.GetValueOrDefault(path) < count)
+        {
+            var obj = Make(path, null);
+            if (obj == null)
+            {
+                return;
+            }
+
+            Keep(obj, obj.GetComponent<PooledEffect>()!);
+        }
+    }
+
     private SceneObject? Take(string path, Vector3? position, Transform? parent, bool asNew)
     {
         if (free.TryGetValue(path, out var stack))
@@ -116,19 +143,31 @@ public sealed class EffectPool
             return null;
         }
 
+        var obj = Make(path, parent);
+        if (obj == null)
+        {
+            return null;
+        }
+
+        if (position is { } place)
+        {
+            obj.Transform.Position = place;
+        }
+
+        return obj;
+    }
+
+    private SceneObject? Make(string path, Transform? parent)
+    {
         var obj = engine.Resources.Instantiate(path, parent);
         if (obj == null)
         {
             return null;
         }
 
+        made[path] = made.GetValueOrDefault(path) + 1;
         var pooled = obj.GetComponent<PooledEffect>() ?? obj.AddComponent<PooledEffect>();
         pooled.Capture(path);
-        if (position is { } place)
-        {
-            obj.Transform.Position = place;
-        }
-
         return obj;
     }
 

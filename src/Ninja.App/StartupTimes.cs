@@ -1,0 +1,45 @@
+using System.Diagnostics;
+using Ninja.Game;
+using Ninja.Game.State;
+using Debug = Ninja.Engine.Debug;
+
+namespace Ninja.App;
+
+/// <summary>
+/// Logs how long the window took to come up, each once, in milliseconds since the process started: "First frame
+/// after N ms" when the first frame has been drawn, "Main menu ready after N ms" when the main menu's left column
+/// is up and takes input. Asked after every frame; the bench table reads the two lines from the log.
+/// </summary>
+public sealed class StartupTimes
+{
+    private bool firstFrame;
+    private bool menuReady;
+
+    /// <summary>Called with the frames drawn so far and the game's controller (null on the test stage).</summary>
+    public void AfterFrame(long framesDrawn, GameManager? gm)
+    {
+        if (framesDrawn < 1 || (firstFrame && menuReady))
+        {
+            return;
+        }
+
+        if (!firstFrame)
+        {
+            firstFrame = true;
+            Debug.Log($"First frame after {SinceProcessStart()} ms");
+        }
+
+        if (!menuReady && gm != null && gm.gameStatus == gameStatusType.mainMenu
+            && Widgets.Child(gm.mainMenu, "LeftMainMenu") is { ActiveInHierarchy: true })
+        {
+            menuReady = true;
+            Debug.Log($"Main menu ready after {SinceProcessStart()} ms");
+        }
+    }
+
+    private static long SinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+    }
+}

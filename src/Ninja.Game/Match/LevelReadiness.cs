@@ -1,0 +1,85 @@
+using Ninja.Engine;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Sounds;
+using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Effects;
+using Ninja.Game.Fighter.Hits;
+using Ninja.Game.Fighter.Pickups;
+using Ninja.Game.Fighter.Projectiles;
+using Ninja.Game.Match.Critters;
+
+namespace Ninja.Game.Match;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// Readies, during a level's set-up, what its fight may use, so that nothing is built inside a fight frame: the
+/// effect pool is filled to a level's usual need (which also draws the art of those objects), and where sound can be
+/// heard every clip is synthesised (a silent game synthesises none).
+/// </summary>
+public static class LevelReadiness
+{
+    /// <summary>Pooled objects a level usually has out at once, by template (the pool grows past them when needed).</summary>
+    public static readonly IReadOnlyList<(string Path, int Count)> PoolNeed =
+    [
+        (HitPaths.HitText, 8),
+        (HitPaths.HitXp, 4),
+        (HitPaths.Replenish, 2),
+        (HitPaths.Talk, 2),
+        (HitPaths.SpeechBubble, 2),
+        (HitPaths.EffectSlash, 4),
+        (FighterEffectPaths.SlashEffect, 4),
+        (FighterEffectPaths.Poof, 6),
+        (FighterEffectPaths.Health, 2),
+        (FighterEffectPaths.Flame, 4),
+        (Pickup.TemplatePath(Pickup.PickupTypes.coin), 6),
+        (Pickup.TemplatePath(Pickup.PickupTypes.ruby), 2),
+        (Pickup.TemplatePath(Pickup.PickupTypes.heart), 2),
+        (ProjectilePaths.Star, 4),
+    ];
+
+    /// <summary>
+    /// Templates made once and thrown away, for their art and code: objects whose updates draw random numbers, where
+    /// one made ahead would update at another place in the frame's order than a new one and change the fight.
+    /// </summary>
+    public static readonly IReadOnlyList<string> MadeOnce = [CoinBurst.Path, GraveStone.TemplatePath, CritterPaths.Soul];
+
+    /// <summary>Fills the pool and, where sound is heard, readies every clip of the game but the menu theme.</summary>
+    public static void Ready(Engine engine)
+    {
+        var pool = EffectPool.For(engine);
+        foreach (var (path, count) in PoolNeed)
+        {
+            pool.Prefill(path, count);
+        }
+
+        using (GameRandom.Aside())
+        {
+            foreach (var path in MadeOnce)
+            {
+                if (engine.Resources.HasTemplate(path) && engine.Resources.Instantiate(path) is { } made)
+                {
+                    made.SetActive(false);
+                    made.Destroy();
+                }
+            }
+        }
+
+        // A generated enemy's suit, drawn when its first wave starts.
+        engine.Resources.Load<Sprite>(ArtPaths.EnemyBody);
+        engine.Resources.Load<Sprite>(ArtPaths.EnemyHeadBand);
+
+        if (!engine.Audio.IsAudible())
+        {
+            return;
+        }
+
+        foreach (var path in GameSounds.AllPaths)
+        {
+            if (path != SoundManager.MainMenuTheme)
+            {
+                engine.Resources.Load<AudioClip>(path)?.Ready();
+            }
+        }
+    }
+}
