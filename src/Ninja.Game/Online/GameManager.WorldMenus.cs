@@ -1,23 +1,177 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
 using Ninja.Engine;
+using Ninja.Engine.Json;
+using Ninja.Game.Online;
+using Ninja.Game.State;
+using Ninja.Game.Ui.World;
+using Ninja.Protocol;
 
 namespace Ninja.Game;
 
-/// <summary>The online world's entry from the main menu.</summary>
+/// <summary>
+/// The online world's entry from the main menu (its level and name gates, the connection check), the switching of
+/// the world's layers and the world's cascades of sliding buttons.
+/// </summary>
 public partial class GameManager
 {
-    /// <summary>The left column's "World": locked below its level, otherwise the world's menus.</summary>
+    /// <summary>
+    /// The left column's "World": closed below the world's level and without a name in the world; otherwise the
+    /// world's screen on its connection layer while the connection check runs, whose success slides in the menu.
+    /// </summary>
     public void ShowWorld()
     {
-        if (GetMaxCharacterLevel() < worldMinLevel)
+        var level = GetMaxCharacterLevel();
+        if (level < worldMinLevel)
         {
-            ShowMessage("World Locked", "Level " + worldMinLevel + " is required to enter the world!");
+            ShowMessage("Online World", "You need to be at least level " + worldMinLevel
+                + " to access the world network. You're close... keep at it!");
             return;
         }
 
+        if (string.IsNullOrEmpty(settings.userDisplayName))
+        {
+            ShowMessage("World Name", "Let's make a name for yourself.\nClick on the top left 'Settings' icon to set your World Name.");
+            return;
+        }
+
+        if (settings.ShowNewWorldNotice)
+        {
+            DestroyNewIconNotice("World");
+            settings.ShowNewWorldNotice = false;
+            settings.AlreadyShowNewWorldNotice = true;
+        }
+
+        ResetAllMenus();
+        SetSelectionTitles("world", "Online");
+        HideAllMainMenu();
+        ShowMainMenuLayer(WorldLayers.Root);
+        HideAllWorldLayer();
+        ShowWorldLayer(WorldLayers.Connection);
         SetLeftMainMenu("World");
-        ShowMessage("World", "The world's server cannot be reached right now. Please try again later.");
+        WorldConnectionCheck();
     }
 
-    /// <summary>A world menu's sliding button.</summary>
-    public void WorldMenu(string button) => ShowWorld();
+    /// <summary>
+    /// The connection check: the whole save record goes to the server, whose answer names the player's house (its
+    /// view wins, also when it names none); then the world's menu slides in. "Failed" when no usable answer came.
+    /// </summary>
+    public void WorldConnectionCheck()
+    {
+        var title = Widgets.Child(mainMenu, WorldLayers.Path(WorldLayers.Connection, "Title"));
+        Widgets.SetText(title, "Trying..");
+        var request = NewRequest<NetworkHeartBeat>();
+        request.settings = JsonNode.Parse(JsonForm.Serialize(settings))?.AsObject();
+        ServerPost(ApiPaths.HeartBeat, request, text =>
+        {
+            if (text == null)
+            {
+                Widgets.SetText(title, "Failed");
+                return;
+            }
+
+            var reply = JsonForm.Deserialize<NetworkHeartBeatReturn>(text);
+            (settings.house ??= new HouseInformation()).uniqueId = reply.data.houseUniqueId ?? "";
+            Widgets.SetText(title, "Connected");
+            ShowWorldButtons();
+        });
+    }
+
+    // ---- Layers ----------------------------------------------------------------------------------------------
+
+    /// <summary>Moves every world layer out of view (they stay active).</summary>
+    public void HideAllWorldLayer()
+    {
+        foreach (var name in WorldLayers.All)
+        {
+            Widgets.Child(mainMenu, WorldLayers.Path(name))?.Transform.LocalPosition = WorldScreens.Hidden;
+        }
+    }
+
+    /// <summary>Shows one world layer, the others out of view.</summary>
+    public void ShowWorldLayer(string name)
+    {
+        HideAllWorldLayer();
+        Widgets.Child(mainMenu, WorldLayers.Path(name))?.Transform.LocalPosition = new Vector3(0, 0, 1);
+    }
+
+    /// <summary>Whether a world layer is the one in view.</summary>
+    public bool IsWorldLayerShown(string name) =>
+        IsMenuLayerShown(WorldLayers.Root) && Widgets.Child(mainMenu, WorldLayers.Path(name)) is { } layer
+        && layer.Transform.LocalPosition.X == 0 && layer.Transform.LocalPosition.Y == 0;
+
+    // ---- Menus -----------------------------------------------------------------------------------------------
+
+    /// <summary>The world's menu: house, events, leader boards and the bounty board; no way back.</summary>
+    public void ShowWorldButtons() => RunWorldMenu("", WorldMenu.Main);
+
+    /// <summary>The house menu: one's own house (or the way to one) and the search; back to the world's menu.</summary>
+    public void ShowWorldHouseSubButtons() => RunWorldMenu(nameof(ShowWorldButtons), WorldMenu.House);
+
+    /// <summary>One's own house's menu when there is one (with its page), otherwise the layer that says there is none.</summary>
+    public void ShowworldHouseLayerVerifyFirst()
+    {
+        if (ShowNoHouse())
+        {
+            return;
+        }
+
+        ShowWorldHouseHouseSubButtons();
+        ShowWorldHouse();
+    }
+
+    /// <summary>One's own house's menu: its page, its members, its battles, its settings; back to the house menu.</summary>
+    public void ShowWorldHouseHouseSubButtons() => RunWorldMenu(nameof(ShowWorldHouseSubButtons), WorldMenu.MyHouse);
+
+    /// <summary>The battles' menu: the house's boss battles and the battles against other houses; back to one's house's menu.</summary>
+    public void ShowWorldBattleSubButtons() => RunWorldMenu(nameof(ShowWorldHouseHouseSubButtons), WorldMenu.Battle);
+
+    /// <summary>The events' menu: dungeon, stats and charm events and the mini games; back to the world's menu.</summary>
+    public void ShowWorldEventSubButtons() => RunWorldMenu(nameof(ShowWorldButtons), WorldMenu.Events);
+
+    /// <summary>The boards' menu: players and houses; back to the world's menu.</summary>
+    public void ShowWorldBoardsSubButtons() => RunWorldMenu(nameof(ShowWorldButtons), WorldMenu.Boards);
+
+    private void RunWorldMenu(string back, IReadOnlyList<string> entries)
+    {
+        ResetAllMenus();
+        currentMenuSpotCallback = back;
+        RunMenuTween(back.Length == 0 ? entries : ["_ActivateGoBackMenu", .. entries]);
+    }
+
+    public void _ActivateWorldMenuHouseButton() => worldHouse?.Activate(true);
+
+    public void _ActivateWorldMenuEventsButton() => worldEvents?.Activate(true);
+
+    public void _ActivateWorldMenuLeaderBoardButton() => worldLeaderBoards?.Activate(true);
+
+    public void _ActivateWorldMenuBountyBoardButton() => worldBountyBoard?.Activate(true);
+
+    public void _ActivateWorldMenuSubHouseOverviewButton() => worldMyHouse?.Activate(true);
+
+    public void _ActivateWorldMenuSubHouseSearchButton() => worldHouseSearch?.Activate(true);
+
+    public void _ActivateWorldMenuSubHouseSubOverviewButton() => worldHouseSubOverview?.Activate(true);
+
+    public void _ActivateWorldMenuSubHouseMembersButton() => worldHouseMembers?.Activate(true);
+
+    public void _ActivateWorldHouseMenuBattleButton() => worldBattle?.Activate(true);
+
+    public void _ActivateWorldMenuSubHouseSettingsButton() => worldHouseSettings?.Activate(true);
+
+    public void _ActivateWorldMenuSubBattleHouseBossButton() => menuFightHouseBoss?.Activate(true);
+
+    public void _ActivateWorldMenuSubBattleHousesButton() => menuFightHouses?.Activate(true);
+
+    public void _ActivateWorldMenuSubEventDungeonButton() => menuEventDungeon?.Activate(true);
+
+    public void _ActivateWorldMenuSubEventStatsButton() => menuEventStats?.Activate(true);
+
+    public void _ActivateWorldMenuSubEventMaterialButton() => menuEventMaterial?.Activate(true);
+
+    public void _ActivateWorldMenuSubEventMiniGamesButton() => menuEventMiniGames?.Activate(true);
+
+    public void _ActivateWorldMenuSubBoardSingleButton() => menuBoardSingle?.Activate(true);
+
+    public void _ActivateWorldMenuSubBoardHousesButton() => menuBoardHouses?.Activate(true);
 }
