@@ -103,10 +103,10 @@ public partial class GameManager
     // ---- Menus -----------------------------------------------------------------------------------------------
 
     /// <summary>The world's menu: house, events, leader boards and the bounty board; no way back.</summary>
-    public void ShowWorldButtons() => RunWorldMenu("", WorldMenu.Main);
+    public void ShowWorldButtons() => RunWorldMenu(null, "", WorldMenu.Main);
 
     /// <summary>The house menu: one's own house (or the way to one) and the search; back to the world's menu.</summary>
-    public void ShowWorldHouseSubButtons() => RunWorldMenu(nameof(ShowWorldButtons), WorldMenu.House);
+    public void ShowWorldHouseSubButtons() => RunWorldMenu("Houses", nameof(ShowWorldButtons), WorldMenu.House);
 
     /// <summary>One's own house's menu when there is one (with its page), otherwise the layer that says there is none.</summary>
     public void ShowworldHouseLayerVerifyFirst()
@@ -121,20 +121,26 @@ public partial class GameManager
     }
 
     /// <summary>One's own house's menu: its page, its members, its battles, its settings; back to the house menu.</summary>
-    public void ShowWorldHouseHouseSubButtons() => RunWorldMenu(nameof(ShowWorldHouseSubButtons), WorldMenu.MyHouse);
+    public void ShowWorldHouseHouseSubButtons() => RunWorldMenu("My House", nameof(ShowWorldHouseSubButtons), WorldMenu.MyHouse);
 
     /// <summary>The battles' menu: the house's boss battles and the battles against other houses; back to one's house's menu.</summary>
-    public void ShowWorldBattleSubButtons() => RunWorldMenu(nameof(ShowWorldHouseHouseSubButtons), WorldMenu.Battle);
+    public void ShowWorldBattleSubButtons() => RunWorldMenu("Battles", nameof(ShowWorldHouseHouseSubButtons), WorldMenu.Battle);
 
     /// <summary>The events' menu: dungeon, stats and charm events and the mini games; back to the world's menu.</summary>
-    public void ShowWorldEventSubButtons() => RunWorldMenu(nameof(ShowWorldButtons), WorldMenu.Events);
+    public void ShowWorldEventSubButtons() => RunWorldMenu("Events", nameof(ShowWorldButtons), WorldMenu.Events);
 
     /// <summary>The boards' menu: players and houses; back to the world's menu.</summary>
-    public void ShowWorldBoardsSubButtons() => RunWorldMenu(nameof(ShowWorldButtons), WorldMenu.Boards);
+    public void ShowWorldBoardsSubButtons() => RunWorldMenu("Boards", nameof(ShowWorldButtons), WorldMenu.Boards);
 
-    private void RunWorldMenu(string back, IReadOnlyList<string> entries)
+    /// <summary>Slides a world menu in (the world's own keeps the entry's titles), with the back button when it has a parent.</summary>
+    private void RunWorldMenu(string? title, string back, IReadOnlyList<string> entries)
     {
         ResetAllMenus();
+        if (title != null)
+        {
+            SetSelectionTitles("World", title);
+        }
+
         currentMenuSpotCallback = back;
         RunMenuTween(back.Length == 0 ? entries : ["_ActivateGoBackMenu", .. entries]);
     }

@@ -24,9 +24,6 @@ public partial class GameManager
     /// <summary>Where another player's character is shown: on the menu's stage, away from one's own characters.</summary>
     public static readonly Vector3 tempViewCharacterSpawnSpot = new(14, MenuStage.StandY, 0);
 
-    /// <summary>Where the profile view's back button leads (the list it was opened from).</summary>
-    private Action? leaveWorldProfile;
-
     /// <summary>
     /// Asks the world whether a name is free; a free one is offered to the player, who accepts it for good or tries
     /// another. Nothing changes when the server cannot be reached.
@@ -129,7 +126,7 @@ public partial class GameManager
             }
 
             Debug.Log("Profile: " + (record.currentPrimaryWeaponList.Count) + " primary weapons");
-            ShowWorldUserProfile(record, ShowWorldPlayerResults);
+            ShowWorldUserProfile(record);
         });
     }
 
@@ -141,32 +138,13 @@ public partial class GameManager
         ServerPost(ApiPaths.GetAccountInfo, request, callback);
     }
 
-    private void ShowWorldPlayerResults()
-    {
-        ShowMainMenuLayer([WorldLayers.Root, "ScrollView"]);
-        ShowWorldLayer(WorldLayers.PlayerSearchResult);
-    }
-
-    private void ShowWorldMembersAgain()
-    {
-        ShowMainMenuLayer([WorldLayers.Root, "ScrollView"]);
-        ShowWorldLayer(WorldLayers.HouseMembers);
-    }
-
     // ---- Another player's character ------------------------------------------------------------------------------
 
-    /// <summary>A house member's online character (from the members list).</summary>
-    public void ShowWorldUserProfile(Settings record) => ShowWorldUserProfile(record, ShowWorldMembersAgain);
-
-    /// <summary>
-    /// Shows another player's online character on the menu's stage, the camera on it, with its details; its back
-    /// button returns to <paramref name="back"/>.
-    /// </summary>
-    public void ShowWorldUserProfile(Settings record, Action back)
+    /// <summary>Shows another player's online character on the menu's stage, the camera on it, with its details.</summary>
+    public void ShowWorldUserProfile(Settings record)
     {
         ShowMainMenuLayer([WorldLayers.Root, "Character"]);
         ShowWorldLayer(WorldLayers.HouseMemberView);
-        leaveWorldProfile = back;
         if (tempViewCharacter != null && !tempViewCharacter.IsDestroyed)
         {
             tempViewCharacter.Destroy();
@@ -198,7 +176,4 @@ public partial class GameManager
         ShowCharacterDetailsLayer();
         player.EffectEquipmentUpdate();
     }
-
-    /// <summary>The profile view's back button.</summary>
-    public void LeaveWorldUserProfile() => (leaveWorldProfile ?? ShowWorldButtons)();
 }

@@ -52,7 +52,6 @@ public static class WorldScreens
         BoardName(world.Find(WorldLayers.Board)!);
         Again(world.Find(WorldLayers.HouseSearchResult)!, gm => gm.ShowWorldHouseSearch());
         Again(world.Find(WorldLayers.PlayerSearchResult)!, gm => gm.ShowWorldPlayerSearch());
-        ProfileFooter(world.Find(WorldLayers.HouseMemberView)!);
     }
 
     public static void Register(ResourceStore store)
@@ -186,21 +185,6 @@ public static class WorldScreens
         var rt = name.RectTransform!;
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 0.5f);
         rt.AnchoredPosition = new Vector2(OptionControls.PanelCentre.X + 128, CaptionY);
-    }
-
-    /// <summary>Under another player's character: the way back to the list it was chosen from.</summary>
-    private static void ProfileFooter(Transform layer)
-    {
-        var strip = UiKit.Pinned(layer, "Footer", new Vector2(1, 0.5f), Vector2.Zero, new Vector2(OptionControls.PanelSize.X, 40));
-        strip.Pivot = new Vector2(0.5f, 0.5f);
-        strip.AnchoredPosition = new Vector2(OptionControls.PanelCentre.X, CaptionY);
-        UiKit.Frame(strip, "Back", UiFramePaths.Pill, new Vector2(OptionControls.PanelSize.X, 36), Vector2.Zero, new Color(0.05f, 0.03f, 0.1f, 0.72f))
-            .RaycastTarget = false;
-        UiKit.Icon(strip, "Icon", IconPaths.World, new Vector2(-160, 0), new Vector2(22, 22), UiStyle.Accent);
-        UiKit.Label(strip, "Caption", "A ninja of the world", new Vector2(-40, 0), new Vector2(220, 30), UiStyle.BodySize, TextAnchor.MiddleLeft,
-            UiStyle.Accent);
-        UiKit.Button(strip, "GoBack", "Back", new Vector2(128, 0), new Vector2(96, 30), UiStyle.ButtonQuiet,
-            () => Gm(layer)?.LeaveWorldUserProfile(), UiStyle.SmallSize, IconPaths.Back);
     }
 
     /// <summary>A search's results offer to search again, at the caption's right.</summary>
