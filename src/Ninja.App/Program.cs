@@ -38,6 +38,7 @@ public static class Program
         var root = new RootCommand("Ninja: a side-view ninja action RPG. Without options it opens the game window.");
         CommonOptions.AddTo(root);
         PlayCommand.Configure(root);
+        WorldOptions.AddTo(root);
         foreach (var make in Subcommands)
         {
             root.Subcommands.Add(make());

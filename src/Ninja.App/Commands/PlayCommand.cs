@@ -142,6 +142,16 @@ public static class PlayCommand
             Debug.Log($"Random seed {seed}.");
         }
 
+        // The campaign played by itself, the test stage and the steady fight never reach the world.
+        using var world = request.Autoplay == null && !request.TestStage && request.SteadyFightSeconds == null
+            ? WorldOptions.Connect(parse, session.DataDirectory, out problem)
+            : null;
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.Usage;
+        }
+
         try
         {
             if (request.Headless)

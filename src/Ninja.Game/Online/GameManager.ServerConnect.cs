@@ -24,6 +24,9 @@ public partial class GameManager
     /// </summary>
     public static WorldTransport Transport { get; set; } = new();
 
+    /// <summary>Set by the host when the online world is turned off: the world entry says so and sends nothing.</summary>
+    public static bool WorldOffline { get; set; }
+
     /// <summary>A request record of the given kind, stamped with this device's identity.</summary>
     public static T NewRequest<T>()
         where T : NetworkBase, new() => new() { u_id = deviceId };
@@ -74,6 +77,23 @@ public partial class GameManager
         }
 
         ShowMenuLoading(false);
+    }
+
+    /// <summary>
+    /// One exchange whose caller judges every outcome itself (the claims, which must tell "Already claimed." from
+    /// a lost answer): the overlay shows while the request is out, then <paramref name="done"/> gets the reply as
+    /// it came, failures included. No message is shown here.
+    /// </summary>
+    public IEnumerator ServerExchange(string url, string stringData, Action<WorldReply> done)
+    {
+        Debug.Log("Server: " + url);
+        ShowMenuLoading(true);
+        var exchange = Transport.PostAsync(url, stringData);
+        yield return exchange;
+        ShowMenuLoading(false);
+        var reply = exchange.Result;
+        Debug.LogDebug("Data: " + (reply.Failure ?? "HTTP " + reply.Status + " " + reply.Body));
+        done(reply);
     }
 
     /// <summary>

@@ -1,11 +1,8 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Ninja.Engine;
-using Ninja.Engine.Json;
 using Ninja.Game.Online;
 using Ninja.Game.State;
 using Ninja.Game.Ui.World;
-using Ninja.Protocol;
 
 namespace Ninja.Game;
 
@@ -35,6 +32,12 @@ public partial class GameManager
             return;
         }
 
+        if (WorldOffline)
+        {
+            ShowMessage(WorldOfflineTitle, WorldOfflineText);
+            return;
+        }
+
         if (settings.ShowNewWorldNotice)
         {
             DestroyNewIconNotice("World");
@@ -49,33 +52,11 @@ public partial class GameManager
         HideAllWorldLayer();
         ShowWorldLayer(WorldLayers.Connection);
         SetLeftMainMenu("World");
-        WorldConnectionCheck();
+        RunConnectionCheck();
     }
 
-    /// <summary>
-    /// The connection check: the whole save record goes to the server, whose answer names the player's house (its
-    /// view wins, also when it names none); then the world's menu slides in. "Failed" when no usable answer came.
-    /// </summary>
-    public void WorldConnectionCheck()
-    {
-        var title = Widgets.Child(mainMenu, WorldLayers.Path(WorldLayers.Connection, "Title"));
-        Widgets.SetText(title, "Trying..");
-        var request = NewRequest<NetworkHeartBeat>();
-        request.settings = JsonNode.Parse(JsonForm.Serialize(settings))?.AsObject();
-        ServerPost(ApiPaths.HeartBeat, request, text =>
-        {
-            if (text == null)
-            {
-                Widgets.SetText(title, "Failed");
-                return;
-            }
-
-            var reply = JsonForm.Deserialize<NetworkHeartBeatReturn>(text);
-            (settings.house ??= new HouseInformation()).uniqueId = reply.data.houseUniqueId ?? "";
-            Widgets.SetText(title, "Connected");
-            ShowWorldButtons();
-        });
-    }
+    /// <summary>A successful connection check slides the world's menu in.</summary>
+    partial void OnWorldConnected() => ShowWorldButtons();
 
     // ---- Layers ----------------------------------------------------------------------------------------------
 

@@ -127,7 +127,7 @@ public sealed class WorldServer : IAsyncDisposable
         logging.SetMinimumLevel(options.LogLevel);
         // The framework's own request lines say nothing the exchange log does not; its warnings stay.
         logging.AddFilter("Microsoft", LogLevel.Warning);
-        if (options.JsonLogs)
+        if (options.ConsoleLogs && options.JsonLogs)
         {
             logging.AddJsonConsole(json =>
             {
@@ -135,7 +135,7 @@ public sealed class WorldServer : IAsyncDisposable
                 json.TimestampFormat = "yyyy-MM-ddTHH:mm:ss.fffZ";
             });
         }
-        else
+        else if (options.ConsoleLogs)
         {
             logging.AddSimpleConsole(simple =>
             {

@@ -33,6 +33,9 @@ public sealed record WorldServerOptions
     /// <summary>Log lines as JSON objects (for log collectors) rather than plain single lines.</summary>
     public bool JsonLogs { get; init; } = true;
 
+    /// <summary>Whether log lines go to the console at all (a server hosted inside the game logs only to <see cref="ExtraLoggers"/>).</summary>
+    public bool ConsoleLogs { get; init; } = true;
+
     /// <summary>Further log providers (tests read the log through one).</summary>
     public IReadOnlyList<ILoggerProvider> ExtraLoggers { get; init; } = [];
 

@@ -60,7 +60,7 @@ public sealed class TransportTests : OnlineFixture, IDisposable
         RunUntilDone(Send());
 
         Assert.Equal([refusal], calls);
-        Assert.False(MessageShown);
+        Assert.False(NetworkErrorShown);
         Assert.False(LoadingShown);
     }
 
@@ -145,7 +145,7 @@ public sealed class TransportTests : OnlineFixture, IDisposable
         RunAWhile(0.5);
 
         Assert.Empty(calls);
-        Assert.False(MessageShown);
+        Assert.False(NetworkErrorShown);
     }
 
     [Fact]

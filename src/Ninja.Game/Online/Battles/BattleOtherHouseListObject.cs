@@ -31,12 +31,12 @@ public class BattleOtherHouseListObject : Behaviour
         data = offer;
         index = k;
         var inv = CultureInfo.InvariantCulture;
-        title?.Content = OnlineText.Escape(offer.houseName);
-        description?.Content = OnlineText.Escape(offer.houseDescription);
+        title?.Content = RichTextEscape.Plain(offer.houseName);
+        description?.Content = RichTextEscape.Plain(offer.houseDescription);
         avgLevel?.Content = "<b>AvgLvl:</b> " + offer.avgLevel.ToString(inv);
         members?.Content = "<b>Members:</b> " + offer.totalMembers.ToString(inv);
         bounty?.Content = offer.bounty.ToString(inv);
-        time?.Content = OnlineText.Escape(offer.time);
+        time?.Content = RichTextEscape.Plain(offer.time);
         coins?.Content = ((int)offer.coins).ToString(inv);
         rubies?.Content = ((int)offer.rubies).ToString(inv);
         diamonds?.Content = ((int)offer.diamonds).ToString(inv);

@@ -23,7 +23,7 @@ public class BoardHouseList : Behaviour
     {
         data = house;
         index = k;
-        name?.Content = OnlineText.Escape(house.name);
+        name?.Content = RichTextEscape.Plain(house.name);
         exp?.Content = BoardRules.HouseExp(house);
         var place = (k + 1).ToString(CultureInfo.InvariantCulture);
         var podium = BoardRules.HasEmblem(k);

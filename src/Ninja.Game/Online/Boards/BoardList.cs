@@ -24,7 +24,7 @@ public class BoardList : Behaviour
         rank?.Color = new Color(0, 0, 0, BoardRules.RankAlpha(rankFromOne));
         Widgets.SetActive(Widgets.Child(SceneObject, "RankBack"), rankFromOne <= BoardRules.Podium);
         level?.Content = "Active";
-        name?.Content = OnlineText.Escape(player.userName);
+        name?.Content = RichTextEscape.Plain(player.userName);
         exp?.Content = BoardRules.PlayerExp(player);
         kills?.Content = BoardRules.PlayerKills(player);
         if (background != null)

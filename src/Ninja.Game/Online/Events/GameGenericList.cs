@@ -53,9 +53,9 @@ public class GameGenericList : Behaviour
     public void Set(GameGenericData data, bool odd)
     {
         var inv = CultureInfo.InvariantCulture;
-        title?.Content = OnlineText.Escape(data.title);
-        description?.Content = OnlineText.Escape(data.description);
-        time?.Content = OnlineText.Escape(data.time);
+        title?.Content = RichTextEscape.Plain(data.title);
+        description?.Content = RichTextEscape.Plain(data.description);
+        time?.Content = RichTextEscape.Plain(data.time);
         waves?.Content = data.waves.ToString(inv);
         diamonds?.Content = data.diamonds.ToString(inv);
         coins?.Content = data.coins.ToString(inv);

@@ -109,7 +109,7 @@ public partial class GameManager
             MiniGameStep + MiniGameStep * n, new Vector2(-180, 50 * n), (k, row) =>
             {
                 var entry = row.GetComponent<MiniGameList>() ?? row.AddComponent<MiniGameList>();
-                WorldCardTemplates.AsRow(row, OnlineText.Escape(games[k].name));
+                WorldCardTemplates.AsRow(row, RichTextEscape.Plain(games[k].name));
                 entry.ShowGame(games[k], e => StartEventGame(e, battleTypes.onlineMiniGame));
             });
     }

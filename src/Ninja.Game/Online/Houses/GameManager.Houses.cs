@@ -131,7 +131,7 @@ public partial class GameManager
 
                 SetOwnHouse(id);
                 Save();
-                ShowMessage("Yay!", "You've successfully join, " + OnlineText.Escape(house.houseName));
+                ShowMessage("Yay!", "You've successfully join, " + RichTextEscape.Plain(house.houseName));
             });
         }, null);
     }
@@ -239,14 +239,14 @@ public partial class GameManager
             var reply = JsonForm.Deserialize<NetworkCreateHouseReturn>(text);
             if (reply.code != 200)
             {
-                ShowMessage("Error", OnlineText.Escape(reply.data));
+                ShowMessage("Error", RichTextEscape.Plain(reply.data));
                 ShowMenuLoading(false);
                 return;
             }
 
             if (create)
             {
-                ShowMessage("Success!", "House of, " + OnlineText.Escape(name)
+                ShowMessage("Success!", "House of, " + RichTextEscape.Plain(name)
                     + ", has been successfully created! Your are now the first member and can start adding ninjas to your house.");
                 SetOwnHouse(reply.data ?? "");
                 Save();

@@ -24,7 +24,7 @@ public static class HouseRules
     /// <summary>The house page's body: the description in italics, the house's statistics, its members' statistics.</summary>
     public static string Body(WorldHouseData d)
     {
-        var description = string.IsNullOrEmpty(d.description) ? "No Description" : OnlineText.Escape(d.description);
+        var description = string.IsNullOrEmpty(d.description) ? "No Description" : RichTextEscape.Plain(d.description);
         return "<i>" + description + "</i>\n<color=#aaa>House Statistics</color>\n<b>Battles: </b>" + N(d.totalBattle) + ", "
             + N(d.totalBattleWon) + "-" + N(d.totalBattleLost)
             + "\n<b>Total Members: </b>" + N(d.totalMembers)

@@ -18,7 +18,7 @@ public class HouseSearchResult : Behaviour
     {
         data = house;
         index = n;
-        title?.Content = OnlineText.Escape(house.name);
+        title?.Content = RichTextEscape.Plain(house.name);
         members?.Content = HouseRules.SearchMembers(house);
         bounty?.Content = HouseRules.SearchBounty(house);
         WorldRows.Shade(background, n, 0.8f);

@@ -23,7 +23,7 @@ public class WorldHouse : Behaviour
     public void Set(WorldHouseData house)
     {
         data = house;
-        title?.Content = OnlineText.Escape(house.houseName);
+        title?.Content = RichTextEscape.Plain(house.houseName);
         powerLevel?.Content = house.bounty.ToString(CultureInfo.InvariantCulture);
         worldRank?.Content = HouseRules.RankText(house.worldRank);
         body?.Content = HouseRules.Body(house);

@@ -32,9 +32,9 @@ public class WorldUserProfileListObject : Behaviour
         settings = member.settingString;
         index = n;
         mySetting = MemberRecords.Read(member);
-        name?.Content = OnlineText.Escape(HouseRules.MemberName(member));
+        name?.Content = RichTextEscape.Plain(HouseRules.MemberName(member));
         description?.Content = HouseRules.MemberDescription(mySetting);
-        active?.Content = OnlineText.Escape(HouseRules.MemberActive(member));
+        active?.Content = RichTextEscape.Plain(HouseRules.MemberActive(member));
         WorldRows.Shade(background, n, 0.7f);
         viewProfile?.OnClick.RemoveAllListeners();
         viewProfile?.Interactable = mySetting != null;

@@ -36,6 +36,12 @@ public partial class GameManager
             return;
         }
 
+        if (WorldOffline)
+        {
+            ShowMessage(WorldOfflineTitle, WorldOfflineText);
+            return;
+        }
+
         ShowMenuLoading(true);
         var request = NewRequest<NetworkVerifyUsername>();
         request.username = name;
@@ -53,7 +59,7 @@ public partial class GameManager
                 return;
             }
 
-            var shown = OnlineText.Escape(name);
+            var shown = RichTextEscape.Plain(name);
             Prompt("Available", "Your name (" + shown + ") is available in this world. Would you like to accept it? It cannot be changed after you've been accepted into the empire.",
                 () =>
                 {
@@ -172,7 +178,7 @@ public partial class GameManager
         Widgets.SetActive(Widgets.Child(obj, "Display/Canvas/Icon"), false);
         currentCharacter = player;
         FollowWithCamera(obj, CharacterCameraOffset);
-        SetSelectionTitles(OnlineText.Escape(record.userDisplayName), "Level " + profile.level);
+        SetSelectionTitles(RichTextEscape.Plain(record.userDisplayName), "Level " + profile.level);
         ShowCharacterDetailsLayer();
         player.EffectEquipmentUpdate();
     }

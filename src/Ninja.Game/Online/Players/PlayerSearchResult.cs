@@ -21,7 +21,7 @@ public class PlayerSearchResult : Behaviour
         index = k;
         var inv = CultureInfo.InvariantCulture;
         var named = !string.IsNullOrEmpty(player.name);
-        name?.Content = named ? OnlineText.Escape(player.name) : "";
+        name?.Content = named ? RichTextEscape.Plain(player.name) : "";
         stats?.Content = named ? "<b>Level</b> " + player.level.ToString(inv) + "\n<b>Exp</b> " + player.exp.ToString(inv) : "";
         stats2?.Content = named ? "<b>Death</b> " + player.deaths.ToString(inv) : "";
         WorldRows.Shade(background, k, 0.8f);
