@@ -8,6 +8,7 @@ using Ninja.Game.Ui;
 using Ninja.Game.Ui.Character;
 using Ninja.Game.Ui.Market;
 using Ninja.Game.Ui.Options;
+using Ninja.Game.Ui.World;
 
 namespace Ninja.Game.State;
 
@@ -39,8 +40,11 @@ public static class MainScene
         SkillsScreen.Build(m);
         ShopScreens.Build(m);
         SettingsScreens.Build(m);
+        WorldScreens.Build(m);
         RewardScreens.Build(canvas, m);
         MenuDialogs.Build(canvas);
+        OnlineBattleInfoPanel.Build(canvas);
+        gm.VerifyDisplayName = gm.VerifyWorldName;
         TutorialScreens.Build(canvas);
 
         // The battle dialog goes over the guide, which leads the player to it for the first fight.
@@ -59,5 +63,6 @@ public static class MainScene
         CharacterScreens.Register(store);
         ShopScreens.Register(store);
         RewardScreens.Register(store);
+        WorldScreens.Register(store);
     }
 }

@@ -146,6 +146,10 @@ public partial class GameManager
         }
 
         CancelInvoke(nameof(_ShowShopCurrentButton));
+        foreach (var entry in Online.WorldMenu.Entries)
+        {
+            CancelInvoke(entry);
+        }
     }
 
     /// <summary>The tween of a sliding button by its field's name.</summary>

@@ -4,6 +4,7 @@ using Ninja.Game.Tutorial;
 using Ninja.Game.Ui.Character;
 using Ninja.Game.Ui.Market;
 using Ninja.Game.Ui.Options;
+using Ninja.Game.Ui.World;
 
 namespace Ninja.Game.Ui;
 
@@ -16,5 +17,6 @@ internal static class RoomTours
             .Concat(ShopTour.Steps(levelled))
             .Concat(RewardTour.Steps(levelled))
             .Concat(SettingsTour.Steps(levelled))
+            .Concat(WorldTour.Steps(levelled))
             .Concat(TutorialTour.Steps(levelled));
 }

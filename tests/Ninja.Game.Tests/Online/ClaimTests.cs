@@ -76,7 +76,7 @@ public sealed class ClaimTests : OnlineFixture
             connection.Transform.SetParent(worldLayer.Transform, false);
         }
 
-        var title = UiKit.Label(connection.Transform, "Title", "", Vector2.Zero, new Vector2(200, 30)).SceneObject;
+        var title = Widgets.Child(connection, "Title") ?? UiKit.Label(connection.Transform, "Title", "", Vector2.Zero, new Vector2(200, 30)).SceneObject;
         Record.house = new Ninja.Game.State.HouseInformation { uniqueId = "OLD-HOUSE" };
         Answer(_ => HeartBeat(""));
 

@@ -106,6 +106,7 @@ public class SettingsScreenTests : MenuFixture
     public void AtTheWorldsLevelANameGoesCleanedToTheWorldsCheckAndWithoutAWorldTheScreenSaysSo()
     {
         LevelTo(GameManager.worldMinLevel);
+        Gm.VerifyDisplayName = null;
         Click(Settings);
         Assert.True(Field(SettingsScreens.NameField).Interactable);
         Assert.False(Menu(SettingsScreens.NameField + "/Lock")!.ActiveSelf);
