@@ -88,7 +88,7 @@ public static class WorldScreens
         var title = UiKit.Label(layer, "Title", "", Vector2.Zero, new Vector2(Inner, 40), UiStyle.TitleSize, color: UiStyle.Text, outline: true);
         OnCard(title.SceneObject, new Vector2(0, 44));
         Paragraph(card, "Text", "Your ninjas' record goes to the world's server, which tells who you are and which house is yours."
-            + " Once connected, the world's menus slide in.", 0, 90);
+            + " Once connected, the world's menus slide in.", -40, 90);
         Paragraph(card, "Note", "When it fails, press World again to try once more.", -130, 40).Color = UiStyle.TextDim;
     }
 
