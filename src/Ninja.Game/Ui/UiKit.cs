@@ -14,6 +14,22 @@ namespace Ninja.Game.Ui;
 public static class UiKit
 {
     /// <summary>A full-size layer under <paramref name="parent"/>, optionally dimming what is behind it; hidden unless <paramref name="active"/>.</summary>
+    /// <summary>
+    /// Shows <paramref name="content"/> in one line of <paramref name="text"/>'s box: at <paramref name="size"/>, or as
+    /// many points smaller (down to <see cref="UiStyle.TinySize"/>) as a long text needs. For texts whose length is
+    /// not ours (a server's, a player's), in rows that are reused for other texts.
+    /// </summary>
+    public static void FitLine(Text text, string content, int size)
+    {
+        text.Content = content;
+        var width = text.RectTransform?.Rect.Width ?? 0f;
+        text.FontSize = size;
+        while (text.FontSize > UiStyle.TinySize && width > 0 && text.PreferredWidth > width)
+        {
+            text.FontSize--;
+        }
+    }
+
     public static SceneObject Layer(Transform parent, string name, bool dim = true, bool active = false)
     {
         var rt = DefaultControls.CreateStretched(parent, name);

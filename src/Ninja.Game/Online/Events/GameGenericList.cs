@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Ui;
 
 namespace Ninja.Game.Online.Events;
 
@@ -53,7 +54,11 @@ public class GameGenericList : Behaviour
     public void Set(GameGenericData data, bool odd)
     {
         var inv = CultureInfo.InvariantCulture;
-        title?.Content = RichTextEscape.Plain(data.title);
+        if (title != null)
+        {
+            UiKit.FitLine(title, RichTextEscape.Plain(data.title), UiStyle.SmallSize);
+        }
+
         description?.Content = RichTextEscape.Plain(data.description);
         time?.Content = RichTextEscape.Plain(data.time);
         waves?.Content = data.waves.ToString(inv);

@@ -53,6 +53,7 @@ internal static class WorldCardTemplates
         entry.title = UiKit.Label(t, "Title", "", new Vector2(12, 70), new Vector2(132, 22), UiStyle.SmallSize, TextAnchor.MiddleLeft, UiStyle.Accent);
         entry.description = UiKit.Label(t, "Description", "", new Vector2(0, 42), new Vector2(150, 32), UiStyle.TinySize, TextAnchor.UpperLeft,
             UiStyle.TextSoft, bold: false);
+        FitInside(entry.description);
         entry.time = UiKit.Label(t, "Time", "", new Vector2(0, 17), new Vector2(150, 16), UiStyle.TinySize, TextAnchor.MiddleLeft);
         entry.bar = TimeBar(t, "BarBack", new Vector2(0, 4));
         UiKit.Label(t, "WavesLabel", "Waves", new Vector2(-36, -16), new Vector2(70, 18), UiStyle.TinySize, TextAnchor.MiddleLeft, UiStyle.TextSoft);
@@ -87,6 +88,7 @@ internal static class WorldCardTemplates
         entry.title = UiKit.Label(t, "Title", "", new Vector2(12, 70), new Vector2(132, 22), UiStyle.SmallSize, TextAnchor.MiddleLeft, UiStyle.Accent);
         entry.description = UiKit.Label(t, "Description", "", new Vector2(0, 44), new Vector2(150, 28), UiStyle.TinySize, TextAnchor.UpperLeft,
             UiStyle.TextSoft, bold: false);
+        FitInside(entry.description);
         UiKit.Icon(t, "BountyIcon", IconPaths.Bounty, new Vector2(-66, 17), new Vector2(16, 16), UiStyle.Coin);
         entry.bounty = UiKit.Label(t, "Bounty", "", new Vector2(-30, 17), new Vector2(56, 16), UiStyle.SmallSize, TextAnchor.MiddleLeft, UiStyle.Coin);
         entry.avgLevel = UiKit.Label(t, "AvgLevel", "", new Vector2(40, 17), new Vector2(76, 16), UiStyle.TinySize, TextAnchor.MiddleRight, bold: false);
@@ -143,6 +145,16 @@ internal static class WorldCardTemplates
         foreach (var name in new[] { "Button", "Finished", "Loading" })
         {
             Widgets.SetAnchoredPosition(Widgets.Child(card, name), new Vector2(100, 0));
+        }
+    }
+
+    // Titles and descriptions come from the server and vary in length: a card shows the lines that fit in its boxes
+    // rather than letting a long text run over the time, the bar and the rewards below it.
+    private static void FitInside(params Text[] texts)
+    {
+        foreach (var text in texts)
+        {
+            text.VerticalOverflow = VerticalWrapMode.Truncate;
         }
     }
 }
