@@ -19,8 +19,11 @@ namespace Ninja.App;
 /// </summary>
 public sealed class ScreenshotMoments
 {
-    /// <summary>Game seconds into a level's play before its picture.</summary>
-    public const float PlaySeconds = 4f;
+    /// <summary>
+    /// Game seconds into a level's play before its picture: soon enough for the quickest wins of an early level
+    /// (under four seconds), late enough that the fighters are in the thick of it.
+    /// </summary>
+    public const float PlaySeconds = 2f;
 
     /// <summary>Game seconds after a boss comes out before the boss level's picture.</summary>
     public const float BossSeconds = 2.5f;
