@@ -139,10 +139,10 @@ public partial class GameManager
     /// </summary>
     public void ResetAllMenus()
     {
-        foreach (var spec in MenuButtonTable.All)
+        foreach (var entry in MenuButtonTable.All)
         {
-            CancelInvoke(MenuButtonTable.ActivateOperation(spec.Field));
-            MenuButton(spec.Field)?.Activate(false);
+            CancelInvoke(MenuButtonTable.ActivateOperation(entry.Field));
+            MenuButton(entry.Field)?.Activate(false);
         }
 
         CancelInvoke(nameof(_ShowShopCurrentButton));
@@ -159,10 +159,10 @@ public partial class GameManager
     public void BindMenuButtons()
     {
         var all = Widgets.Child(mainMenu, "MenuHolder/AllMenus");
-        foreach (var spec in MenuButtonTable.All)
+        foreach (var entry in MenuButtonTable.All)
         {
-            var tween = Widgets.Child(all, spec.Path)?.GetComponent<MenuTween>();
-            typeof(GameManager).GetField(spec.Field)!.SetValue(this, tween);
+            var tween = Widgets.Child(all, entry.Path)?.GetComponent<MenuTween>();
+            typeof(GameManager).GetField(entry.Field)!.SetValue(this, tween);
         }
     }
 }

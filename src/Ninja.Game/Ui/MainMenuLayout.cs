@@ -140,9 +140,9 @@ public static class MainMenuLayout
         shade.Color = new Color(0.04f, 0.03f, 0.08f, 0.3f);
         shade.RaycastTarget = false;
         var all = UiKit.Pinned(holder, "AllMenus", new Vector2(0, 0.5f), Vector2.Zero, Vector2.Zero);
-        foreach (var spec in MenuButtonTable.All)
+        foreach (var entry in MenuButtonTable.All)
         {
-            SlidingButton(all, spec);
+            SlidingButton(all, entry);
         }
     }
 
@@ -150,21 +150,21 @@ public static class MainMenuLayout
     /// A sliding button at its path: a holder that slides (with the <see cref="MenuTween"/>) and the button itself,
     /// child "Shape", with the icon and the label.
     /// </summary>
-    private static void SlidingButton(Transform all, MenuButtonSpec spec)
+    private static void SlidingButton(Transform all, MenuButtonEntry entry)
     {
         var parent = all;
-        var parts = spec.Path.Split('/');
+        var parts = entry.Path.Split('/');
         for (var i = 0; i < parts.Length - 1; i++)
         {
             parent = parent.Find(parts[i]) ?? UiKit.Group(parent, parts[i], Vector2.Zero, Vector2.Zero);
         }
 
-        var isBack = spec.Field == MenuButtonTable.GoBack;
-        var y = isBack ? BackY : SlideY(spec.Slot);
+        var isBack = entry.Field == MenuButtonTable.GoBack;
+        var y = isBack ? BackY : SlideY(entry.Slot);
         var holder = UiKit.Group(parent, parts[^1], new Vector2(SlideHiddenX, y), SlideButtonSize);
         var color = isBack ? UiStyle.ButtonQuiet : UiStyle.ButtonMenu;
-        UiKit.Button(holder, "Shape", spec.Label, Vector2.Zero, isBack ? new Vector2(110, 40) : SlideButtonSize, color,
-            () => Press(holder, spec.Press), UiStyle.BodySize, spec.Icon);
+        UiKit.Button(holder, "Shape", entry.Label, Vector2.Zero, isBack ? new Vector2(110, 40) : SlideButtonSize, color,
+            () => Press(holder, entry.Press), UiStyle.BodySize, entry.Icon);
         var tween = holder.SceneObject.AddComponent<MenuTween>();
         tween.targetPosition = new Vector2(isBack ? SlideShownX - 20 : SlideShownX, y);
     }

@@ -7,7 +7,7 @@ namespace Ninja.Game.Ui;
 /// "MainMenu/MenuHolder/AllMenus", its label and icon, its slot in its menu's column (0 at the top), and what a press
 /// does.
 /// </summary>
-public sealed record MenuButtonSpec(string Field, string Path, string Label, string Icon, int Slot, Action<GameManager> Press);
+public sealed record MenuButtonEntry(string Field, string Path, string Label, string Icon, int Slot, Action<GameManager> Press);
 
 /// <summary>
 /// The forty sliding buttons, menu by menu. Each menu's builder slides in its buttons one after another
@@ -19,7 +19,7 @@ public static class MenuButtonTable
     /// <summary>The button that goes back to the parent menu; it has its own place above every column.</summary>
     public const string GoBack = "goBackMenu";
 
-    public static readonly IReadOnlyList<MenuButtonSpec> All =
+    public static readonly IReadOnlyList<MenuButtonEntry> All =
     [
         new(GoBack, "GoBack", "Back", IconPaths.Back, -1, gm => gm.RunGoBackButton()),
 

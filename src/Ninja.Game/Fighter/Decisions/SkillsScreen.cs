@@ -105,11 +105,11 @@ public static class SkillsScreen
     /// <see cref="SkillTextTracker"/>), the track with its fill and handle ("Handle Slide Area/Handle"), and the
     /// line about the skill. Only the track and the handle take presses, so the list scrolls from anywhere else.
     /// </summary>
-    private static void Row(Transform placement, SkillRow spec, float y, Color back)
+    private static void Row(Transform placement, SkillRow row, float y, Color back)
     {
-        var root = UiKit.Group(placement, spec.Name, new Vector2(0, y), new Vector2(RowWidth, RowHeight - 6));
+        var root = UiKit.Group(placement, row.Name, new Vector2(0, y), new Vector2(RowWidth, RowHeight - 6));
         UiKit.Frame(root, "Back", UiFramePaths.Card, new Vector2(RowWidth, RowHeight - 6), Vector2.Zero, back).RaycastTarget = false;
-        UiKit.Label(root, "Name", spec.Label, new Vector2(-RowWidth / 2 + 90, 26), new Vector2(160, 22), UiStyle.BodySize, TextAnchor.MiddleLeft);
+        UiKit.Label(root, "Name", row.Label, new Vector2(-RowWidth / 2 + 90, 26), new Vector2(160, 22), UiStyle.BodySize, TextAnchor.MiddleLeft);
         var value = UiKit.Label(root, "Value", "0", new Vector2(RowWidth / 2 - 40, 26), new Vector2(60, 22), UiStyle.BodySize, TextAnchor.MiddleRight,
             UiStyle.Accent);
 
@@ -121,7 +121,7 @@ public static class SkillsScreen
         var handleArea = UiKit.Group(root, "Handle Slide Area", new Vector2(0, TrackY), new Vector2(TrackWidth, HandleSize.Y));
         var handle = UiKit.Frame(handleArea, "Handle", UiFramePaths.Pill, new Vector2(HandleSize.X, 0), Vector2.Zero, UiStyle.Text);
 
-        UiKit.Label(root, "About", spec.About, new Vector2(0, -24), new Vector2(RowWidth - 24, 32), UiStyle.SmallSize, TextAnchor.MiddleLeft,
+        UiKit.Label(root, "About", row.About, new Vector2(0, -24), new Vector2(RowWidth - 24, 32), UiStyle.SmallSize, TextAnchor.MiddleLeft,
             UiStyle.TextSoft, bold: false);
 
         var slider = root.SceneObject.AddComponent<Slider>();
