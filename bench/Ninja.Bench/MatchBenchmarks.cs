@@ -11,43 +11,21 @@ namespace Ninja.Bench;
 /// One frame of a headless match level, 2 heroes against 4 enemy ninjas, with everything the match runs: the
 /// controller's tick and state machine, the fighters' steps, decisions and hits, physics, curtains and banner, the
 /// canvas layers (no drawing). The level is launched through the battle dialog; after the release the wave is
-/// replaced by exactly four generated enemies and life is topped up each frame so the fight stays steady.
-/// Frames per second = 1 / the mean; target at least 10,000 (0.1 ms a frame).
+/// replaced by four generated enemies too deep in life to fall and every life is topped up each frame, so the
+/// same six fighters fight for as long as the benchmark runs. Frames per second = 1 / the mean; target at least
+/// 10,000 (0.1 ms a frame). The level as it really runs (waves, results, later levels) is
+/// <see cref="LevelFlowBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class MatchBenchmarks
 {
-    private Ninja.Engine.Engine engine = null!;
-    private GameManager gm = null!;
-    private string dataDirectory = "";
+    private LevelLaunch launch = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        dataDirectory = Directory.CreateTempSubdirectory("ninja-bench-").FullName;
-        GameManager.ResetStatics();
-        GameManager.DataDirectory = dataDirectory;
-        GameManager.StartupSeed = 7;
-        // The engine's stand-in sound device keeps the name of every play for tests; here nobody reads them.
-        engine = new Ninja.Engine.Engine(audio: new NullAudio { RecordPlays = false }) { RenderEnabled = false };
-        gm = BattleScene.Build(engine, startup: true);
-        var driver = new HeadlessDriver(engine);
-        driver.RunFrames(1);
-
-        var record = GameManager.settings;
-        record.AddNewCharacter();
-        record.currentLevel = 20;
-        foreach (var p in record.profiles)
-        {
-            p.level = p.tempCurrentLevel = 12;
-            p.attack = p.chase = 100;
-            p.currentLife = 180;
-        }
-
-        gm.BattleStartCheck();
-        gm.MainMenuFight();
-        driver.RunUntil(() => gm.gameStatus == gameStatusType.play && gm.inGameWaitCounter > 20, 2000);
-
+        launch = new LevelLaunch();
+        var gm = launch.Game;
         SteadyFightSetup.ReplaceEnemies(gm, 4);
         for (var i = 0; i < 600; i++)
         {
@@ -65,18 +43,7 @@ public class MatchBenchmarks
     private static int Moves(List<SceneObject> fighters) => fighters.Count(f => f.GetComponent<Player>() is { forceIdle: false });
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        GameManager.ResetStatics();
-        GameManager.DataDirectory = GameManager.DefaultDataDirectory();
-        try
-        {
-            Directory.Delete(dataDirectory, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Cleanup() => launch.Dispose();
 
     /// <summary>One frame of the level.</summary>
     [Benchmark]
@@ -86,6 +53,6 @@ public class MatchBenchmarks
     {
         SteadyFightSetup.TopUp(GameManager.playerList);
         SteadyFightSetup.TopUp(GameManager.enemyPlayerList);
-        engine.Tick(HeadlessDriver.DefaultFrameTime);
+        launch.Engine.Tick(HeadlessDriver.DefaultFrameTime);
     }
 }

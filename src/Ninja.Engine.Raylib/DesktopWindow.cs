@@ -20,6 +20,9 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Whether to open the sound device (off gives silent <see cref="NullAudio"/>).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>4x multisampling of sprite edges; null decides by the renderer: on for a GPU, off for software OpenGL.</summary>
+    public bool? Msaa { get; init; }
 }
 
 /// <summary>No window can be opened: no display, or raylib could not create one.</summary>
@@ -90,8 +93,11 @@ public sealed class DesktopWindow : IDisposable
 
         RaylibLog.Install();
         // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0));
+        var msaa = options.Msaa ?? !SoftwareRendering.LikelyBeforeOpen();
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) | (options.VSync ? ConfigFlags.VSyncHint : 0));
+        RaylibLog.ListenToInfo();
         RL.InitWindow(options.Width, options.Height, options.Title);
+        RaylibLog.Install();
         if (!RL.IsWindowReady())
         {
             throw new NoDisplayException("The window could not be created (see the log for raylib's reason).");
@@ -104,6 +110,7 @@ public sealed class DesktopWindow : IDisposable
         // Sprites may be mirrored (negative scale); with culling on, raylib would drop them.
         Rlgl.DisableBackfaceCulling();
         Debug.LogDebug($"Window open: {RL.GetScreenWidth()} x {RL.GetScreenHeight()}.");
+        ReportRenderer(RaylibLog.RendererName, msaa, options.Msaa != null);
         try
         {
             return new DesktopWindow(options);
@@ -113,6 +120,17 @@ public sealed class DesktopWindow : IDisposable
             RL.CloseWindow();
             opened = false;
             throw;
+        }
+    }
+
+    /// <summary>Says which renderer draws and whether edges are smoothed, with a hint when the guess was wrong.</summary>
+    private static void ReportRenderer(string? renderer, bool msaa, bool chosen)
+    {
+        var software = renderer != null && SoftwareRendering.IsSoftwareName(renderer);
+        Debug.Log($"Renderer: {renderer ?? "unknown"}{(software ? " (software)" : "")}; edge smoothing (4x MSAA) {(msaa ? "on" : "off")}.");
+        if (!chosen && software && msaa)
+        {
+            Debug.LogWarning("This renderer draws in software but edge smoothing is on; turning it off makes every frame cheaper.");
         }
     }
 

@@ -15,6 +15,9 @@ public static class RaylibLog
     private static List<(LogLevel Level, string Message)>? held;
     private static bool installed;
 
+    /// <summary>The OpenGL renderer's name as raylib reported it while the window opened; null before that.</summary>
+    public static string? RendererName { get; private set; }
+
     /// <summary>Installs the callback (before any window call) and lets through only what the debug log keeps.</summary>
     public static unsafe void Install()
     {
@@ -28,6 +31,20 @@ public static class RaylibLog
         }
 
         RL.SetTraceLogLevel(Debug.MinimumLevel <= LogLevel.Debug ? TraceLogLevel.Info : TraceLogLevel.Warning);
+    }
+
+    /// <summary>
+    /// Lets raylib's info lines through for a moment (the window's opening reports the renderer among them); they
+    /// still reach the log only as debug lines. <see cref="Install"/> restores the usual level.
+    /// </summary>
+    internal static void ListenToInfo() => RL.SetTraceLogLevel(TraceLogLevel.Info);
+
+    /// <summary>The renderer's name from one of raylib's lines ("    > Renderer: llvmpipe (...)"), or null.</summary>
+    internal static string? RendererIn(string message)
+    {
+        const string Label = "> Renderer:";
+        var at = message.IndexOf(Label, StringComparison.Ordinal);
+        return at < 0 ? null : message[(at + Label.Length)..].Trim();
     }
 
     /// <summary>Holds raylib's lines back until <see cref="EndHold"/>.</summary>
@@ -70,6 +87,11 @@ public static class RaylibLog
         {
             var message = "raylib: " + Logging.GetLogMessage((IntPtr)format, (IntPtr)args);
             var mapped = Map((TraceLogLevel)level);
+            if (RendererIn(message) is { Length: > 0 } renderer)
+            {
+                RendererName = renderer;
+            }
+
             lock (Gate)
             {
                 if (held != null)

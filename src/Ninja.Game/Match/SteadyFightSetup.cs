@@ -7,10 +7,13 @@ namespace Ninja.Game.Match;
 
 /// <summary>
 /// A level turned into a fight that never ends, for measuring: the level's enemies replaced by a fixed number of
-/// generated ones, and every fighter's life kept at half or more so nobody falls.
+/// generated ones too deep in life to fall, and every fighter's life kept full.
 /// </summary>
 public static class SteadyFightSetup
 {
+    /// <summary>The level of the steady fight's enemies: life to spare against the heroes' strongest frame.</summary>
+    public const int SteadyEnemyLevel = 60;
+
     /// <summary>Replaces the enemies on stage by <paramref name="count"/> freshly generated ones and releases everyone.</summary>
     public static void ReplaceEnemies(GameManager gm, int count)
     {
@@ -22,6 +25,12 @@ public static class SteadyFightSetup
         GameManager.enemyPlayerList.Clear();
         GameManager.enemyAlive = 0;
         var enemies = Settings.GenerateRegularEnemies();
+        foreach (var profile in enemies.profiles)
+        {
+            // Deep enough life that no single frame of hits (a special on all four included) can end one.
+            profile.level = profile.tempCurrentLevel = SteadyEnemyLevel;
+        }
+
         GameManager.InitCleanProfileEquipmentItemClass(enemies);
         for (var i = 0; i < count; i++)
         {
@@ -39,7 +48,7 @@ public static class SteadyFightSetup
         gm.IdleAllPlayers(false);
     }
 
-    /// <summary>Keeps every living fighter of the list at half its maximum life or more.</summary>
+    /// <summary>Keeps every living fighter of the list at its maximum life.</summary>
     public static void TopUp(List<SceneObject> fighters)
     {
         foreach (var f in fighters)
@@ -47,7 +56,7 @@ public static class SteadyFightSetup
             var p = f.IsDestroyed ? null : f.GetComponent<Player>();
             if (p?.profile is { } profile && profile.currentLife > 0)
             {
-                profile.currentLife = Math.Max(profile.currentLife, p.GetStaticStats().maxHealth / 2);
+                profile.currentLife = Math.Max(profile.currentLife, p.GetStaticStats().maxHealth);
             }
         }
     }
