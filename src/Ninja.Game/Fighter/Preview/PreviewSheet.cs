@@ -152,9 +152,10 @@ public static class PreviewSheet
             {
                 var (x0, y0) = places[r][0];
                 var lines = row.Label.Split(' ');
+                var dot = lines.Any(l => LabelFont.Measure(l, 3) > LabelWidth - 16) ? 2 : 3;
                 for (var l = 0; l < lines.Length; l++)
                 {
-                    LabelFont.Draw(sheet, lines[l], x0 - LabelWidth + 8, y0 + 16 + l * 32, 3, LabelColour, Rim);
+                    LabelFont.Draw(sheet, lines[l], x0 - LabelWidth + 8, y0 + 16 + l * 11 * dot, dot, LabelColour, Rim);
                 }
             }
         }
