@@ -3,13 +3,17 @@ using Ninja.Game.Fighter.Preview;
 
 namespace Ninja.App.Commands;
 
-/// <summary><c>ninja pose-sheet OUT.png</c>: a hero and a regular enemy in every stance, drawn on the CPU into one PNG.</summary>
+/// <summary>
+/// <c>ninja pose-sheet OUT.png</c>: a hero and a regular enemy in every stance, with the timed stances' start,
+/// middle and end, drawn on the CPU into one PNG; with <c>--effects</c> every effect of a fight instead.
+/// </summary>
 public static class PoseSheetCommand
 {
     public static Command Create()
     {
         var output = new Argument<string>("OUT") { Description = "PNG file to write" };
-        var command = new Command("pose-sheet", "Draw a hero and a regular enemy in every stance into one PNG") { output };
+        var effects = new Option<bool>("--effects") { Description = "Draw every effect of a fight (hits, freeze, stars, bursts, specials in flight) instead" };
+        var command = new Command("pose-sheet", "Draw a hero and a regular enemy in every stance into one PNG") { output, effects };
         command.SetAction(result =>
         {
             using var session = AppSession.Start(result);
@@ -18,7 +22,8 @@ public static class PoseSheetCommand
                 return 1;
             }
 
-            var error = PoseSheet.Write(result.GetValue(output)!);
+            var path = result.GetValue(output)!;
+            var error = result.GetValue(effects) ? EffectSheet.Write(path) : PoseSheet.Write(path);
             if (error != null)
             {
                 result.InvocationConfiguration.Error.WriteLine(error);

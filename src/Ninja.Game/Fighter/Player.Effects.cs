@@ -43,7 +43,7 @@ public partial class Player
     }
 
     /// <summary>One puff of a dash trail near the fighter, a little behind the puppet.</summary>
-    private void SpawnTrail(float startScale, Color tint)
+    private void SpawnTrail(float startScale, Color tint, Sprite? look = null)
     {
         var p = Transform.Position;
         var dx = GameManager.Random(-10, 9) / 10f;
@@ -59,6 +59,11 @@ public partial class Player
         var image = puff.Transform.Find("Image")?.SceneObject.GetComponent<SpriteRenderer>();
         if (image != null)
         {
+            if (look != null)
+            {
+                image.Sprite = look;
+            }
+
             image.Color = tint;
             image.SortingLayerName = layerPosition;
             image.SortingOrder = lastSortNumber - 31;

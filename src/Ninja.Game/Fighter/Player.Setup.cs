@@ -74,6 +74,7 @@ public partial class Player
         rigid = GetComponent<Rigidbody2D>();
         bodyCollider = GetComponent<BoxCollider2D>();
         partsFound = container != null;
+        FindMarks();
 
         SceneObject? Obj(string path) => t.Find(path)?.SceneObject;
 
@@ -213,6 +214,7 @@ public partial class Player
         Layer(headShine);
         Layer(seeingStarsGo?.Transform.Find("blackStar")?.SceneObject.GetComponent<SpriteRenderer>());
         lastSortNumber = GameManager.spriteLayerCounter;
+        LayerMarks();
         runningStanceSortOrder = GameManager.spriteLayerCounter;
 
         void Layer(SpriteRenderer? r)

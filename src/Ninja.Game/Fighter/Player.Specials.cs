@@ -69,10 +69,12 @@ public partial class Player
         }
         else
         {
-            SpawnTrail(2f, new Color(0, 0, 0, 1));
+            // The wake of the blade wave: pale wisps where the shadow trail of a dash is dark smoke.
+            SpawnTrail(2f, ForceWakeTint, forceWisp);
         }
 
         DashPose();
+        MarkForceSlash();
         ShowRunningLegs(false);
         Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
         HideAttackSpot();
@@ -138,6 +140,7 @@ public partial class Player
         ShowRunningLegs(false);
         HideAttackSpot();
         SetWeaponsShown(false);
+        MarkSkyBeam();
         if (t >= stanceHitStart + FighterTuning.SummonSeconds)
         {
             StopSpecial();

@@ -195,6 +195,7 @@ public partial class Player
         }
 
         DashPose();
+        MarkDash();
         ShowRunningLegs(false);
         Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
         HideAttackSpot();
@@ -217,8 +218,13 @@ public partial class Player
         Pose(leftLegContainer, -51.22f, -0.41f, -0.3f);
         Pose(rightArmContainer, 52f, 0.32f, 0.28f);
         Pose(leftArmContainer, -421f, -0.35f, 0.25f);
-        Rotate(container, 0);
+
+        // The whole body leans into the dash, which a run does not.
+        Rotate(container, DashLean * GetFacingDirection());
     }
+
+    /// <summary>Forward lean of the whole body in a dash and a force slash (degrees, facing right).</summary>
+    private const float DashLean = -16f;
 
     /// <summary>The slide: called to start it and every frame while it runs; a low push ahead, ends after 0.7 s.</summary>
     public void StanceSlide()
@@ -244,7 +250,7 @@ public partial class Player
         if (container != null)
         {
             container.LocalRotation = facing * 60f;
-            container.LocalPosition = new Vector3(0, -0.46f, container.LocalPosition.Z);
+            container.LocalPosition = new Vector3(0, SlideHeight, container.LocalPosition.Z);
         }
 
         Rotate(top, 0);
@@ -261,6 +267,12 @@ public partial class Player
             StopStanceSlide();
         }
     }
+
+    /// <summary>
+    /// Height of the tilted body in a slide: high enough that the head, thrown back, stays on the ground line
+    /// instead of sinking below it.
+    /// </summary>
+    private const float SlideHeight = -0.1f;
 
     /// <summary>Resting on one knee, rocking slightly; it has no end of its own.</summary>
     public void StanceRest(float t)
@@ -285,6 +297,7 @@ public partial class Player
         Pose(top, 20.2f, 0, -0.34f);
         Pose(bottomContainer, 47f, 0, -0.39f);
         ShowRunningLegs(false);
+        MarkFrost();
         Rotate(scarfContainer, MathF.Sin(40 * t) * 3);
     }
 

@@ -18,6 +18,7 @@ public class PoseSheetTests
             for (var col = 0; col < PoseSheet.Stances.Length; col++)
             {
                 var (x, y, w, h) = PoseSheet.Cell(col, row);
+                background = sheet.GetPixel(x + 2, y + 2);
                 var dark = 0;
                 for (var py = y; py < y + h; py += 2)
                 {

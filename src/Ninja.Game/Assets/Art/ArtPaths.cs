@@ -55,6 +55,16 @@ public static class ArtPaths
     public const string FlyingCross = "Special/Cross";
     public const string FallingBlade = "Special/Fall/Image";
     public const string Meteor = "Effects/Meteor";
+    public const string BladeTrail = "Special/Fall/Trail";
+    public const string Impact = "Effects/Impact";
+
+    // Marks a stance puts on the fighter while it runs.
+    public const string Frost = "CharacterModel/Marks/Frost";
+    public const string DashLines = "CharacterModel/Marks/DashLines";
+    public const string ForceWave = "CharacterModel/Marks/ForceWave";
+    public const string ForceStreak = "CharacterModel/Marks/ForceStreak";
+    public const string ForceWisp = "CharacterModel/Marks/ForceWisp";
+    public const string SkyBeam = "CharacterModel/Marks/SkyBeam";
 
     // Effects.
     public const string SlashEffect = "Effects/slashEffect";

@@ -70,6 +70,7 @@ public static partial class GameArt
         AddEquipment(c);
         ItemIconArt.AddTo(c);
         EffectArt.AddTo(c);
+        StanceMarkArt.AddTo(c);
         StageArt.AddTo(c);
         MenuArt.AddTo(c);
         GuideArt.AddTo(c);

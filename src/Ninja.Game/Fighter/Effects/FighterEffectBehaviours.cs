@@ -14,8 +14,23 @@ public sealed class Flame : Behaviour
     public float angle;
     public Vector3 startPosition;
     private bool scaled;
+    private SpriteRenderer? image;
+    private Sprite? ownSprite;
 
-    protected override void OnEnable() => scaled = false;
+    /// <summary>A flame taken again from the pool wears its own sprite again, whatever its last user gave it.</summary>
+    protected override void OnEnable()
+    {
+        scaled = false;
+        if (image == null)
+        {
+            image = Transform.Find("Image")?.SceneObject.GetComponent<SpriteRenderer>();
+            ownSprite = image?.Sprite;
+        }
+        else
+        {
+            image.Sprite = ownSprite;
+        }
+    }
 
     protected override void Update()
     {

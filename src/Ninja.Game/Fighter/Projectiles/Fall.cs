@@ -10,7 +10,7 @@ namespace Ninja.Game.Fighter.Projectiles;
 /// <summary>
 /// A falling blade of the meteor special ("Special/Fall"): dropped from high above, pushed ahead by a constant
 /// force, trailing dark smoke and spinning with its fall. Once past its first steps it bursts as soon as it
-/// slows on either axis (landing): a cloud of puffs and a boom. Hurts fighters of the other kind. Blades come
+/// slows on either axis (landing): a flash and a ring on the ground, a cloud of puffs and a boom. Hurts fighters of the other kind. Blades come
 /// from the effect pool: one taken again starts as a new one.
 /// </summary>
 public class Fall : Behaviour
@@ -40,6 +40,9 @@ public class Fall : Behaviour
     private bool used;
     private Shadow? keptShadow;
     private float imageRotation;
+
+    /// <summary>The fiery tail (child "Trail"), turned against the flight; it does not spin with the blade.</summary>
+    private Transform? trail;
 
     /// <summary>A blade taken again from the pool: everything its last fall changed is put back as made.</summary>
     protected override void OnEnable()
@@ -81,6 +84,7 @@ public class Fall : Behaviour
         rigid ??= GetComponent<Rigidbody2D>();
         collider ??= GetComponent<BoxCollider2D>();
         img = Transform.Find("Image");
+        trail = Transform.Find("Trail");
         shadow = keptShadow = ProjectileRules.ShadowFor(SceneObject, keptShadow);
         shadow.layerPosition = TemplateParts.ChildRenderer(SceneObject, "Image")?.SortingLayerName ?? "";
         SceneObject.Layer = GamePhysics.FighterLayer;
@@ -102,6 +106,11 @@ public class Fall : Behaviour
         ProjectileRules.KeepShadowSmall(shadow);
         var v = rigid?.Velocity ?? Vector2.Zero;
         img?.LocalRotation -= v.Y;
+        if (trail != null && v.LengthSquared() > 0.01f)
+        {
+            trail.LocalRotation = MathF.Atan2(-v.Y, -v.X) * (180f / MathF.PI);
+        }
+
         if (activeCounter++ > StepsBeforeBurst && (MathF.Abs(v.X) < BurstSpeed || MathF.Abs(v.Y) < BurstSpeed))
         {
             _Destroy();
@@ -118,6 +127,7 @@ public class Fall : Behaviour
 
         exploded = true;
         GameManager.CreatePoof(Transform.Position, BurstPoofMaxSize, Color.White);
+        EffectPool.For(Engine).Spawn(ProjectilePaths.Impact, Transform.Position);
         SoundManager.Boom();
         EffectPool.ReleaseLater(SceneObject);
     }

@@ -45,6 +45,7 @@ public partial class Player
         arrow.fromType = kind;
         arrow.player = this;
         arrow.SetSortingLayer(layerPosition, lastSortNumber);
+        arrow.DrawFromBow(new Vector2(direction * ProjectileBow.BowFromLaunchX, ProjectileBow.BowFromLaunchY));
     }
 
     /// <summary>The cross special's flying cross, from the fighter ahead.</summary>
@@ -92,6 +93,13 @@ public partial class Player
             {
                 image.SortingLayerName = layerPosition;
                 image.SortingOrder = 2;
+            }
+
+            var tail = TemplateParts.ChildRenderer(obj, "Trail");
+            if (tail != null)
+            {
+                tail.SortingLayerName = layerPosition;
+                tail.SortingOrder = 1;
             }
 
             var push = obj.GetComponent<ConstantForce2D>() ?? obj.AddComponent<ConstantForce2D>();

@@ -17,8 +17,35 @@ public class ProjectileBow : PooledShot
     /// <summary>Upward power of the shot (5 to 29).</summary>
     public int upPower = 15;
 
+    /// <summary>Where the archer's bow is, seen from the point the arrow is launched at (facing right).</summary>
+    public const float BowFromLaunchX = -1.3f;
+
+    public const float BowFromLaunchY = -0.3f;
+
+    /// <summary>Share of the drawing's lag behind the arrow kept from one frame to the next.</summary>
+    public const float BowLagKept = 0.55f;
+
     private Transform? sprite;
     private float spriteRotation;
+    private Vector3 spritePosition;
+
+    /// <summary>How far the drawn arrow still lags behind the flying one (it leaves from the bow).</summary>
+    private Vector2 bowLag;
+
+    /// <summary>
+    /// The arrow is launched ahead of the archer; it is drawn leaving the bow (<paramref name="bowOffset"/> from
+    /// the launch point) and catching up with its flight within a few frames.
+    /// </summary>
+    public void DrawFromBow(Vector2 bowOffset)
+    {
+        bowLag = bowOffset;
+        PlaceSprite();
+    }
+
+    private void PlaceSprite()
+    {
+        sprite?.LocalPosition = spritePosition + new Vector3(bowLag, 0);
+    }
 
     /// <summary>The body, head and two tail parts go into the layer at four rising orders.</summary>
     public void SetSortingLayer(string layer, int order)
@@ -39,12 +66,15 @@ public class ProjectileBow : PooledShot
     {
         sprite = Transform.Find("Sprite");
         spriteRotation = sprite?.LocalRotation ?? 0;
+        spritePosition = sprite?.LocalPosition ?? Vector3.Zero;
     }
 
     protected override void PutBackAsMade()
     {
         upPower = 15;
         sprite?.LocalRotation = spriteRotation;
+        bowLag = Vector2.Zero;
+        PlaceSprite();
     }
 
     /// <summary>The shot's two pushes: ahead, and up by <see cref="upPower"/>.</summary>
@@ -80,6 +110,11 @@ public class ProjectileBow : PooledShot
         }
 
         ProjectileRules.KeepShadowSmall(shadow);
+        if (bowLag != Vector2.Zero)
+        {
+            bowLag = bowLag.LengthSquared() < 0.001f ? Vector2.Zero : bowLag * BowLagKept;
+            PlaceSprite();
+        }
     }
 
     /// <summary>Arrows always hurt.</summary>

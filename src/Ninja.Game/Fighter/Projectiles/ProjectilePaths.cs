@@ -9,6 +9,9 @@ public static class ProjectilePaths
     public const string Blade = "Special/Fall";
     public const string Summon = "Effects/Summon";
 
+    /// <summary>The flash and ring where a falling blade strikes.</summary>
+    public const string Impact = "Effects/Impact";
+
     /// <summary>Tag of the falling blades' hit box.</summary>
     public const string FallTag = "fall";
 }

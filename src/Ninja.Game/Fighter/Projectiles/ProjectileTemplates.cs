@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Match.Stage.Templates;
 
@@ -23,6 +24,7 @@ public static class ProjectileTemplates
         store.RegisterTemplate(ProjectilePaths.Blade, Blade);
         store.RegisterTemplate(ProjectilePaths.Summon, SummonSwirl);
         store.RegisterTemplate(DeflectBursts.InitPath, DeflectFlash);
+        store.RegisterTemplate(ProjectilePaths.Impact, Impact);
         store.RegisterTemplate(DeflectBursts.SparkPath, DeflectSpark);
     }
 
@@ -73,6 +75,7 @@ public static class ProjectileTemplates
     private static SceneObject Blade(Engine e)
     {
         var root = new SceneObject(e, "Fall") { Layer = GamePhysics.FighterLayer };
+        TemplateParts.Sprite(e, "Trail", root.Transform, ArtPaths.BladeTrail, Vector2.Zero, new Vector2(0, 0), Steel, "Char", 1);
         TemplateParts.Sprite(e, "Image", root.Transform, ArtPaths.FallingBlade, Vector2.Zero, new Vector2(0.5f, 1.4f), Steel, "Char", 2);
         TemplateParts.Body(root, ProjectileRules.BladeMass, ProjectileRules.BladeGravityScale);
         TemplateParts.Box(root, new Vector2(0.5f, 0.5f), trigger: false);
@@ -82,6 +85,17 @@ public static class ProjectileTemplates
         var hit = new SceneObject(e, "Hit", root.Transform) { Tag = ProjectilePaths.FallTag, Layer = GamePhysics.FighterLayer };
         TemplateParts.Box(hit, new Vector2(0.9f, 1.2f), trigger: true);
         root.AddComponent<Fall>();
+        return root;
+    }
+
+    /// <summary>The flash and ring where a falling blade strikes: grows and fades in a third of a second.</summary>
+    private static SceneObject Impact(Engine e)
+    {
+        var root = new SceneObject(e, "Impact");
+        TemplateParts.Sprite(e, "Image", root.Transform, ArtPaths.Impact, new Vector2(0, -0.1f), new Vector2(2, 0.7f), Steel, "CharFront", 5);
+        var fade = root.AddComponent<FadeOutEffect>();
+        fade.lifetime = 0.35f;
+        fade.grow = 2.2f;
         return root;
     }
 

@@ -51,6 +51,8 @@ public static class PlayerTemplate
         BuildDetectors(parts, root.Transform);
         var display = BuildDisplay(parts, root.Transform);
         BuildTapButton(parts, root.Transform);
+        var streak = parts.Sprite("ForceStreak", root.Transform, ArtPaths.ForceStreak, Vector2.Zero, 0, 0);
+        streak.SceneObject.SetActive(false);
 
         var marker = parts.Sprite("OutOfStamina", root.Transform, ArtPaths.OutOfStamina, PuppetLayout.OutOfStamina, 0.5f, 0.5f);
         marker.SortingLayerName = "Display";
@@ -124,6 +126,13 @@ public static class PlayerTemplate
 
         b.Sprite("blackBlur", running, ArtPaths.BlackBlur, PuppetLayout.BlackBlur, 0.9f, 0.4f);
         running.SceneObject.SetActive(false);
+
+        // Marks that stances show while they run; mirrored with the body, so drawn facing right.
+        var marks = b.Node("Marks", container, Vector2.Zero);
+        b.Hidden(b.Sprite("Frost", marks, ArtPaths.Frost, Vector2.Zero, 0, 0));
+        b.Hidden(b.Sprite("DashLines", marks, ArtPaths.DashLines, new Vector2(-0.45f, -0.1f), 0, 0));
+        b.Hidden(b.Sprite("ForceWave", marks, ArtPaths.ForceWave, new Vector2(1.15f, -0.1f), 0, 0));
+        b.Hidden(b.Sprite("SkyBeam", marks, ArtPaths.SkyBeam, new Vector2(0.3f, 0.2f), 0, 0));
     }
 
     private static void BuildDetectors(Builder b, Transform root)
