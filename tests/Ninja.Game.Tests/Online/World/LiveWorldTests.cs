@@ -70,6 +70,14 @@ public sealed class LiveWorldTests : OnlineFixture, IAsyncLifetime
         return player.Record;
     }
 
+    /// <summary>A ninja far above its foes, at full life, so that the fights these tests play are won.</summary>
+    private static void Strengthen(Settings player)
+    {
+        var ninja = player.profiles[0];
+        (ninja.attackMultiply, ninja.defenseMultiply, ninja.staminaMultiply) = (400, 400, 400);
+        ninja.currentLife = int.MaxValue / 2;
+    }
+
     private void Settle()
     {
         for (var calm = false; !calm;)
@@ -184,7 +192,7 @@ public sealed class LiveWorldTests : OnlineFixture, IAsyncLifetime
         Become("Crow");
         FoundHouse("Crows Nest");
         var kai = Become("Kai");
-        (kai.profiles[0].attackMultiply, kai.profiles[0].defenseMultiply) = (400, 400);
+        Strengthen(kai);
         FoundHouse("Iron Lotus");
 
         Press("World/MyHouse/Battle", "World/Battle/Houses");
@@ -220,7 +228,7 @@ public sealed class LiveWorldTests : OnlineFixture, IAsyncLifetime
     /// <summary>Opens the first dungeon event that can be started and starts it from its information panel.</summary>
     private GameData StartDungeonEvent(Settings player)
     {
-        (player.profiles[0].attackMultiply, player.profiles[0].defenseMultiply) = (400, 400);
+        Strengthen(player);
         EnterWorld();
         Press("World/Main/Events", "World/Events/Dungeon");
         Assert.True(Gm.IsWorldLayerShown(WorldLayers.EventDungeon));
