@@ -106,7 +106,8 @@ public static class MainMenuLayout
         image.Sprite = UiKit.Sprite(layer, UiFramePaths.Card);
         image.Type = ImageType.Sliced;
         image.SliceBorder = UiFramePaths.Border;
-        image.Color = new Color(0.07f, 0.05f, 0.13f, 0.86f);
+        // Nearly opaque: the menu's ninja and the stage behind must not show through the rows.
+        image.Color = new Color(0.07f, 0.05f, 0.13f, 0.97f);
         view.ScrollSensitivity = 60;
 
         var viewport = view.Viewport!;

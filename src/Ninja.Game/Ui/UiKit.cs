@@ -13,7 +13,36 @@ namespace Ninja.Game.Ui;
 /// </summary>
 public static class UiKit
 {
-    /// <summary>A full-size layer under <paramref name="parent"/>, optionally dimming what is behind it; hidden unless <paramref name="active"/>.</summary>
+    /// <summary>
+    /// Shows <paramref name="content"/> in <paramref name="text"/>'s box: whole when its wrapped lines fit, otherwise
+    /// cut after the last word that fits, with an ellipsis. For texts whose length is not ours (a server's, a
+    /// player's), which must not stop mid-word at the box's last line.
+    /// </summary>
+    public static void FitWords(Text text, string content)
+    {
+        text.Content = content;
+        var height = (text.RectTransform?.Rect.Height ?? 0f) + 0.5f;
+        if (height <= 0.5f || text.PreferredHeight <= height)
+        {
+            return;
+        }
+
+        var words = content.Split(' ');
+        var (fits, tooMany) = (0, words.Length);
+        while (tooMany - fits > 1)
+        {
+            var kept = (fits + tooMany) / 2;
+            text.Content = WordsWithEllipsis(words, kept);
+            (fits, tooMany) = text.PreferredHeight <= height ? (kept, tooMany) : (fits, kept);
+        }
+
+        text.Content = WordsWithEllipsis(words, fits);
+    }
+
+    // A cut sentence ends in the ellipsis, not in its own mark or an opened "<".
+    private static string WordsWithEllipsis(string[] words, int count) =>
+        string.Join(' ', words, 0, count).TrimEnd(' ', ',', ';', ':', '.', '-', '<') + "…";
+
     /// <summary>
     /// Shows <paramref name="content"/> in one line of <paramref name="text"/>'s box: at <paramref name="size"/>, or as
     /// many points smaller (down to <see cref="UiStyle.TinySize"/>) as a long text needs. For texts whose length is
@@ -30,6 +59,7 @@ public static class UiKit
         }
     }
 
+    /// <summary>A full-size layer under <paramref name="parent"/>, optionally dimming what is behind it; hidden unless <paramref name="active"/>.</summary>
     public static SceneObject Layer(Transform parent, string name, bool dim = true, bool active = false)
     {
         var rt = DefaultControls.CreateStretched(parent, name);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.State;
+using Ninja.Game.Ui;
 using Ninja.Protocol;
 
 namespace Ninja.Game.Online.Battles;
@@ -32,7 +33,11 @@ public class BattleOtherHouseListObject : Behaviour
         index = k;
         var inv = CultureInfo.InvariantCulture;
         title?.Content = RichTextEscape.Plain(offer.houseName);
-        description?.Content = RichTextEscape.Plain(offer.houseDescription);
+        if (description != null)
+        {
+            UiKit.FitWords(description, RichTextEscape.Plain(offer.houseDescription));
+        }
+
         avgLevel?.Content = "<b>AvgLvl:</b> " + offer.avgLevel.ToString(inv);
         members?.Content = "<b>Members:</b> " + offer.totalMembers.ToString(inv);
         bounty?.Content = offer.bounty.ToString(inv);

@@ -59,7 +59,11 @@ public class GameGenericList : Behaviour
             UiKit.FitLine(title, RichTextEscape.Plain(data.title), UiStyle.SmallSize);
         }
 
-        description?.Content = RichTextEscape.Plain(data.description);
+        if (description != null)
+        {
+            UiKit.FitWords(description, RichTextEscape.Plain(data.description));
+        }
+
         time?.Content = RichTextEscape.Plain(data.time);
         waves?.Content = data.waves.ToString(inv);
         diamonds?.Content = data.diamonds.ToString(inv);

@@ -86,8 +86,11 @@ public static class ShopScreens
     {
         var size = new Vector2(112, 28);
         var y = MainMenuLayout.ListTop + 4 + size.Y / 2;
-        Tab(layer, "Local", IconPaths.Shop, new Vector2(-8 - size.X - 6, y), size);
-        Tab(layer, "World", IconPaths.World, new Vector2(-8, y), size);
+
+        // Clear of the help button in the top right corner, which stands at the same height.
+        var right = -48;
+        Tab(layer, "Local", IconPaths.Shop, new Vector2(right - size.X - 6, y), size);
+        Tab(layer, "World", IconPaths.World, new Vector2(right, y), size);
     }
 
     /// <summary>A tab button pinned to the right edge.</summary>

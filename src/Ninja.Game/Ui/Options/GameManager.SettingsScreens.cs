@@ -76,26 +76,45 @@ public partial class GameManager
     /// <summary>The e-mail field's action: the text is kept as typed, saved with the next save.</summary>
     public void UpdateUserDisplayEmail(string email) => settings.userEmail = email;
 
-    /// <summary>The drop-down's action: the character at <paramref name="index"/> represents the player online.</summary>
-    public void ChooseOnlineCharacter(int index)
+    /// <summary>
+    /// The online character's toggles as the settings screen opens: the second shows only with two characters,
+    /// the toggle of the character that fights online is on and the other off.
+    /// </summary>
+    public void RunSettingOnlineCharacter() =>
+        ShowOnlineToggles(OnlineCharacterRule.Shown(settings.onlineCharacter, settings.profiles.Count));
+
+    /// <summary>The first toggle's action: on chooses the first character, off the second (the only one stays on).</summary>
+    public void SetOnlineCharacter1(bool on) => ChooseOnlineCharacter(OnlineCharacterRule.First(on, settings.profiles.Count));
+
+    /// <summary>The second toggle's action: on chooses the second character, off the first.</summary>
+    public void SetOnlineCharacter2(bool on) => ChooseOnlineCharacter(OnlineCharacterRule.Second(on, settings.profiles.Count));
+
+    /// <summary>Keeps the choice in the record (saved with the next save) and shows it on the toggles.</summary>
+    private void ChooseOnlineCharacter(OnlineToggles toggles)
     {
-        if (index >= 0 && index < settings.profiles.Count)
+        settings.onlineCharacter = toggles.OnlineCharacter;
+        ShowOnlineToggles(toggles);
+    }
+
+    private void ShowOnlineToggles(OnlineToggles toggles)
+    {
+        for (var k = 0; k < 2; k++)
         {
-            settings.onlineCharacter = index;
+            var toggle = Widgets.Child(mainMenu, k == 0 ? SettingsScreens.OnlineFirst : SettingsScreens.OnlineSecond)?.GetComponent<Toggle>();
+            if (toggle == null)
+            {
+                continue;
+            }
+
+            Widgets.SetActive(toggle.SceneObject, k == 0 || toggles.SecondShown);
+            toggle.SetIsOnWithoutNotify(k == 0 ? toggles.First : toggles.Second);
+            Widgets.SetText(Widgets.Child(toggle.SceneObject, "Label"), k < settings.profiles.Count ? CharacterLine(settings.profiles[k], k) : "");
         }
     }
 
     private void FillOnlineCharacterChoice(SettingsFacts facts)
     {
-        if (Widgets.Child(mainMenu, SettingsScreens.OnlineChoice)?.GetComponent<Dropdown>() is { } choice)
-        {
-            choice.ClearOptions();
-            choice.AddOptions(settings.profiles.Select(CharacterLine));
-            choice.SetValueWithoutNotify(SettingsRules.OnlineCharacterShown(settings.onlineCharacter, settings.profiles.Count));
-            choice.Interactable = SettingsRules.OnlineCharacterChoosable(facts);
-            Widgets.SetActive(Widgets.Child(choice.SceneObject, "Arrow"), choice.Interactable);
-        }
-
+        RunSettingOnlineCharacter();
         Widgets.SetText(Widgets.Child(mainMenu, SettingsScreens.SettingsPanel + "/OnlineNote"), SettingsRules.OnlineCharacterNote(facts));
     }
 

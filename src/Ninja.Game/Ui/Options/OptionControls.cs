@@ -72,6 +72,37 @@ public static class OptionControls
         return choice;
     }
 
+    /// <summary>
+    /// A toggle on a raised tile: a box with its check mark at the left, its text ("Label") beside it;
+    /// <paramref name="onChanged"/> runs with the new value when it is pressed.
+    /// </summary>
+    public static Toggle Check(Transform parent, string name, Vector2 at, Vector2 size, Action<bool> onChanged, bool onPanel = true)
+    {
+        var toggle = DefaultControls.CreateToggle(parent, name, "", size);
+        Place(toggle.SceneObject.RectTransform!, at, onPanel);
+        var tile = toggle.SceneObject.AddComponent<Image>();
+        tile.Sprite = UiKit.Sprite(toggle.Transform, UiFramePaths.Tile);
+        tile.Type = ImageType.Sliced;
+        tile.SliceBorder = UiFramePaths.Border;
+        tile.Color = UiStyle.CardRaised;
+        var box = (Image)toggle.TargetGraphic!;
+        box.RectTransform!.SizeDelta = new Vector2(size.Y - 12, size.Y - 12);
+        box.RectTransform.AnchoredPosition = new Vector2(-size.X / 2 + size.Y / 2, 0);
+        box.Color = UiStyle.Card;
+        ((Image)toggle.Graphic!).Color = UiStyle.Accent;
+        var label = toggle.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
+        label.RectTransform!.SizeDelta = new Vector2(size.X - size.Y - 4, size.Y);
+        label.RectTransform.AnchoredPosition = new Vector2(size.Y / 2, 0);
+        label.Color = UiStyle.Text;
+        label.FontSize = UiStyle.SmallSize;
+        label.FontStyle = FontStyle.Bold;
+        toggle.TargetGraphic = tile;
+        toggle.Colors = UiStyle.ButtonTints;
+        toggle.SetIsOnWithoutNotify(false);
+        toggle.OnValueChanged.AddListener(onChanged);
+        return toggle;
+    }
+
     /// <summary>A rectangle pinned to the middle of its parent's right edge, its middle at <paramref name="centre"/> from there.</summary>
     private static RectTransform Right(Transform parent, string name, Vector2 centre, Vector2 size)
     {

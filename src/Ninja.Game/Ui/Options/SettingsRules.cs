@@ -44,9 +44,31 @@ public static class SettingsRules
             ? "This ninja fights for you in the world's house battles."
             : "Your second ninja joins you at level " + GameManager.secondCharMinLevel + "; then you can choose.";
 
-    /// <summary>The index of the online character the drop-down shows: the record's, kept inside the characters there are.</summary>
+    /// <summary>The index of the online character the toggles show: the record's, kept inside the characters there are.</summary>
     public static int OnlineCharacterShown(int onlineCharacter, int characters) =>
         characters <= 0 ? 0 : Math.Clamp(onlineCharacter, 0, characters - 1);
+}
+
+/// <summary>The online character and the two toggles that choose it ("Char1", "Char2"); the second shows only with two characters.</summary>
+public readonly record struct OnlineToggles(int OnlineCharacter, bool First, bool Second, bool SecondShown);
+
+/// <summary>
+/// The online character's toggles: exactly one is on, the one of the character that fights online. Turning one
+/// off turns the other on; with one character the first stays on.
+/// </summary>
+public static class OnlineCharacterRule
+{
+    /// <summary>The toggles as the settings screen opens.</summary>
+    public static OnlineToggles Shown(int onlineCharacter, int characters) =>
+        Of(SettingsRules.OnlineCharacterShown(onlineCharacter, characters), characters);
+
+    /// <summary>The first toggle switched to <paramref name="on"/>.</summary>
+    public static OnlineToggles First(bool on, int characters) => Of(on || characters < 2 ? 0 : 1, characters);
+
+    /// <summary>The second toggle switched to <paramref name="on"/>; without a second character there is nothing to choose.</summary>
+    public static OnlineToggles Second(bool on, int characters) => Of(on && characters >= 2 ? 1 : 0, characters);
+
+    private static OnlineToggles Of(int chosen, int characters) => new(chosen, chosen == 0, chosen == 1, characters >= 2);
 }
 
 /// <summary>

@@ -13,7 +13,8 @@ public static class SettingsScreens
 {
     public const string NameField = "Settings/UserDisplayName";
     public const string EmailField = "Settings/UserDisplayEmail";
-    public const string OnlineChoice = "Settings/OnlineCharacter";
+    public const string OnlineFirst = "Settings/Char1";
+    public const string OnlineSecond = "Settings/Char2";
     public const string SettingsPanel = "Settings/Panel";
     public const string StatsPersonal = "Stats/Personal";
     public const string StatsWorld = "Stats/World";
@@ -70,8 +71,9 @@ public static class SettingsScreens
         Note(panel, "EmailNote", 52, 1).Content = "Kept with your save.";
 
         Heading(panel, "OnlineHeading", "Fights for you online", 28);
-        OptionControls.Choice(layer, "OnlineCharacter", new Vector2(0, 2), new Vector2(w, 32),
-            index => MenuDialogs.Controller(layer)?.ChooseOnlineCharacter(index));
+        var half = new Vector2(w / 2 - 3, 32);
+        OptionControls.Check(layer, "Char1", new Vector2(-w / 4 - 1.5f, 2), half, on => MenuDialogs.Controller(layer)?.SetOnlineCharacter1(on));
+        OptionControls.Check(layer, "Char2", new Vector2(w / 4 + 1.5f, 2), half, on => MenuDialogs.Controller(layer)?.SetOnlineCharacter2(on));
         Note(panel, "OnlineNote", -22, 1);
 
         UiKit.Frame(panel, "Rule", UiFramePaths.Pill, new Vector2(w, 3), new Vector2(0, -40), UiStyle.CardRaised).RaycastTarget = false;

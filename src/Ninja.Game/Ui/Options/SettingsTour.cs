@@ -14,12 +14,8 @@ internal static class SettingsTour
         yield return new("settings", _ => Tour.Press("MainMenu/LeftMainMenu/Settings"), 1.2f);
         if (levelled)
         {
-            yield return new("settings-online-choice", _ => Choice()?.Show(), 0.6f);
-            yield return new("settings-world-name", _ =>
-            {
-                Choice()?.Hide();
-                Type(SettingsScreens.NameField, "Kagemaru");
-            }, 1.2f);
+            yield return new("settings-online-choice", _ => Flip(SettingsScreens.OnlineSecond), 0.6f);
+            yield return new("settings-world-name", _ => Type(SettingsScreens.NameField, "Kagemaru"), 1.2f);
             yield return new("settings-world-name-closed", _ => Tour.Press(MenuLayerNames.Message + "/OK"), 0.8f);
         }
 
@@ -35,8 +31,18 @@ internal static class SettingsTour
         }
     }
 
-    private static Dropdown? Choice() =>
-        Widgets.Child(GameManager.canvas, "MainMenu/" + SettingsScreens.OnlineChoice)?.GetComponent<Dropdown>();
+    /// <summary>Switches a toggle over, as a tap on it would.</summary>
+    private static void Flip(string menuPath)
+    {
+        if (Widgets.Child(GameManager.canvas, "MainMenu/" + menuPath)?.GetComponent<Toggle>() is { } toggle && toggle.SceneObject.ActiveInHierarchy)
+        {
+            toggle.IsOn = !toggle.IsOn;
+        }
+        else
+        {
+            Debug.LogWarning("Tour: " + menuPath + " cannot be switched.");
+        }
+    }
 
     /// <summary>Types into a field as a player would: focus it, type, press Enter.</summary>
     private static void Type(string menuPath, string text)

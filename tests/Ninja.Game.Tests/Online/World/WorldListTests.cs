@@ -51,6 +51,31 @@ public sealed class WorldListTests : WorldFixture
         Assert.Equal(14, GameManager.currentSpecialGame.reward.currency.coin);
     }
 
+    [Theory]
+    [InlineData("Ten floors.", false)]
+    [InlineData("Scouts came back from only the first of its twelve halls. Bosses every three levels, and the foes grow stronger with every floor you clear.", true)]
+    [InlineData("Bring <b>every</b> relic home from the flooded halls of the shrine before the river god wakes and the water rises over the stairs.", true)]
+    public void AnEventsDescriptionFitsItsCardWholeOrCutAtAWordWithAnEllipsis(string description, bool cut)
+    {
+        EnterWorld();
+        Reply(ApiPaths.EventDungeon, "{\"code\":200,\"data\":[{\"name\":\"D1\",\"description\":\"" + description + "\"}]}");
+        Gm.ShowWorldEventDungeonLayer();
+        Settle();
+        var shown = Widgets.Child(Rows[0], "Description")!.GetComponent<Text>()!;
+        var escaped = Ninja.Game.Online.RichTextEscape.Plain(description);
+
+        Assert.True(shown.PreferredHeight <= shown.RectTransform!.Rect.Height + 0.5f, "the text runs past its box: " + shown.Content);
+        Assert.Equal(cut, shown.Content != escaped);
+        if (cut)
+        {
+            Assert.EndsWith("…", shown.Content);
+            var kept = shown.Content[..^1];
+            Assert.StartsWith(kept, escaped);
+            Assert.True(escaped[kept.Length] is ' ' or ',' or '.', "cut inside a word: " + shown.Content);
+            Assert.True(kept.Length > escaped.Length / 3, "more cut than needed: " + shown.Content);
+        }
+    }
+
     [Fact]
     public void FiveHouseOffersFillThreeRowsAndAnOfferStartsAfterThreeExchanges()
     {

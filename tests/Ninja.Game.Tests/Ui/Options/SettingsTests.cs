@@ -38,6 +38,27 @@ public class SettingsRuleTests
     }
 
     [Theory]
+    [InlineData("shown", 1, 0, true, 0)] // one character: the first on, the second hidden
+    [InlineData("shown", 1, 1, true, 0)] // a stored second character that is not there shows the first
+    [InlineData("shown", 2, 1, true, 1)]
+    [InlineData("first", 1, 0, false, 0)] // the only character's toggle switches itself on again
+    [InlineData("first", 2, 1, true, 0)]
+    [InlineData("first", 2, 0, false, 1)] // the first switched off chooses the second
+    [InlineData("second", 2, 0, true, 1)]
+    [InlineData("second", 2, 1, false, 0)] // the second switched off chooses the first
+    [InlineData("second", 1, 0, true, 0)] // no second character to choose
+    public void TheOnlineCharactersTogglesKeepExactlyOneOn(string toggle, int characters, int stored, bool on, int chosen)
+    {
+        var shown = toggle switch
+        {
+            "shown" => OnlineCharacterRule.Shown(stored, characters),
+            "first" => OnlineCharacterRule.First(on, characters),
+            _ => OnlineCharacterRule.Second(on, characters),
+        };
+        Assert.Equal(new OnlineToggles(chosen, chosen == 0, chosen == 1, characters == 2), shown);
+    }
+
+    [Theory]
     [InlineData("Kage", "Kage")]
     [InlineData("  Kage    Maru ", "Kage Maru")]
     [InlineData("<b>Kage</b>", "Kage")]
@@ -96,7 +117,8 @@ public class SettingsScreenTests : MenuFixture
         Assert.True(name.ReadOnly);
         Assert.True(Menu(SettingsScreens.NameField + "/Lock")!.ActiveSelf);
         Assert.Equal("Reach level 8 to choose your name in the world.", TextOf(Panel + "/NameNote"));
-        Assert.False(Menu(SettingsScreens.OnlineChoice)!.GetComponent<Dropdown>()!.Interactable);
+        Assert.True(Menu(SettingsScreens.OnlineFirst)!.GetComponent<Toggle>()!.IsOn);
+        Assert.False(Menu(SettingsScreens.OnlineSecond)!.ActiveSelf);
 
         TypeInto(SettingsScreens.EmailField, "kage@example.com");
         Assert.Equal("kage@example.com", Record.userEmail);
@@ -134,20 +156,28 @@ public class SettingsScreenTests : MenuFixture
     }
 
     [Fact]
-    public void WithTwoCharactersTheDropDownChoosesTheOneThatFightsOnline()
+    public void WithTwoCharactersTheTogglesChooseTheOneThatFightsOnline()
     {
         LevelTo(GameManager.secondCharMinLevel);
+        Record.onlineCharacter = 1;
         Click(Settings);
-        var choice = Menu(SettingsScreens.OnlineChoice)!.GetComponent<Dropdown>()!;
-        Assert.True(choice.Interactable);
-        Assert.Equal(["Ninja 1 · Level 10", "Ninja 2 · Level 1"], choice.Options.Select(o => o.Text));
+        var first = Menu(SettingsScreens.OnlineFirst)!.GetComponent<Toggle>()!;
+        var second = Menu(SettingsScreens.OnlineSecond)!.GetComponent<Toggle>()!;
+        Assert.True(second.SceneObject.ActiveInHierarchy);
+        Assert.Equal((false, true), (first.IsOn, second.IsOn));
+        Assert.Equal(("Ninja 1 · Level 10", "Ninja 2 · Level 1"), (TextOf("MainMenu/" + SettingsScreens.OnlineFirst + "/Label"), TextOf("MainMenu/" + SettingsScreens.OnlineSecond + "/Label")));
 
-        choice.Show();
-        var second = choice.ListObject!.Transform.Find("List/Viewport/Content/Item 1: Ninja 2 · Level 1")!.SceneObject;
-        second.GetComponent<Button>()!.OnClick.Invoke();
+        first.OnPointerClick(null!);
+        Assert.Equal(0, Record.onlineCharacter);
+        Assert.Equal((true, false), (first.IsOn, second.IsOn));
 
+        // Switching the chosen one off chooses the other.
+        first.OnPointerClick(null!);
         Assert.Equal(1, Record.onlineCharacter);
-        Assert.Equal("Ninja 2 · Level 1", TextOf("MainMenu/" + SettingsScreens.OnlineChoice + "/Label"));
+        Assert.Equal((false, true), (first.IsOn, second.IsOn));
+
+        Gm.Save();
+        Assert.Equal(1, SaveFormat.ReadRecord(File.ReadAllText(SavePath))!.onlineCharacter);
     }
 
     [Fact]
