@@ -1,7 +1,7 @@
 namespace Ninja.Game.Assets.Sounds;
 
 /// <summary>
-/// The long-term spectrum of a sound, in sixth-octave bands from 40 Hz to 16 kHz, in dB: what its colour is,
+/// The long-term spectrum of a sound, as the power in sixth-octave bands from 40 Hz to 16 kHz, in dB: its colour,
 /// whatever its rhythm. Two sounds whose band levels rise and fall together (a correlation near 1) share a spectrum
 /// and are hard to tell apart in a busy mix.
 /// </summary>
@@ -68,8 +68,9 @@ public static class Spectrum
                 bands[b] += power[k];
             }
 
-            // Low bands hold fewer bins than high ones: per-bin density keeps the shape independent of the FFT size.
-            bands[b] /= last - first + 1;
+            // A band's power is the density of its bins times its width, as a band analyser shows it (pink noise is
+            // flat); low bands narrower than one bin take their share of the bin they fall in.
+            bands[b] *= (high - low) / binHz / (last - first + 1);
         }
 
         var top = bands.Max();
