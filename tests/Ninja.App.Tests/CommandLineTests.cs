@@ -203,4 +203,16 @@ public sealed class CommandLineTests
         Assert.Contains(lines, l => l.StartsWith("Sound/BattleMusic2", StringComparison.Ordinal) && l.Contains("quietest 0.5 s", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("No two clips", StringComparison.Ordinal) || l.StartsWith("Clips with alike", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void SoundsIntoAPathThatIsAFileFailWithAMessage()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("taken"), "not a folder");
+        var result = NinjaProcess.Run(new[] { "sounds", temp.File("taken"), "--data-dir", temp.Path });
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("The sounds could not be written", result.StandardError);
+        Assert.Equal("not a folder", File.ReadAllText(temp.File("taken")));
+    }
 }

@@ -72,6 +72,9 @@ public static class SoundsCommand
 
             output.WriteLine(Row(m.Name, Number(m.Seconds, "0.00"), Number(m.PeakDb), Number(m.RmsDb), Number(m.Lufs), Number(m.SmallSpeakerLossLu), loop));
         }
+
+        output.WriteLine($"Effects are mastered to {Number(SoundAnalysis.EffectTarget)} LUFS (in {SoundAnalysis.EffectBlockSeconds * 1000:0} ms blocks), "
+            + "music to its peak (its loudness in 400 ms blocks); -<200Hz is the loudness lost on speakers without bass.");
     }
 
     private static void PrintPairs(IReadOnlyList<ExportedSound> sounds, TextWriter output)

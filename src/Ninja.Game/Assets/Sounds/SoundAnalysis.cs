@@ -29,6 +29,9 @@ public static class SoundAnalysis
     /// </summary>
     public const double EffectBlockSeconds = 0.1;
 
+    /// <summary>The loudness every effect is mastered to, in LUFS as <see cref="EffectLoudness"/> measures it.</summary>
+    public const double EffectTarget = SoundBuffer.EffectLoudness;
+
     /// <summary>What small laptop and phone speakers reproduce from: nothing below it reaches the player.</summary>
     public const double SmallSpeakerHz = 200;
 
