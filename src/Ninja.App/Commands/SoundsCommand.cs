@@ -55,7 +55,7 @@ public static class SoundsCommand
 
     private static void PrintTable(IReadOnlyList<ExportedSound> sounds, TextWriter output)
     {
-        output.WriteLine(Row("clip", "length s", "peak dBFS", "RMS dBFS", "LUFS", "-<200Hz LU", "loop"));
+        output.WriteLine(Row("clip", "length s", "peak dBFS", "RMS dBFS", "LUFS", "lost <200Hz", "loop"));
         foreach (var sound in sounds)
         {
             var m = sound.Measurement;
@@ -74,7 +74,7 @@ public static class SoundsCommand
         }
 
         output.WriteLine($"Effects are mastered to {Number(SoundAnalysis.EffectTarget)} LUFS (in {SoundAnalysis.EffectBlockSeconds * 1000:0} ms blocks), "
-            + "music to its peak (its loudness in 400 ms blocks); -<200Hz is the loudness lost on speakers without bass.");
+            + "music to its peak (its loudness in 400 ms blocks); lost <200Hz is the loudness (LU) lost on speakers without bass.");
     }
 
     private static void PrintPairs(IReadOnlyList<ExportedSound> sounds, TextWriter output)
@@ -91,7 +91,12 @@ public static class SoundsCommand
     }
 
     private static string Row(string name, string length, string peak, string rms, string lufs, string loss, string loop) =>
-        $"{name,-28}{length,9}{peak,10}{rms,10}{lufs,8}{loss,11}  {loop}".TrimEnd();
+        $"{name,-28}{length,9}{peak,10}{rms,10}{lufs,8}{loss,12}  {loop}".TrimEnd();
 
-    private static string Number(double value, string format = "0.0") => value.ToString(format, CultureInfo.InvariantCulture);
+    /// <summary>A number as printed; a value that rounds to zero prints without a minus sign.</summary>
+    private static string Number(double value, string format = "0.0")
+    {
+        var text = value.ToString(format, CultureInfo.InvariantCulture);
+        return text.TrimStart('-').All(c => c is '0' or '.') ? text.TrimStart('-') : text;
+    }
 }
