@@ -185,4 +185,34 @@ public sealed class CommandLineTests
         Assert.True(png.Width > png.Height, $"{png.Width} x {png.Height}");
         Assert.True(png.DistinctColours() > 64);
     }
+
+    [Fact]
+    public void SoundsAreWrittenAndMeasuredWithoutADisplay()
+    {
+        using var temp = new TempFolder();
+        var result = NinjaProcess.Run(new[] { "sounds", temp.File("wav"), "--compare", "--data-dir", temp.Path }, env => env.Remove("DISPLAY"));
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.True(File.Exists(Path.Combine(temp.File("wav"), "Sound_MusicTheme3.wav")));
+        var lines = result.StandardOutput.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.StartsWith("clip", lines[0]);
+        Assert.Contains("LUFS", lines[0]);
+
+        // Both music loops and the footfalls are reported as joining; the music with its quietest half second.
+        Assert.Equal(3, lines.Count(l => l.Contains(" joins", StringComparison.Ordinal)));
+        Assert.Contains(lines, l => l.StartsWith("Sound/BattleMusic2", StringComparison.Ordinal) && l.Contains("quietest 0.5 s", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("No two clips", StringComparison.Ordinal) || l.StartsWith("Clips with alike", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void SoundsIntoAPathThatIsAFileFailWithAMessage()
+    {
+        using var temp = new TempFolder();
+        File.WriteAllText(temp.File("taken"), "not a folder");
+        var result = NinjaProcess.Run(new[] { "sounds", temp.File("taken"), "--data-dir", temp.Path });
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("The sounds could not be written", result.StandardError);
+        Assert.Equal("not a folder", File.ReadAllText(temp.File("taken")));
+    }
 }

@@ -51,6 +51,8 @@ public class SoundTests : IClassFixture<BuiltSounds>
 
     public static TheoryData<string> OneShots => new(NamedPaths.Except(Loops));
 
+    public static TheoryData<string> Effects => new(NamedPaths.Except(Music));
+
     private static bool IsMusic(string path) => Music.Contains(path);
 
     [Fact]
@@ -73,13 +75,10 @@ public class SoundTests : IClassFixture<BuiltSounds>
         Assert.Equal(44100, clip.SampleRate);
         Assert.Equal(IsMusic(path) ? 2 : 1, clip.Channels);
         Assert.Equal(IsMusic(path), clip.Streamed);
-        if (path == "Sound/MusicTheme3")
+        if (IsMusic(path))
         {
+            // Long enough that the loop does not wear on a player who stays a while.
             Assert.InRange(clip.Length, 20f, 60f);
-        }
-        else if (IsMusic(path))
-        {
-            Assert.InRange(clip.Length, 8f, 60f);
         }
         else
         {
@@ -89,14 +88,15 @@ public class SoundTests : IClassFixture<BuiltSounds>
 
     [Theory]
     [MemberData(nameof(Paths))]
-    public void Peak_sits_at_the_mastering_level_with_no_clipping_and_no_dc(string path)
+    public void Peak_stays_under_the_ceiling_with_no_clipping_and_no_dc(string path)
     {
         var samples = clips[path].Samples;
         var peak = samples.Max(s => Math.Abs((int)s));
         var peakDb = 20 * Math.Log10(peak / 32767.0);
 
-        // Effects are mastered to −3 dBFS, music to −6 dBFS; rounding keeps them within a few hundredths of a dB.
-        Assert.InRange(peakDb, IsMusic(path) ? -6.1 : -3.1, IsMusic(path) ? -5.9 : -2.9);
+        // Music is mastered to a −6 dBFS peak; effects to a loudness, with their peaks under −1 dBFS (and not so
+        // quiet that a cue is lost: none has a crest near 20 dB).
+        Assert.InRange(peakDb, IsMusic(path) ? -6.1 : -16, IsMusic(path) ? -5.9 : -1);
         Assert.DoesNotContain(samples, s => s is short.MinValue or short.MaxValue);
         Assert.InRange(samples.Average(s => (double)s) / 32767.0, -0.002, 0.002);
     }
@@ -116,7 +116,7 @@ public class SoundTests : IClassFixture<BuiltSounds>
 
     [Theory]
     [InlineData("Sound/Running", true)]
-    [InlineData("Sound/MusicTheme3", true)]
+    [InlineData("Sound/MusicTheme3", false)]
     [InlineData("Sound/BattleMusic2", false)]
     public void Loops_join_without_a_step_or_a_kink(string path, bool breathesAtTheJoin)
     {
@@ -140,6 +140,41 @@ public class SoundTests : IClassFixture<BuiltSounds>
             Assert.True(Math.Abs(across) <= (4 * Math.Max(Math.Abs(before), Math.Abs(after))) + 16, $"{path} ch{c}: step {across} at the join (neighbours {before}, {after}).");
             Assert.True(Math.Abs(across - before) <= 400 && Math.Abs(after - across) <= 400, $"{path} ch{c}: slope breaks at the join ({before}, {across}, {after}).");
         }
+
+        Assert.True(SoundAnalysis.JoinsCleanly(SoundAnalysis.ToFloats(clip), clip.Channels));
+    }
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void Every_effect_sounds_as_loud_as_the_others_and_carries_on_small_speakers(string path)
+    {
+        var clip = clips[path];
+        var x = SoundAnalysis.ToFloats(clip);
+
+        // The same meter the sound table prints; the cue volumes scale from this common level.
+        Assert.InRange(SoundAnalysis.EffectLoudness(x, clip.Channels, clip.SampleRate), SoundBuffer.EffectLoudness - 2, SoundBuffer.EffectLoudness + 2);
+
+        // Played with nothing below 200 Hz (laptop and phone speakers), no cue, hits and booms included, drops away.
+        Assert.InRange(SoundAnalysis.SmallSpeakerLoss(x, clip.Channels, clip.SampleRate), -1, 4);
+    }
+
+    [Theory]
+    [InlineData("Sound/MusicTheme3")]
+    [InlineData("Sound/BattleMusic2")]
+    public void Music_keeps_its_level_round_the_whole_loop(string path)
+    {
+        var m = SoundAnalysis.Measure(clips[path], loops: true, music: true);
+
+        // Quiet passages are music; a half second 10 LU under the track is the track seeming to stop.
+        Assert.InRange(m.QuietestHalfSecondLu!.Value, -10, 0);
+    }
+
+    [Fact]
+    public void No_two_clips_share_a_spectrum()
+    {
+        var spectra = NamedPaths.Select(p => (p, Spectrum.Bands(SoundAnalysis.ToFloats(clips[p]), clips[p].Channels, clips[p].SampleRate))).ToList();
+        var alike = SoundAnalysis.SimilarPairs(spectra, 0.9);
+        Assert.True(alike.Count == 0, string.Join("; ", alike.Select(a => $"{a.A} ~ {a.B} {a.Correlation:0.000}")));
     }
 
     [Theory]

@@ -5,23 +5,31 @@ namespace Ninja.Game.Assets.Sounds;
 /// <summary>Fighter and battle sounds: blades, hits, movement, specials, critters.</summary>
 internal static class CombatSounds
 {
-    /// <summary>A sword swing: a band of noise sweeping up fast (the whoosh), with a steely bite near its peak.</summary>
+    /// <summary>
+    /// A sword swing: a short thin swish of air leading into the blade's "shing", a hard edge of a transient and a
+    /// metallic ring of inharmonic partials dying away, the way steel sounds when it cuts through.
+    /// </summary>
     public static AudioClip Slash(string name)
     {
-        var b = new SoundBuffer(0.25f);
-        b.Noise(0f, Envelope.Swell(0.05f, 0.13f), 0.9f, FilterSweep.Sweep(FilterMode.BandPass, 700f, 5500f, 0.12f, 1.6f), seed: 31);
-        b.Noise(0.045f, Envelope.Percussive(0.0005f, 0.006f), 0.45f, FilterSweep.HighPass(4500f), seed: 32);
-        b.Tone(0.045f, Wave.Sine, Pitch.Of(3300f), Envelope.Percussive(0.001f, 0.018f), 0.12f);
+        var b = new SoundBuffer(0.4f);
+        b.Noise(0f, Envelope.Swell(0.035f, 0.03f), 0.45f, FilterSweep.Sweep(FilterMode.BandPass, 2500f, 6000f, 0.06f, 2.5f), seed: 31);
+        b.Noise(0.04f, Envelope.Percussive(0.0003f, 0.0025f), 0.7f, FilterSweep.HighPass(3000f), seed: 32);
+        b.Fm(0.04f, Pitch.Of(2350f), 1.414f, 3f, Envelope.Percussive(0.0005f, 0.025f), Envelope.Percussive(0.0005f, 0.05f), 0.45f);
+        b.Tone(0.04f, Wave.Sine, Pitch.Of(3720f), Envelope.Percussive(0.0005f, 0.04f), 0.18f);
+        b.Tone(0.04f, Wave.Sine, Pitch.Of(5310f), Envelope.Percussive(0.0005f, 0.025f), 0.1f);
         return b.ToEffect(name);
     }
 
-    /// <summary>A blade hit: a low body thump falling in pitch, a sharp crack on top and a short mid smack.</summary>
+    /// <summary>
+    /// A blade hit: a low body thump falling in pitch, with the overtones that carry it on small speakers, a sharp
+    /// crack on top and a short smack of flesh in the low mids.
+    /// </summary>
     public static AudioClip SlashHit(string name)
     {
         var b = new SoundBuffer(0.35f);
-        b.Tone(0f, Wave.Sine, Pitch.Glide(170f, 48f, 0.09f), Envelope.Percussive(0.001f, 0.055f), 0.9f);
-        b.Noise(0f, Envelope.Percussive(0.0003f, 0.007f), 0.6f, FilterSweep.HighPass(2200f), seed: 33);
-        b.Noise(0f, Envelope.Percussive(0.001f, 0.025f), 0.45f, FilterSweep.BandPass(450f, 1.2f), seed: 34);
+        b.Tone(0f, Wave.Body, Pitch.Glide(190f, 75f, 0.08f), Envelope.Percussive(0.001f, 0.05f), 0.9f);
+        b.Noise(0f, Envelope.Percussive(0.0003f, 0.009f), 0.8f, FilterSweep.HighPass(2200f), seed: 33);
+        b.Noise(0f, Envelope.Percussive(0.001f, 0.03f), 0.6f, FilterSweep.BandPass(320f, 1.4f), seed: 34);
         return b.ToEffect(name, knee: 0.7f);
     }
 
@@ -29,7 +37,7 @@ internal static class CombatSounds
     public static AudioClip Swoosh(string name)
     {
         var b = new SoundBuffer(0.35f);
-        b.Noise(0f, Envelope.Swell(0.06f, 0.22f), 1f, FilterSweep.Sweep(FilterMode.BandPass, 2600f, 450f, 0.26f, 1.2f), pink: true, seed: 35);
+        b.Noise(0f, Envelope.Swell(0.06f, 0.22f), 1f, FilterSweep.Sweep(FilterMode.BandPass, 1500f, 230f, 0.26f, 1.2f), pink: true, seed: 35);
         return b.ToEffect(name);
     }
 
@@ -49,17 +57,21 @@ internal static class CombatSounds
             at += 0.085f - (0.007f * i);
         }
 
-        b.Tone(0f, Wave.Sine, Pitch.Glide(110f, 45f, 0.25f), Envelope.Percussive(0.004f, 0.1f), 0.6f);
+        b.Tone(0f, Wave.Body, Pitch.Glide(130f, 65f, 0.25f), Envelope.Percussive(0.004f, 0.1f), 0.6f);
         b.Noise(0f, Envelope.Percussive(0.001f, 0.04f), 0.4f, FilterSweep.LowPass(1500f), pink: true, seed: 42);
         return b.ToEffect(name, knee: 0.75f);
     }
 
-    /// <summary>A falling special lands: a low explosion, a deep sub drop, a roar of darkening noise and a few crackles.</summary>
+    /// <summary>
+    /// A falling special lands: a low explosion whose body rings in the low mids, a roar of darkening noise with a
+    /// crunch in it, and a few crackles.
+    /// </summary>
     public static AudioClip Boom(string name)
     {
         var b = new SoundBuffer(1.3f);
-        b.Tone(0f, Wave.Sine, Pitch.Glide(95f, 30f, 0.5f), Envelope.Percussive(0.003f, 0.22f), 1f);
-        b.Noise(0f, Envelope.Percussive(0.002f, 0.17f), 1f, FilterSweep.Sweep(FilterMode.LowPass, 3500f, 180f, 0.6f), pink: true, seed: 43);
+        b.Tone(0f, Wave.Body, Pitch.Glide(140f, 60f, 0.4f), Envelope.Percussive(0.003f, 0.2f), 1f);
+        b.Noise(0f, Envelope.Percussive(0.002f, 0.17f), 0.9f, FilterSweep.Sweep(FilterMode.LowPass, 3500f, 300f, 0.6f), pink: true, seed: 43);
+        b.Noise(0f, Envelope.Percussive(0.002f, 0.09f), 1f, FilterSweep.BandPass(260f, 1.2f), seed: 46);
         var rng = new NoiseSource(44);
         for (var i = 0; i < 5; i++)
         {
@@ -70,12 +82,20 @@ internal static class CombatSounds
         return b.ToEffect(name, knee: 0.65f, fadeOutMs: 30f);
     }
 
-    /// <summary>A dash: a fast airy sweep of bright noise, up and gone in a fifth of a second.</summary>
+    /// <summary>
+    /// A dash: a body moving fast, a push of air low in the mids and the flutter of clothing, five quick flaps
+    /// fading as the fighter comes to a stop; nothing metallic and nothing bright.
+    /// </summary>
     public static AudioClip Dash(string name)
     {
-        var b = new SoundBuffer(0.25f);
-        b.Noise(0f, Envelope.Swell(0.025f, 0.16f), 1f, FilterSweep.Sweep(FilterMode.BandPass, 1200f, 7500f, 0.15f, 2.2f), seed: 51);
-        b.Noise(0f, Envelope.Swell(0.02f, 0.1f), 0.3f, FilterSweep.HighPass(6000f), seed: 52);
+        var b = new SoundBuffer(0.3f);
+        b.Noise(0f, Envelope.Swell(0.03f, 0.15f), 1f, FilterSweep.Sweep(FilterMode.BandPass, 260f, 700f, 0.1f, 0.9f), pink: true, seed: 51);
+        for (var i = 0; i < 5; i++)
+        {
+            b.Noise(0.01f + (i * 0.032f), Envelope.Percussive(0.002f, 0.007f), 0.55f * (1f - (i * 0.15f)),
+                FilterSweep.BandPass(1100f - (i * 60f), 1.1f), pink: true, seed: 52u + (uint)i);
+        }
+
         return b.ToEffect(name);
     }
 
@@ -88,7 +108,7 @@ internal static class CombatSounds
         var b = new SoundBuffer(0.6f);
         b.Noise(0f, Envelope.Swell(0.05f, 0.4f), 1f, FilterSweep.Sweep(FilterMode.BandPass, 350f, 4200f, 0.3f, 1.4f), pink: true, seed: 53);
         b.Tone(0f, Wave.Saw, Pitch.Glide(130f, 55f, 0.35f), Envelope.Adsr(0.03f, 0.1f, 0.5f, 0.2f, 0.15f), 0.35f, filter: FilterSweep.LowPass(500f));
-        b.Tone(0f, Wave.Sine, Pitch.Glide(90f, 45f, 0.3f), Envelope.Percussive(0.01f, 0.09f), 0.6f);
+        b.Tone(0f, Wave.Body, Pitch.Glide(110f, 60f, 0.3f), Envelope.Percussive(0.01f, 0.09f), 0.6f);
         b.Fm(0.18f, Pitch.Of(2900f), 1.41f, 1.5f, Envelope.Percussive(0.001f, 0.03f), Envelope.Percussive(0.001f, 0.06f), 0.18f);
         return b.ToEffect(name, knee: 0.75f);
     }
@@ -97,7 +117,7 @@ internal static class CombatSounds
     public static AudioClip Jump(string name)
     {
         var b = new SoundBuffer(0.2f);
-        b.Tone(0f, Wave.Pulse, Pitch.Glide(280f, 780f, 0.09f), Envelope.Adsr(0.003f, 0.05f, 0.5f, 0.09f, 0.05f), 0.5f, duty: 0.25f,
+        b.Tone(0f, Wave.Pulse, Pitch.Glide(340f, 980f, 0.09f), Envelope.Adsr(0.003f, 0.05f, 0.5f, 0.09f, 0.05f), 0.5f, duty: 0.25f,
             filter: FilterSweep.LowPass(3200f));
         b.Noise(0f, Envelope.Percussive(0.001f, 0.012f), 0.2f, FilterSweep.BandPass(1200f), pink: true, seed: 54);
         return b.ToEffect(name);
@@ -118,8 +138,8 @@ internal static class CombatSounds
     public static AudioClip Poof(string name)
     {
         var b = new SoundBuffer(0.4f);
-        b.Noise(0f, Envelope.Swell(0.015f, 0.28f), 1f, FilterSweep.Sweep(FilterMode.LowPass, 2800f, 350f, 0.25f), pink: true, seed: 56);
-        b.Tone(0f, Wave.Sine, Pitch.Glide(160f, 90f, 0.1f), Envelope.Percussive(0.005f, 0.03f), 0.25f);
+        b.Noise(0f, Envelope.Swell(0.015f, 0.28f), 1f, FilterSweep.Sweep(FilterMode.LowPass, 4000f, 600f, 0.25f), pink: true, seed: 56);
+        b.Tone(0f, Wave.Body, Pitch.Glide(170f, 100f, 0.1f), Envelope.Percussive(0.005f, 0.03f), 0.2f);
         return b.ToEffect(name);
     }
 
@@ -135,7 +155,7 @@ internal static class CombatSounds
     }
 
     /// <summary>
-    /// Running, looped under a moving fighter: two soft footfalls per half second (a muffled thud and a scuff),
+    /// Running, looped under a moving fighter: two light footfalls per half second (a soft tap and a gritty scuff),
     /// the second a touch lower so the pattern does not sound mechanical. Rendered round the loop so it repeats
     /// without a seam.
     /// </summary>
@@ -146,12 +166,12 @@ internal static class CombatSounds
         {
             var at = 0.006f + (step * 0.25f);
             var low = step == 0 ? 1f : 0.9f;
-            b.Tone(at, Wave.Sine, Pitch.Glide(150f * low, 70f * low, 0.04f), Envelope.Percussive(0.002f, 0.022f), 0.8f);
-            b.Noise(at, Envelope.Percussive(0.002f, 0.028f), 0.45f, FilterSweep.BandPass(900f * low, 1.2f), pink: true, seed: 61u + (uint)step);
+            b.Tone(at, Wave.Body, Pitch.Glide(170f * low, 90f * low, 0.04f), Envelope.Percussive(0.002f, 0.018f), 0.4f);
+            b.Noise(at, Envelope.Percussive(0.002f, 0.035f), 0.6f, FilterSweep.BandPass(1400f * low, 1.4f), seed: 61u + (uint)step);
             b.Noise(at + 0.01f, Envelope.Percussive(0.001f, 0.01f), 0.15f, FilterSweep.HighPass(3500f), seed: 63u + (uint)step);
         }
 
-        return b.ToLoop(name, -3f, streamed: false);
+        return b.ToLoopedEffect(name);
     }
 
     /// <summary>A shadow clone summoned: a mystical whoosh, a resonant band of noise rising with a shimmering, detuned choir.</summary>
@@ -161,7 +181,7 @@ internal static class CombatSounds
         b.Noise(0f, Envelope.Swell(0.25f, 0.5f), 0.8f, FilterSweep.Sweep(FilterMode.BandPass, 300f, 3200f, 0.6f, 3.5f), pink: true, seed: 64);
         foreach (var detune in new[] { 0.994f, 1f, 1.007f })
         {
-            var pitch = Pitch.Glide(Notes.Hz("D4") * detune, Notes.Hz("A4") * detune, 0.5f).WithVibrato(6f, 15f);
+            var pitch = Pitch.Glide(Notes.Hz("D3") * detune, Notes.Hz("A3") * detune, 0.5f).WithVibrato(6f, 15f);
             b.Tone(0f, Wave.Triangle, pitch, Envelope.Swell(0.3f, 0.5f), 0.15f);
         }
 

@@ -67,6 +67,9 @@ public static class GameSounds
     /// <summary>The looping music tracks (streamed by the backend).</summary>
     public static IReadOnlyList<string> MusicPaths { get; } = ["Sound/MusicTheme3", "Sound/BattleMusic2"];
 
+    /// <summary>The clips played looping: the music and a running fighter's footfalls.</summary>
+    public static IReadOnlyList<string> LoopPaths { get; } = ["Sound/Running", "Sound/MusicTheme3", "Sound/BattleMusic2"];
+
     /// <summary>
     /// Registers a lazy builder for every path; nothing is synthesised until a clip is first loaded. With
     /// <paramref name="prepareInBackground"/>, worker threads start building every clip at once, music first, so

@@ -5,8 +5,9 @@ namespace Ninja.Game.Assets.Sounds;
 /// <summary>
 /// The main-menu theme: a calm eight-bar loop in the Japanese "yo" pentatonic scale on D (D E G A B) at 72 beats a
 /// minute, about 27 seconds. A koto-like plucked melody with echoes over a rolling lower koto, a soft suspended
-/// pad, a low drum, woodblock and shaker, and a temple bell every four bars. The last bar breathes out, so the loop
-/// point falls on near silence, and everything that rings past the end is wrapped onto the start.
+/// pad, a low drum, woodblock and shaker, and a temple bell every four bars. The last bar keeps the pulse and climbs
+/// back into the first, so the loop never seems to stop, and everything that rings past the end is wrapped onto the
+/// start.
 /// </summary>
 internal static class MenuTheme
 {
@@ -25,7 +26,7 @@ internal static class MenuTheme
         "D5:3 E5:1 G5:2 E5:2",
         "D5:3 B4:1 D5:2 A4:2",
         "G4:2 A4:2 B4:2 A4:1 G4:1",
-        "E4:2 D4:4 r:2",
+        "E4:2 D4:4 E4:1 G4:1",
     ];
 
     private static readonly string[] Roots = ["D3", "G2", "E3", "A2", "D3", "G2", "E3", "A2"];
@@ -75,21 +76,12 @@ internal static class MenuTheme
         for (var bar = 0; bar < Bars; bar++)
         {
             var root = Notes.Midi(Roots[bar]);
-            var steps = bar == 3 ? climbing : rolling;
-            var count = bar == Bars - 1 ? 4 : 8;
-            for (var e = 0; e < count; e++)
+            var steps = bar is 3 or Bars - 1 ? climbing : rolling;
+            for (var e = 0; e < steps.Length; e++)
             {
                 var at = ((bar * BeatsPerBar) + (e * 0.5f)) * beat;
                 b.Pluck(at, Notes.Hz(Yo.Up(root, steps[e])), 1.3f, 0.45f, 0.16f * accents[e], -0.35f, seed++);
             }
-        }
-
-        // The closing bar settles on low D, its fifth and octave, then lets them ring out.
-        var last = ((Bars - 1) * BeatsPerBar) + 2f;
-        var d2 = Notes.Midi("D2");
-        for (var i = 0; i < 3; i++)
-        {
-            b.Pluck((last + (i * 0.5f)) * beat, Notes.Hz(Yo.Up(d2, i == 0 ? 0 : i == 1 ? 3 : 5)), 1.6f, 0.45f, 0.17f, -0.35f, seed++);
         }
     }
 
@@ -99,8 +91,7 @@ internal static class MenuTheme
         for (var bar = 0; bar < Bars; bar++)
         {
             var root = Notes.Midi(Roots[bar]) + 12;
-            var closing = bar == Bars - 1;
-            var env = Envelope.Adsr(0.7f, 0f, 1f, closing ? 2f * beat : barSeconds, closing ? 1.2f : 0.9f);
+            var env = Envelope.Adsr(0.7f, 0f, 1f, barSeconds, 0.9f);
             var chord = new[] { 0, 2, 3 }.Select(steps => Notes.Hz(Yo.Up(root, steps))).ToArray();
             b.Chord(bar * barSeconds, Wave.Saw, chord, 7f, env, 0.045f, 0.5f, FilterSweep.LowPass(1100f));
         }
@@ -112,13 +103,7 @@ internal static class MenuTheme
         for (var bar = 0; bar < Bars; bar++)
         {
             var start = bar * BeatsPerBar * beat;
-            var closing = bar == Bars - 1;
-            MatchSounds.Taiko(b, start, closing ? 0.3f : 0.42f, 0.8f);
-            if (closing)
-            {
-                continue;
-            }
-
+            MatchSounds.Taiko(b, start, 0.42f, 0.8f);
             MatchSounds.Taiko(b, start + (2f * beat), 0.22f, 0.8f);
             for (var q = 1; q < BeatsPerBar; q += 2)
             {

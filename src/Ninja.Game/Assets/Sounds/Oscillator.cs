@@ -8,6 +8,12 @@ internal enum Wave
     Saw,
     /// <summary>A pulse whose duty cycle is set per voice (0.5 is a square).</summary>
     Pulse,
+
+    /// <summary>
+    /// A drum's body: a sine with its second to fourth harmonics. Small speakers that cannot play a low thump still
+    /// play its overtones, and the ear hears the missing fundamental from them.
+    /// </summary>
+    Body,
 }
 
 /// <summary>
@@ -26,6 +32,7 @@ internal static class Oscillator
         Wave.Sine => Sine(phase),
         Wave.Triangle => (float)((4.0 * Math.Abs(phase - 0.5)) - 1.0),
         Wave.Saw => (float)((2.0 * phase) - 1.0 - Blep(phase, step)),
+        Wave.Body => Body(phase),
         _ => Pulse(phase, step, duty),
     };
 
@@ -38,6 +45,10 @@ internal static class Oscillator
         var a = SineTable[i];
         return a + (f * (SineTable[i + 1] - a));
     }
+
+    /// <summary>The harmonics fall by about 4 dB each; the sum peaks near 1.69, so it is scaled back to ±1.</summary>
+    private static float Body(double phase) =>
+        0.59f * (Sine(phase) + (0.6f * Sine(2 * phase)) + (0.4f * Sine(3 * phase)) + (0.25f * Sine(4 * phase)));
 
     private static float[] BuildSineTable()
     {

@@ -6,6 +6,9 @@ internal sealed partial class SoundBuffer
     /// <summary>Filters are retuned this often (in frames) while their cutoff moves.</summary>
     private const int RetuneFrames = 8;
 
+    private const double NoiseShelfHz = 5000;
+    private const double NoiseShelfDb = -4;
+
     /// <summary>Frames a voice needs: its whole length on a circular bus, otherwise no further than the bus end.</summary>
     private int VoiceFrames(int first, float seconds)
     {
@@ -184,6 +187,9 @@ internal sealed partial class SoundBuffer
         var amp = new EnvelopeStepper(env, Rate);
         var noise = new NoiseSource(seed);
         var svf = new StateVariableFilter(filter.From, filter.Q, Rate);
+
+        // Noise is the harshest thing in a mix on headphones: a gentle shelf takes the edge off its top octaves.
+        var shelf = Biquad.HighShelf(NoiseShelfHz, 0.707, NoiseShelfDb, Rate);
         for (var i = 0; i < count; i++)
         {
             var t = i / (float)Rate;
@@ -198,6 +204,7 @@ internal sealed partial class SoundBuffer
                 s = svf.Process(s, filter.Mode);
             }
 
+            s = (float)shelf.Process(s);
             Add(first + i, s * amp.Next() * gain, gl, gr);
         }
     }

@@ -139,53 +139,118 @@ internal sealed partial class SoundBuffer
     }
 
     /// <summary>
-    /// Masters a one-shot effect: removes DC, trims the silent tail, rounds off peaks with a soft knee, normalises
-    /// the peak to <paramref name="peakDb"/> dBFS and fades both ends over a few milliseconds so nothing clicks.
+    /// The loudness every effect is mastered to, in LUFS as <see cref="SoundAnalysis.EffectLoudness"/> measures it.
+    /// It is the loudest level the peakiest cues (a blade hit, a deflected star: 18 dB between peak and loudness)
+    /// reach with at most a dB or two of their peaks rounded off under the ceiling, and it leaves the shared output
+    /// room for a few cues landing together. The cue volumes scale from here.
     /// </summary>
-    public AudioClip ToEffect(string name, float peakDb = -3f, float knee = 0.85f, float fadeOutMs = 8f)
+    public const float EffectLoudness = -20f;
+
+    /// <summary>No effect's peak goes above this (dBFS), so none clips, even after resampling.</summary>
+    public const float EffectCeilingDb = -1f;
+
+    /// <summary>Everything below this is rumble no speaker a player uses reproduces; it only takes headroom.</summary>
+    public const float LowCutHz = 40f;
+
+    /// <summary>
+    /// Masters a one-shot effect: cuts the rumble below 40 Hz, trims the silent tail, fades both ends over a few
+    /// milliseconds so nothing clicks, rounds off its peaks with a soft knee (the recipe's own grit) and brings it to
+    /// the common loudness under the ceiling.
+    /// </summary>
+    public AudioClip ToEffect(string name, float knee = 0.85f, float fadeOutMs = 8f)
     {
-        BlockDc();
+        CutLows();
         TrimTail(-60f, 0.01f);
         Fade(0.0015f, fadeOutMs / 1000f);
-        Master(peakDb, knee);
+        Master(0f, knee);
+        Normalise();
         return ToClip(name, false);
     }
 
     /// <summary>
-    /// Masters a loop: removes DC round the loop, rounds off peaks and normalises; no fades and no trimming, since
-    /// the last sample must flow into the first.
+    /// Masters a looping effect like a one-shot, but with no fades and no trimming: the last sample flows into the
+    /// first.
+    /// </summary>
+    public AudioClip ToLoopedEffect(string name, float knee = 0.85f)
+    {
+        CutLows();
+        Master(0f, knee);
+        Normalise();
+        return ToClip(name, false);
+    }
+
+    /// <summary>
+    /// Masters a music loop: cuts the rumble round the loop, rounds off peaks and sets the peak; no fades and no
+    /// trimming, since the last sample must flow into the first.
     /// </summary>
     public AudioClip ToLoop(string name, float peakDb, bool streamed, float knee = 0.85f)
     {
-        BlockDc();
+        CutLows();
         Master(peakDb, knee);
         return ToClip(name, streamed);
     }
 
     /// <summary>
-    /// A gentle high-pass (about 17 Hz) that takes out DC. On a circular bus it runs round the loop once first, so
-    /// the output is the filter's steady state and the join stays seamless.
+    /// A second-order high-pass at <see cref="LowCutHz"/>, which also takes out DC. On a circular bus it runs round
+    /// the loop once first, so the output is the filter's steady state and the join stays seamless.
     /// </summary>
-    private void BlockDc()
+    private void CutLows()
     {
-        var output = new float[Data.Length];
         for (var c = 0; c < Channels; c++)
         {
-            float x1 = 0f, y1 = 0f;
+            var filter = Biquad.HighPass(LowCutHz, 0.7071, Rate);
             for (var pass = Circular ? 0 : 1; pass < 2; pass++)
             {
                 for (var i = c; i < Data.Length; i += Channels)
                 {
-                    var x = Data[i];
-                    var y = x - x1 + (0.9975f * y1);
-                    x1 = x;
-                    y1 = y;
-                    output[i] = y;
+                    var y = (float)filter.Process(Data[i]);
+                    if (pass == 1)
+                    {
+                        Data[i] = y;
+                    }
                 }
             }
         }
+    }
 
-        Data = output;
+    /// <summary>
+    /// Brings the bus to <see cref="EffectLoudness"/>: scales it, rounds off whatever then rises above the ceiling,
+    /// and measures again, since rounding off takes a little loudness with it.
+    /// </summary>
+    private void Normalise()
+    {
+        var ceiling = MathF.Pow(10f, EffectCeilingDb / 20f);
+        for (var round = 0; round < 4; round++)
+        {
+            var lufs = SoundAnalysis.EffectLoudness(Data, Channels, Rate);
+            if (lufs <= Loudness.Silence)
+            {
+                return;
+            }
+
+            Scale(MathF.Pow(10f, (EffectLoudness - (float)lufs) / 20f));
+            if (Peak() <= ceiling)
+            {
+                return;
+            }
+
+            LimitTo(ceiling, 0.8f);
+        }
+    }
+
+    /// <summary>Rounds off every sample above <paramref name="knee"/> of the ceiling, so none goes past it.</summary>
+    private void LimitTo(float ceiling, float knee)
+    {
+        var start = ceiling * knee;
+        var room = ceiling - start;
+        for (var i = 0; i < Data.Length; i++)
+        {
+            var a = MathF.Abs(Data[i]);
+            if (a > start)
+            {
+                Data[i] = MathF.CopySign(start + (room * MathF.Tanh((a - start) / room)), Data[i]);
+            }
+        }
     }
 
     private void TrimTail(float thresholdDb, float keepSeconds)

@@ -69,9 +69,9 @@ internal static class UiSounds
     {
         var b = new SoundBuffer(0.25f);
         var env = Envelope.Adsr(0.005f, 0.02f, 0.8f, 0.15f, 0.04f);
-        var filter = FilterSweep.LowPass(1300f);
-        b.Tone(0f, Wave.Pulse, Pitch.Of(110f), env, 0.5f, duty: 0.35f, filter: filter);
-        b.Tone(0f, Wave.Pulse, Pitch.Of(117f), env, 0.4f, duty: 0.5f, filter: filter);
+        var filter = FilterSweep.LowPass(2200f);
+        b.Tone(0f, Wave.Pulse, Pitch.Of(185f), env, 0.5f, duty: 0.3f, filter: filter);
+        b.Tone(0f, Wave.Pulse, Pitch.Of(196f), env, 0.4f, duty: 0.45f, filter: filter);
         return b.ToEffect(name);
     }
 
