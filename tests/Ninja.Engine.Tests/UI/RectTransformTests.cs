@@ -106,7 +106,7 @@ public class RectTransformTests
         Assert.Equal(new RectF(0, 0, 1000, 480), full.WorldRect);
 
         ui.Canvas.ScaleFactor = 2f;
-        Assert.False(ui.Canvas.MatchScreenHeight);
+        Assert.False(ui.Canvas.FollowsScreen);
         ui.Frame();
         Assert.Equal(2f, ui.Canvas.ScaleFactor);
         Assert.Equal(new Vector2(500, 240), full.Size);
