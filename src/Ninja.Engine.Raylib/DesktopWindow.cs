@@ -3,14 +3,44 @@ using RL = Raylib_cs.Raylib;
 
 namespace Ninja.Engine.Raylib;
 
+/// <summary>How the window fills the screen.</summary>
+public enum DisplayMode
+{
+    /// <summary>A window with a frame, as big as the player makes it.</summary>
+    Windowed,
+
+    /// <summary>A frameless window over the whole monitor (the desktop's own resolution).</summary>
+    Borderless,
+
+    /// <summary>The monitor given to the game alone.</summary>
+    Fullscreen,
+}
+
 /// <summary>How the desktop window opens.</summary>
 public sealed record DesktopWindowOptions
 {
+    /// <summary>The window's size in windowed mode, in pixels.</summary>
     public int Width { get; init; } = 800;
 
     public int Height { get; init; } = 480;
 
+    /// <summary>The windowed window's top-left corner on the desktop; null lets the system place it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    /// <summary>The monitor to open on (0 the first); one that is not there means the first.</summary>
+    public int Monitor { get; init; }
+
+    public DisplayMode Mode { get; init; } = DisplayMode.Windowed;
+
     public string Title { get; init; } = "Ninja";
+
+    /// <summary>The window's icon as PNG bytes; null keeps the system's.</summary>
+    public byte[]? IconPng { get; init; }
+
+    /// <summary>Where the screenshot key writes its pictures; null turns the key off.</summary>
+    public string? ScreenshotFolder { get; init; }
 
     /// <summary>Frame-rate cap; 0 runs as fast as the machine can.</summary>
     public int TargetFps { get; init; } = 60;
@@ -31,11 +61,14 @@ public sealed class NoDisplayException : Exception
     }
 }
 
+/// <summary>Where and how the window stands: its windowed size and corner (kept while it is full screen), the monitor and the mode.</summary>
+public readonly record struct WindowPlacement(int Width, int Height, int X, int Y, int Monitor, DisplayMode Mode);
+
 /// <summary>
 /// The game's desktop window: opens raylib, owns the renderer, input, audio and clipboard backends and runs the frame loop.
-/// F11 and Alt+Enter toggle borderless full screen; resizing updates the engine's screen size.
+/// F11 and Alt+Enter toggle full screen (borderless), F12 saves a screenshot; resizing updates the engine's screen size.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed partial class DesktopWindow : IDisposable
 {
     private static bool opened;
     private bool closed;
@@ -91,7 +124,7 @@ public sealed class DesktopWindow : IDisposable
         RaylibLog.Install();
         // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        RaylibCapture.InitWindow(options.Width, options.Height, options.Title);
         if (!RL.IsWindowReady())
         {
             throw new NoDisplayException("The window could not be created (see the log for raylib's reason).");
@@ -100,13 +133,16 @@ public sealed class DesktopWindow : IDisposable
         opened = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
+        SetIcon(options.IconPng);
 
         // Sprites may be mirrored (negative scale); with culling on, raylib would drop them.
         Rlgl.DisableBackfaceCulling();
         Debug.LogDebug($"Window open: {RL.GetScreenWidth()} x {RL.GetScreenHeight()}.");
         try
         {
-            return new DesktopWindow(options);
+            var window = new DesktopWindow(options);
+            window.Place(options);
+            return window;
         }
         catch
         {
@@ -146,6 +182,7 @@ public sealed class DesktopWindow : IDisposable
             }
 
             HandleWindowKeys();
+            TrackPlacement();
             engine.ScreenWidth = Width;
             engine.ScreenHeight = Height;
 
@@ -168,12 +205,11 @@ public sealed class DesktopWindow : IDisposable
         return frames;
     }
 
-    /// <summary>Toggles borderless full screen (steadier than exclusive full screen on Linux desktops).</summary>
-    public void ToggleFullscreen()
-    {
-        RL.ToggleBorderlessWindowed();
-        Debug.LogDebug($"Full screen toggled: {RL.GetScreenWidth()} x {RL.GetScreenHeight()}.");
-    }
+    /// <summary>
+    /// Between the window and full screen: back to the window from either full-screen mode, else borderless full
+    /// screen (steadier than exclusive full screen on Linux desktops).
+    /// </summary>
+    public void ToggleFullscreen() => SetMode(Mode == DisplayMode.Windowed ? DisplayMode.Borderless : DisplayMode.Windowed);
 
     public void Dispose()
     {
@@ -186,6 +222,7 @@ public sealed class DesktopWindow : IDisposable
         Renderer.Dispose();
         (Audio as IDisposable)?.Dispose();
         RL.CloseWindow();
+        RaylibCapture.Close();
         opened = false;
     }
 
@@ -195,6 +232,12 @@ public sealed class DesktopWindow : IDisposable
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
+        }
+
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            RaylibCapture.Clear();
+            TakeScreenshot();
         }
     }
 }
