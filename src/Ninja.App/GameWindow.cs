@@ -3,6 +3,7 @@ using Ninja.Engine.Raylib;
 using Ninja.Game;
 using Ninja.Game.Match;
 using Ninja.Game.State;
+using Ninja.Game.Ui.Options;
 using Debug = Ninja.Engine.Debug;
 
 namespace Ninja.App;
@@ -39,13 +40,7 @@ public static class GameWindow
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(new DesktopWindowOptions
-            {
-                Width = request.Size.Width,
-                Height = request.Size.Height,
-                VSync = !request.Uncapped,
-                TargetFps = request.Uncapped ? 0 : 60,
-            });
+            window = DesktopWindow.Open(WindowMemory.OpenOptions(DesktopSettings.Current, request, session.DataDirectory));
         }
         catch (NoDisplayException e)
         {
@@ -56,15 +51,22 @@ public static class GameWindow
 
         using (window)
         {
-            return Play(window, request);
+            var memory = new WindowMemory(window, request.Uncapped);
+            var code = Play(window, request, memory);
+            if (WindowMemory.Remembers(request))
+            {
+                memory.Keep(session.DataDirectory);
+            }
+
+            return code;
         }
     }
 
-    private static int Play(DesktopWindow window, PlayRequest request)
+    private static int Play(DesktopWindow window, PlayRequest request, WindowMemory memory)
     {
         if (request.SteadyFightSeconds == null)
         {
-            return Play(window, request, null);
+            return Play(window, request, memory, null);
         }
 
         // The steady fight rewrites the record (levels, a second hero); it plays on a fresh one in a scratch folder.
@@ -73,7 +75,7 @@ public static class GameWindow
         GameManager.DataDirectory = scratch;
         try
         {
-            return Play(window, request, scratch);
+            return Play(window, request, memory, scratch);
         }
         finally
         {
@@ -90,7 +92,7 @@ public static class GameWindow
         }
     }
 
-    private static int Play(DesktopWindow window, PlayRequest request, string? scratch)
+    private static int Play(DesktopWindow window, PlayRequest request, WindowMemory memory, string? scratch)
     {
         var engine = new Engine();
         window.Attach(engine);
@@ -125,6 +127,7 @@ public static class GameWindow
         var stopAt = request.SteadyFightSeconds is { } seconds ? (float?)seconds : null;
         var ran = window.RunLoop(engine, () =>
         {
+            memory.AfterFrame();
             var done = engine.Clock.FrameCount;
             startup.AfterFrame(done, gm);
             if (done > 0)

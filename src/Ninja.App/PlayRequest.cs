@@ -13,6 +13,9 @@ public sealed record PlayRequest
 
     public WindowSize Size { get; init; } = WindowSize.Default;
 
+    /// <summary>The size came from the command line (it wins over the remembered one).</summary>
+    public bool SizeGiven { get; init; }
+
     public int? Autoplay { get; init; }
 
     public bool TestStage { get; init; }

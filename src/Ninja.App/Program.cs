@@ -20,6 +20,7 @@ public static class Program
         ServerCommand.Create,
         WorldCommand.Create,
         SoundsCommand.Create,
+        DesktopEntryCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);

@@ -3,14 +3,44 @@ using RL = Raylib_cs.Raylib;
 
 namespace Ninja.Engine.Raylib;
 
+/// <summary>How the window fills the screen.</summary>
+public enum DisplayMode
+{
+    /// <summary>A window with a frame, as big as the player makes it.</summary>
+    Windowed,
+
+    /// <summary>A frameless window over the whole monitor (the desktop's own resolution).</summary>
+    Borderless,
+
+    /// <summary>The monitor given to the game alone.</summary>
+    Fullscreen,
+}
+
 /// <summary>How the desktop window opens.</summary>
 public sealed record DesktopWindowOptions
 {
+    /// <summary>The window's size in windowed mode, in pixels.</summary>
     public int Width { get; init; } = 800;
 
     public int Height { get; init; } = 480;
 
+    /// <summary>The windowed window's top-left corner on the desktop; null lets the system place it.</summary>
+    public int? X { get; init; }
+
+    public int? Y { get; init; }
+
+    /// <summary>The monitor to open on (0 the first); one that is not there means the first.</summary>
+    public int Monitor { get; init; }
+
+    public DisplayMode Mode { get; init; } = DisplayMode.Windowed;
+
     public string Title { get; init; } = "Ninja";
+
+    /// <summary>The window's icon as PNG bytes; null keeps the system's.</summary>
+    public byte[]? IconPng { get; init; }
+
+    /// <summary>Where the screenshot key writes its pictures; null turns the key off.</summary>
+    public string? ScreenshotFolder { get; init; }
 
     /// <summary>Frame-rate cap; 0 runs as fast as the machine can.</summary>
     public int TargetFps { get; init; } = 60;
@@ -34,11 +64,14 @@ public sealed class NoDisplayException : Exception
     }
 }
 
+/// <summary>Where and how the window stands: its windowed size and corner (kept while it is full screen), the monitor and the mode.</summary>
+public readonly record struct WindowPlacement(int Width, int Height, int X, int Y, int Monitor, DisplayMode Mode);
+
 /// <summary>
 /// The game's desktop window: opens raylib, owns the renderer, input, audio and clipboard backends and runs the frame loop.
-/// F11 and Alt+Enter toggle borderless full screen; resizing updates the engine's screen size.
+/// F11 and Alt+Enter toggle full screen (borderless), F12 saves a screenshot; resizing updates the engine's screen size.
 /// </summary>
-public sealed class DesktopWindow : IDisposable
+public sealed partial class DesktopWindow : IDisposable
 {
     private static bool opened;
     private bool closed;
@@ -96,7 +129,7 @@ public sealed class DesktopWindow : IDisposable
         var msaa = options.Msaa ?? !SoftwareRendering.LikelyBeforeOpen();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) | (options.VSync ? ConfigFlags.VSyncHint : 0));
         RaylibLog.ListenToInfo();
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        RaylibCapture.InitWindow(options.Width, options.Height, options.Title);
         RaylibLog.Install();
         if (!RL.IsWindowReady())
         {
@@ -106,6 +139,7 @@ public sealed class DesktopWindow : IDisposable
         opened = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
+        SetIcon(options.IconPng);
 
         // Sprites may be mirrored (negative scale); with culling on, raylib would drop them.
         Rlgl.DisableBackfaceCulling();
@@ -113,7 +147,9 @@ public sealed class DesktopWindow : IDisposable
         ReportRenderer(RaylibLog.RendererName, msaa, options.Msaa != null);
         try
         {
-            return new DesktopWindow(options);
+            var window = new DesktopWindow(options);
+            window.Place(options);
+            return window;
         }
         catch
         {
@@ -164,6 +200,7 @@ public sealed class DesktopWindow : IDisposable
             }
 
             HandleWindowKeys();
+            TrackPlacement();
             engine.ScreenWidth = Width;
             engine.ScreenHeight = Height;
 
@@ -186,12 +223,11 @@ public sealed class DesktopWindow : IDisposable
         return frames;
     }
 
-    /// <summary>Toggles borderless full screen (steadier than exclusive full screen on Linux desktops).</summary>
-    public void ToggleFullscreen()
-    {
-        RL.ToggleBorderlessWindowed();
-        Debug.LogDebug($"Full screen toggled: {RL.GetScreenWidth()} x {RL.GetScreenHeight()}.");
-    }
+    /// <summary>
+    /// Between the window and full screen: back to the window from either full-screen mode, else borderless full
+    /// screen (steadier than exclusive full screen on Linux desktops).
+    /// </summary>
+    public void ToggleFullscreen() => SetMode(Mode == DisplayMode.Windowed ? DisplayMode.Borderless : DisplayMode.Windowed);
 
     public void Dispose()
     {
@@ -204,6 +240,7 @@ public sealed class DesktopWindow : IDisposable
         Renderer.Dispose();
         (Audio as IDisposable)?.Dispose();
         RL.CloseWindow();
+        RaylibCapture.Close();
         opened = false;
     }
 
@@ -213,6 +250,12 @@ public sealed class DesktopWindow : IDisposable
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
+        }
+
+        if (RL.IsKeyPressed(KeyboardKey.F12))
+        {
+            RaylibCapture.Clear();
+            TakeScreenshot();
         }
     }
 }

@@ -14,7 +14,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly TextureCache textures = new();
     private readonly Stack<RectF> clips = new();
     private readonly FontSet fonts;
+    /// <summary>Seconds the note of a screenshot stays on screen.</summary>
+    public const float CaptureNoteSeconds = 2.5f;
+
     private string? capturePath;
+    private bool captureNote;
+    private string? note;
+    private double noteUntil;
     private bool inFrame;
     private int width;
     private int height;
@@ -36,8 +42,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Outcome of the last capture: the file written, or null.</summary>
     public string? LastCapture { get; private set; }
 
-    /// <summary>Saves the next finished frame as a PNG at <paramref name="path"/> (folders are created).</summary>
-    public void CaptureNextFrame(string path) => capturePath = Path.GetFullPath(path);
+    /// <summary>
+    /// Saves the next finished frame as a PNG at <paramref name="path"/> (folders are created); with
+    /// <paramref name="note"/> a short note on screen then says whether it was written.
+    /// </summary>
+    public void CaptureNextFrame(string path, bool note = false)
+    {
+        capturePath = Path.GetFullPath(path);
+        captureNote = note;
+    }
+
+    /// <summary>Shows a one-line note at the top of the window for a few seconds, over everything the game draws.</summary>
+    public void ShowNote(string text, float seconds)
+    {
+        note = text;
+        noteUntil = RL.GetTime() + seconds;
+    }
 
     /// <summary>True while a capture is waiting for its frame.</summary>
     public bool CapturePending => capturePath != null;
@@ -178,10 +198,16 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         if (capturePath != null)
         {
-            Capture(capturePath);
+            var written = Capture(capturePath);
+            if (captureNote)
+            {
+                ShowNote(written ? "Screenshot saved: " + Path.GetFileName(capturePath) : "The screenshot could not be saved (see the log)", CaptureNoteSeconds);
+            }
+
             capturePath = null;
         }
 
+        DrawNote();
         RL.EndDrawing();
         inFrame = false;
         Frames++;
@@ -217,8 +243,31 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         RL.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
+    /// <summary>The note, after the picture is taken: a dark pill at the top middle, sized by the window's height.</summary>
+    private void DrawNote()
+    {
+        if (note == null)
+        {
+            return;
+        }
+
+        if (RL.GetTime() >= noteUntil)
+        {
+            note = null;
+            return;
+        }
+
+        var size = MathF.Max(14, height / 30f);
+        var text = RL.MeasureTextEx(fonts.Get(FontStyle.Bold), note, size, fonts.Spacing(size));
+        var pad = size * 0.6f;
+        var box = new Rectangle((width - text.X) / 2 - pad, size * 0.6f, text.X + 2 * pad, text.Y + pad);
+        RL.DrawRectangleRounded(box, 0.5f, 8, new Raylib_cs.Color(12, 8, 24, 220));
+        RL.DrawTextEx(fonts.Get(FontStyle.Bold), note, new Vector2(MathF.Round(box.X + pad), MathF.Round(box.Y + pad / 2)), size,
+            fonts.Spacing(size), new Raylib_cs.Color(255, 214, 120, 255));
+    }
+
     /// <summary>Reads the frame before it is presented (reading after is driver-defined) and writes it as PNG.</summary>
-    private void Capture(string path)
+    private bool Capture(string path)
     {
         try
         {
@@ -231,7 +280,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"Cannot write the screenshot '{path}': {e.Message}");
-            return;
+            return false;
         }
 
         Rlgl.DrawRenderBatchActive();
@@ -247,5 +296,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             Debug.LogError($"Could not write the screenshot '{path}'.");
         }
+
+        return ok;
     }
 }

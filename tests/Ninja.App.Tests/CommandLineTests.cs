@@ -167,7 +167,7 @@ public sealed class CommandLineTests
         var request = PlayCommand.Read(parse, out var problem);
 
         Assert.Null(problem);
-        Assert.Equal(new PlayRequest { Autoplay = 3, Seed = 4, Screenshots = "shots", Uncapped = true, Size = new WindowSize(1280, 720) }, request);
+        Assert.Equal(new PlayRequest { Autoplay = 3, Seed = 4, Screenshots = "shots", Uncapped = true, Size = new WindowSize(1280, 720), SizeGiven = true }, request);
     }
 
     [Fact]

@@ -110,6 +110,7 @@ public static class PlayCommand
             Screenshot = parse.GetValue(Screenshot),
             Screenshots = parse.GetValue(Screenshots),
             Size = parse.GetValue(Size) ?? WindowSize.Default,
+            SizeGiven = parse.GetValue(Size) != null,
             Autoplay = parse.GetValue(Autoplay),
             TestStage = parse.GetValue(TestStage),
             Uncapped = parse.GetValue(Uncapped),

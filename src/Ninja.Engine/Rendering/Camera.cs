@@ -25,12 +25,18 @@ public class Camera : Behaviour
         }
     }
 
-    public float PixelsPerUnit(int screenHeight) => screenHeight / (2f * MathF.Max(0.0001f, OrthographicSize));
+    /// <summary>
+    /// Screen pixels per world unit: the screen's height spans twice <see cref="OrthographicSize"/>, except on a
+    /// screen narrower than the 800 x 480 design shape, where the width spans as much as the design's would, so a
+    /// tall window shows the whole stage with room above and below rather than cutting its sides.
+    /// </summary>
+    public float PixelsPerUnit(int screenWidth, int screenHeight) =>
+        Canvas.ScaleFor(screenWidth, screenHeight) * Canvas.ReferenceHeight / (2f * MathF.Max(0.0001f, OrthographicSize));
 
     /// <summary>World (y up) to screen pixels (origin top left, y down), as the renderer draws.</summary>
     public Matrix3x2 WorldToScreenMatrix(int screenWidth, int screenHeight)
     {
-        var ppu = PixelsPerUnit(screenHeight);
+        var ppu = PixelsPerUnit(screenWidth, screenHeight);
         var p = Transform.Position;
         return Matrix3x2.CreateTranslation(-p.X, -p.Y)
             * Matrix3x2.CreateScale(ppu, -ppu)
@@ -41,7 +47,7 @@ public class Camera : Behaviour
     public Vector3 ScreenToWorldPoint(Vector2 screen)
     {
         var e = Engine;
-        var ppu = PixelsPerUnit(e.ScreenHeight);
+        var ppu = PixelsPerUnit(e.ScreenWidth, e.ScreenHeight);
         var p = Transform.Position;
         return new Vector3(p.X + (screen.X - e.ScreenWidth * 0.5f) / ppu, p.Y + (screen.Y - e.ScreenHeight * 0.5f) / ppu, 0);
     }
@@ -50,7 +56,7 @@ public class Camera : Behaviour
     public Vector2 WorldToScreenPoint(Vector3 world)
     {
         var e = Engine;
-        var ppu = PixelsPerUnit(e.ScreenHeight);
+        var ppu = PixelsPerUnit(e.ScreenWidth, e.ScreenHeight);
         var p = Transform.Position;
         return new Vector2((world.X - p.X) * ppu + e.ScreenWidth * 0.5f, (world.Y - p.Y) * ppu + e.ScreenHeight * 0.5f);
     }

@@ -13,8 +13,9 @@ public enum RenderMode
 
 /// <summary>
 /// The root of a UI tree. An overlay canvas (on a root object) puts its own transform at the screen centre with scale
-/// <see cref="ScaleFactor"/>, so its children are laid out in design units (480 units high) from the centre,
-/// and its rectangle is the whole screen in those units.
+/// <see cref="ScaleFactor"/>, so its children are laid out in design units from the centre, and its rectangle is the
+/// whole screen in those units. It follows the screen's size every frame: the rectangle is never smaller than the
+/// 800 x 480 design size on either side, so what is anchored to its edges moves with them and nothing is cut off.
 /// </summary>
 public sealed class Canvas : Behaviour
 {
@@ -34,8 +35,11 @@ public sealed class Canvas : Behaviour
     /// <summary>Canvases draw in rising order (world-space ones first); the last drawn gets the pointer first.</summary>
     public int SortingOrder { get; set; }
 
-    /// <summary>When true the scale factor follows screen height / 480 every frame. Setting <see cref="ScaleFactor"/> turns it off.</summary>
-    public bool MatchScreenHeight { get; set; } = true;
+    /// <summary>
+    /// When true the scale factor follows the screen every frame (<see cref="ScaleFor"/>). Setting
+    /// <see cref="ScaleFactor"/> turns it off.
+    /// </summary>
+    public bool FollowsScreen { get; set; } = true;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -43,7 +47,7 @@ public sealed class Canvas : Behaviour
         get => scaleFactor;
         set
         {
-            MatchScreenHeight = false;
+            FollowsScreen = false;
             if (!(value > 0f) || float.IsInfinity(value))
             {
                 Debug.LogWarning($"Canvas '{Name}': scale factor {value} ignored, it must be a positive number.");
@@ -53,6 +57,14 @@ public sealed class Canvas : Behaviour
             scaleFactor = value;
         }
     }
+
+    /// <summary>
+    /// Screen pixels per canvas unit for a screen of <paramref name="width"/> x <paramref name="height"/> pixels: the
+    /// height's share of the 480-unit design height, or the width's of the 800-unit design width where the screen
+    /// is narrower than the design's shape, so the design fits whole on every screen.
+    /// </summary>
+    public static float ScaleFor(int width, int height) =>
+        Math.Min(Math.Max(1, height) / ReferenceHeight, Math.Max(1, width) / ReferenceWidth);
 
     /// <summary>The canvas rectangle's size in canvas units (W / S, H / S for an overlay canvas).</summary>
     public Vector2 Size => SceneObject.RectTransform?.Size ?? Vector2.Zero;
@@ -116,9 +128,9 @@ public sealed class Canvas : Behaviour
 
         var w = Math.Max(1, Engine.ScreenWidth);
         var h = Math.Max(1, Engine.ScreenHeight);
-        if (MatchScreenHeight)
+        if (FollowsScreen)
         {
-            scaleFactor = h / ReferenceHeight;
+            scaleFactor = ScaleFor(w, h);
         }
 
         var s = scaleFactor;
@@ -162,7 +174,7 @@ public sealed class Canvas : Behaviour
             return false;
         }
 
-        var ppu = cam.PixelsPerUnit(Engine.ScreenHeight);
+        var ppu = cam.PixelsPerUnit(Engine.ScreenWidth, Engine.ScreenHeight);
         var p = cam.Transform.Position;
         m = Matrix3x2.CreateTranslation(-p.X, -p.Y)
             * Matrix3x2.CreateScale(ppu)

@@ -115,7 +115,7 @@ public class Dropdown : Selectable, IPointerClickHandler
 
         var own = Canvas.FindRoot(Transform);
         popup = Canvas.Create(Engine, Name + " List", ListSortingOrder);
-        if (own is { RenderMode: RenderMode.ScreenSpaceOverlay, MatchScreenHeight: false })
+        if (own is { RenderMode: RenderMode.ScreenSpaceOverlay, FollowsScreen: false })
         {
             popup.ScaleFactor = own.ScaleFactor;
         }

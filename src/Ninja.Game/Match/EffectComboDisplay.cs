@@ -55,8 +55,9 @@ public class EffectComboDisplay : Behaviour
         text ??= Transform.Find("Text")?.SceneObject;
         var holder = Transform.Parent;
         var n = holder == null ? 0 : Transform.GetSiblingIndex();
-        var s = Screen.height / 480f;
+        var s = Canvas.ScaleFor(Screen.width, Screen.height);
         Transform.LocalPosition = new Vector3(-0.5f * Screen.width / s + 120, 0.5f * Screen.height / s - 80 - 50 * n, 0);
+        Widgets.Pin(SceneObject, new Vector2(0, 1));
         Transform.LocalScale = Vector3.One;
     }
 

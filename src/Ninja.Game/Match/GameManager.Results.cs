@@ -134,7 +134,7 @@ public partial class GameManager
 
         var p = row.Transform.LocalPosition;
         row.Transform.LocalPosition = new Vector3(0, p.Y, 1);
-        var s = Screen.height / 480f;
+        var s = Canvas.ScaleFor(Screen.width, Screen.height);
         var delay = 0f;
         for (var k = 0; k < tempLevelGift.Count; k++)
         {

@@ -133,7 +133,7 @@ public partial class GameManager
         RunAwardAddChecks();
 
         // 13. Heads-up display anchored to the screen edges.
-        AnchorHud(Screen.width, Screen.height);
+        AnchorHud();
 
         // 14. Stage layers.
         mainLayer = Widgets.FindAny("MainLayer");
@@ -164,8 +164,7 @@ public partial class GameManager
         Invoke(nameof(CheckLastPlayedRewards), 1.5f);
         Invoke(nameof(RunUpdateLastPlayed), 10f);
 
-        // 21. UI scale from the 480-unit design height.
-        Widgets.SetScaleFactor(canvas, Screen.height / 480f);
+        // 21. The UI scale: the canvas keeps it for the window's size itself, also when the window changes size.
     }
 
     private void LoadClips()
@@ -216,36 +215,44 @@ public partial class GameManager
         }
     }
 
-    /// <summary>Puts the heads-up display's elements against the screen edges for a screen of w × h pixels.</summary>
-    public void AnchorHud(int w, int h)
+    /// <summary>
+    /// Puts the heads-up display's elements against the screen's side edges and pins them there: the main menu's
+    /// column to the left edge, its currency line and titles and the level to the top left corner, the menu button
+    /// and the currency counters to the top right. Each keeps its distance from its corner in canvas units, so it
+    /// stays there whatever size the window takes later.
+    /// </summary>
+    public void AnchorHud()
     {
-        var s = h / 480f;
-        var half = w * 0.5f / s;
-        SetLocalX(Widgets.Child(mainMenu, "LeftMainMenu"), 38 - half);
-        SetLocalX(Widgets.Child(mainMenu, "MenuText"), 211 - half);
-        SetLocalX(Widgets.Child(mainMenu, "SelectionTitles"), 407 - half);
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/CurrentLevel"), 96 - half);
+        var half = Widgets.GetSize(canvas).X * 0.5f;
+        var topLeft = new Vector2(0, 1);
+        var topRight = new Vector2(1, 1);
+        PlaceX(Widgets.Child(mainMenu, "LeftMainMenu"), 38 - half, new Vector2(0, 0.5f));
+        PlaceX(Widgets.Child(mainMenu, "MenuText"), 211 - half, topLeft);
+        PlaceX(Widgets.Child(mainMenu, "SelectionTitles"), 407 - half, topLeft);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/CurrentLevel"), 96 - half, topLeft);
         var menuButtonX = half - 56;
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/InGameMenuButton"), menuButtonX);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/InGameMenuButton"), menuButtonX, topRight);
         var pointsX = menuButtonX - 56;
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/AllPoints"), pointsX);
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/CoinImage"), pointsX);
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/RubyImage"), pointsX);
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/AllCoins"), pointsX - 25);
-        SetLocalX(Widgets.Child(canvas, "MainDisplay/AllRubies"), pointsX - 25);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/AllPoints"), pointsX, topRight);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/CoinImage"), pointsX, topRight);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/RubyImage"), pointsX, topRight);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/AllCoins"), pointsX - 25, topRight);
+        PlaceX(Widgets.Child(canvas, "MainDisplay/AllRubies"), pointsX - 25, topRight);
         if (userControlObject != null)
         {
-            SetLocalX(userControlObject, w / 2 / s);
+            PlaceX(userControlObject, half, new Vector2(1, 0.5f));
             userControlObject.SetActive(false);
         }
     }
 
-    private static void SetLocalX(SceneObject? obj, float x)
+    /// <summary>Sets the object's local x, keeping its y, and pins it to <paramref name="anchor"/> of its parent.</summary>
+    private static void PlaceX(SceneObject? obj, float x, Vector2 anchor)
     {
         if (obj != null)
         {
             var p = obj.Transform.LocalPosition;
             obj.Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
+            Widgets.Pin(obj, anchor);
         }
     }
 

@@ -123,6 +123,24 @@ public static class Widgets
         }
     }
 
+    /// <summary>
+    /// Anchors the object's UI rectangle to one point of its parent's (0..1 per axis: (0, 1) is the top left
+    /// corner) where it stands now, so it keeps its distance from that point when the parent, and with it the
+    /// screen, changes size.
+    /// </summary>
+    public static void Pin(SceneObject? obj, Vector2 anchor)
+    {
+        if (obj?.RectTransform is not { } rect)
+        {
+            return;
+        }
+
+        var place = rect.LocalPosition;
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.LocalPosition = place;
+    }
+
     /// <summary>The size of the object's UI rectangle (zero without one).</summary>
     public static Vector2 GetSize(SceneObject? obj) => obj?.RectTransform?.Size ?? Vector2.Zero;
 

@@ -72,11 +72,11 @@ public partial class Guided : Behaviour
     /// <summary>Whether the overlay points at something now (rather than explaining or waiting).</summary>
     public bool IsPointing => pointing != null && click != null && click.SceneObject.ActiveSelf;
 
-    /// <summary>The overlay's half size in its own units: (screen width / R, 480) / 2 with R = screen height / 480.</summary>
+    /// <summary>The overlay's half size in its own units: the screen's size / R / 2 (R: <see cref="ScreenRatio"/>).</summary>
     public Vector2 Half => SceneObject.RectTransform is { } rt ? rt.Size / 2 : new Vector2(Screen.width, Screen.height) / ScreenRatio / 2;
 
     /// <summary>Screen pixels per overlay unit.</summary>
-    public static float ScreenRatio => Math.Max(1, Screen.height) / OriginalHeight;
+    public static float ScreenRatio => Ninja.Engine.Canvas.ScaleFor(Screen.width, Screen.height);
 
     protected override void Start()
     {

@@ -89,7 +89,15 @@ public class Help : Behaviour
     {
         if (Screen.width != placedForWidth)
         {
+            // The pages move apart or together with the width; the row moves with them, so the page in view (or
+            // the slide under way) stays where it was.
+            var before = placedForWidth > 0 ? placedForWidth / 2f + 250 : PageSpacing;
             PlacePages();
+            if (Content != null)
+            {
+                var p = Content.LocalPosition;
+                Content.LocalPosition = new Vector3(p.X * PageSpacing / before, p.Y, p.Z);
+            }
         }
 
         if (CanRun && Content != null)

@@ -116,6 +116,7 @@ public class LayerTween : Behaviour
 
     private const float Share = 6.5f;
     private bool placed;
+    private EdgePlace hidden;
 
     protected override void Start() => Place();
 
@@ -145,7 +146,7 @@ public class LayerTween : Behaviour
         }
         else
         {
-            target = targetPosition;
+            target = targetPosition = hidden.World(Transform, targetPosition);
         }
 
         SizeBackground();
@@ -179,6 +180,7 @@ public class LayerTween : Behaviour
         {
             var p = Transform.Position;
             targetPosition = new Vector2(p.X, p.Y);
+            hidden = EdgePlace.Of(Transform);
         }
 
         SizeBackground();
@@ -224,6 +226,7 @@ public class SimpleTween : Behaviour
     public bool noAnimation;
 
     private bool placed;
+    private EdgePlace hidden;
 
     protected override void Start() => Place();
 
@@ -236,6 +239,7 @@ public class SimpleTween : Behaviour
     protected override void Update()
     {
         Place();
+        currentPosition = hidden.World(Transform, currentPosition);
         target = !active ? currentPosition
             : useScreenCenter ? new Vector2(Screen.width / 2, Screen.height / 2)
             : targetPosition;
@@ -268,6 +272,35 @@ public class SimpleTween : Behaviour
         {
             var p = Transform.Position;
             currentPosition = new Vector2(p.X, p.Y);
+            hidden = EdgePlace.Of(Transform);
         }
     }
+}
+
+/// <summary>
+/// Where a sliding layer hides, kept against its parent's edges (the screen's, for a layer on the canvas): a
+/// coordinate beyond an edge stays as far beyond it when the window changes size, one inside keeps its distance
+/// from the middle. So a layer waiting above the screen stays out of view in a taller window.
+/// </summary>
+internal readonly record struct EdgePlace(Vector2 Local, Vector2 Half, bool Known)
+{
+    public static EdgePlace Of(Transform t) => new(new Vector2(t.LocalPosition.X, t.LocalPosition.Y), HalfOf(t.Parent), true);
+
+    /// <summary>The hiding place in world space for the parent's size now; <paramref name="fallback"/> when none was taken.</summary>
+    public Vector2 World(Transform t, Vector2 fallback)
+    {
+        if (!Known)
+        {
+            return fallback;
+        }
+
+        var half = HalfOf(t.Parent);
+        var local = new Vector3(Axis(Local.X, Half.X, half.X), Axis(Local.Y, Half.Y, half.Y), t.LocalPosition.Z);
+        var world = t.Parent?.TransformPoint(local) ?? local;
+        return new Vector2(world.X, world.Y);
+    }
+
+    private static Vector2 HalfOf(Transform? parent) => parent is RectTransform rt ? rt.Size / 2 : Vector2.Zero;
+
+    private static float Axis(float v, float was, float now) => v > was ? v - was + now : v < -was ? v + was - now : v;
 }

@@ -106,10 +106,53 @@ public class RectTransformTests
         Assert.Equal(new RectF(0, 0, 1000, 480), full.WorldRect);
 
         ui.Canvas.ScaleFactor = 2f;
-        Assert.False(ui.Canvas.MatchScreenHeight);
+        Assert.False(ui.Canvas.FollowsScreen);
         ui.Frame();
         Assert.Equal(2f, ui.Canvas.ScaleFactor);
         Assert.Equal(new Vector2(500, 240), full.Size);
         Assert.Equal(new RectF(0, 0, 1000, 480), full.WorldRect);
     }
+
+    [Theory]
+    [InlineData(800, 480, 1f, 800, 480)]
+    [InlineData(1920, 1080, 2.25f, 853.333f, 480)]   // wider than the design: the height fits, the sides grow
+    [InlineData(600, 700, 0.75f, 800, 933.333f)]     // narrower: the width fits, room above and below
+    [InlineData(3840, 2160, 4.5f, 853.333f, 480)]
+    public void The_canvas_scale_fits_the_design_whole_and_follows_every_resize(int w, int h, float scale, float unitsWide, float unitsHigh)
+    {
+        var ui = new UiFixture();
+        var full = DefaultControls.CreateStretched(ui.Root, "Full");
+        var corner = DefaultControls.CreateRect(ui.Root, "Corner", new Vector2(40, 20));
+        corner.AnchorMin = corner.AnchorMax = corner.Pivot = new Vector2(1, 1);
+        corner.AnchoredPosition = new Vector2(-10, -10);
+        ui.Frame();
+
+        ui.Engine.ScreenWidth = w;
+        ui.Engine.ScreenHeight = h;
+        ui.Frame();
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 4);
+        Assert.Equal(unitsWide, full.Size.X, 2);
+        Assert.Equal(unitsHigh, full.Size.Y, 2);
+        Assert.Equal(new RectF(0, 0, w, h), Round(full.WorldRect));
+
+        // Pinned to the top right corner: 10 units in from both edges, at any size.
+        var r = corner.WorldRect;
+        Assert.Equal(w - 10 * scale, r.XMax, 2);
+        Assert.Equal(h - 10 * scale, r.YMax, 2);
+    }
+
+    [Theory]
+    [InlineData(800, 480, 48)]
+    [InlineData(1600, 480, 48)]   // a wide window shows more of the sides
+    [InlineData(480, 800, 28.8)]  // a tall one still shows the design's width: 480 pixels span 16.67 units
+    public void The_camera_shows_at_least_the_designs_width(int w, int h, float pixelsPerUnit)
+    {
+        var engine = new Engine();
+        var camera = new SceneObject(engine, "Camera").AddComponent<Camera>();
+        camera.OrthographicSize = 5;
+        Assert.Equal(pixelsPerUnit, camera.PixelsPerUnit(w, h), 3);
+    }
+
+    private static RectF Round(RectF r) => new(MathF.Round(r.X), MathF.Round(r.Y), MathF.Round(r.Width), MathF.Round(r.Height));
 }

@@ -61,10 +61,12 @@ public class StartupTests : GameFixture
     }
 
     [Fact]
-    public void HudIsAnchoredToTheScreenEdges()
+    public void HudIsAnchoredToTheScreenEdgesAndStaysThereWhenTheScreenChanges()
     {
+        // A 1600 x 960 screen at S = 2 is a canvas of 800 x 480 units: half its width is 400.
         var canvas = new SceneObject("Canvas", null, rectTransform: true);
-        var display = new SceneObject("MainDisplay", canvas.Transform, rectTransform: true);
+        canvas.RectTransform!.SizeDelta = new Vector2(800, 480);
+        var display = DefaultControls.CreateStretched(canvas.Transform, "MainDisplay").SceneObject;
         var parts = new Dictionary<string, SceneObject>();
         foreach (var name in new[] { "CurrentLevel", "InGameMenuButton", "AllPoints", "CoinImage", "RubyImage", "AllCoins", "AllRubies" })
         {
@@ -72,16 +74,15 @@ public class StartupTests : GameFixture
             parts[name].Transform.LocalPosition = new Vector3(0, 17, 0);
         }
 
-        var menu = new SceneObject("MainMenu", canvas.Transform, rectTransform: true);
+        var menu = DefaultControls.CreateStretched(canvas.Transform, "MainMenu").SceneObject;
         var left = new SceneObject("LeftMainMenu", menu.Transform, rectTransform: true);
         var gm = AddController();
         GameManager.canvas = canvas;
         gm.mainMenu = menu;
-        gm.userControlObject = new SceneObject("UserControl");
+        gm.userControlObject = DefaultControls.CreateRect(canvas.Transform, "UserControl", Vector2.Zero).SceneObject;
 
-        gm.AnchorHud(1600, 960);
+        gm.AnchorHud();
 
-        // S = 2, half width in design units = 400.
         Assert.Equal(344, parts["InGameMenuButton"].Transform.LocalPosition.X);
         Assert.Equal(288, parts["AllPoints"].Transform.LocalPosition.X);
         Assert.Equal(288, parts["RubyImage"].Transform.LocalPosition.X);
@@ -91,6 +92,15 @@ public class StartupTests : GameFixture
         Assert.Equal(17, parts["AllCoins"].Transform.LocalPosition.Y);
         Assert.Equal(400, gm.userControlObject.Transform.LocalPosition.X);
         Assert.False(gm.userControlObject.ActiveSelf);
+
+        // A wider window (half width 600 units): each keeps its distance from its own edge.
+        canvas.RectTransform.SizeDelta = new Vector2(1200, 480);
+        Assert.Equal(544, parts["InGameMenuButton"].Transform.LocalPosition.X);
+        Assert.Equal(463, parts["AllRubies"].Transform.LocalPosition.X);
+        Assert.Equal(-504, parts["CurrentLevel"].Transform.LocalPosition.X);
+        Assert.Equal(-562, left.Transform.LocalPosition.X);
+        Assert.Equal(17, parts["AllCoins"].Transform.LocalPosition.Y);
+        Assert.Equal(600, gm.userControlObject.Transform.LocalPosition.X);
     }
 
     [Fact]

@@ -234,7 +234,7 @@ public class Gift : Behaviour
                 });
             }
 
-            var s = Screen.height / 480f;
+            var s = Canvas.ScaleFor(Screen.width, Screen.height);
             obj?.Transform.LocalScale = new Vector3(s, s, 1);
             gm?.AddCurrency(gift?.currency);
             SoundManager.CoinPurse();

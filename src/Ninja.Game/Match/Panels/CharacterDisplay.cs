@@ -170,7 +170,9 @@ public class CharacterDisplay : Behaviour
 
         if (toSet && Transform.LocalPosition != vect)
         {
+            // Placed for the screen of the launch, then held at that distance from the bottom left corner.
             Transform.LocalPosition = vect;
+            Widgets.Pin(SceneObject, Vector2.Zero);
             toSet = false;
         }
 

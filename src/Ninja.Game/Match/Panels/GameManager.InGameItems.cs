@@ -139,7 +139,7 @@ public partial class GameManager
         }
 
         var p = pointer.Transform.Position;
-        pointer.Transform.Position = new Vector3(display.Transform.Position.X - Screen.width / 800f * 30, p.Y, p.Z);
+        pointer.Transform.Position = new Vector3(display.Transform.Position.X - Canvas.ScaleFor(Screen.width, Screen.height) * 30, p.Y, p.Z);
     }
 
     /// <summary>Shows the item preview below and left of a point of the display.</summary>

@@ -25,7 +25,7 @@ public partial class GameManager
     /// </summary>
     public static Vector2 CharacterDisplayPosition(int index, int width, int height)
     {
-        var left = -(width / 2) / (height / 480f);
+        var left = -(width / 2) / Canvas.ScaleFor(width, height);
         var p = index switch
         {
             1 => new Vector2(left + 286, -215),

@@ -52,6 +52,9 @@ public class GoBattle : Behaviour
             case 0:
                 rotation = 0;
                 rotationSpeed = 150;
+
+                // Counted from the left edge: it stays off screen whatever the window's size does.
+                SetX(RestingX);
                 break;
             case 1:
                 diff = (CanvasSpace.Size(Transform).X * 0.5f - X) / 6;
@@ -91,6 +94,10 @@ public class GoBattle : Behaviour
     {
         x = value;
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(value - CanvasSpace.Size(Transform).X * 0.5f, p.Y, 1);
+        var place = new Vector3(value - CanvasSpace.Size(Transform).X * 0.5f, p.Y, 1);
+        if (place != p)
+        {
+            Transform.LocalPosition = place;
+        }
     }
 }
