@@ -45,6 +45,9 @@ public static class GameWindow
                 Height = request.Size.Height,
                 VSync = !request.Uncapped,
                 TargetFps = request.Uncapped ? 0 : 60,
+
+                // Frame times measure a whole frame's work: one tick and one drawing each, as fast as they come.
+                TickEveryFrame = request.Uncapped,
             });
         }
         catch (NoDisplayException e)
@@ -122,7 +125,36 @@ public static class GameWindow
         var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);
         var frames = request.Frames;
         var lingerUntil = -1f;
+        var captureAsked = false;
         var stopAt = request.SteadyFightSeconds is { } seconds ? (float?)seconds : null;
+
+        // The self-playing player and the steady fight act between ticks, however many ticks a frame runs.
+        var over = false;
+        engine.TickEnded += () =>
+        {
+            if (over)
+            {
+                return;
+            }
+
+            if (steady != null && !steady.AfterFrame())
+            {
+                over = true;
+            }
+            else if (autoplay != null && lingerUntil < 0 && !autoplay.AfterFrame())
+            {
+                if (autoplay.Stuck || shots == null)
+                {
+                    over = true;
+                }
+                else
+                {
+                    // The last result screen is worth a picture too: stay a moment longer.
+                    lingerUntil = Time.realtimeSinceStartup + LingerSeconds;
+                }
+            }
+        };
+
         var ran = window.RunLoop(engine, () =>
         {
             var done = engine.Clock.FrameCount;
@@ -132,36 +164,24 @@ public static class GameWindow
                 times.Add(window.LastTickSeconds, steady?.Running ?? gm?.IsGamePlaying() == true);
             }
 
-            if (steady != null && !steady.AfterFrame())
-            {
-                return true;
-            }
-
-            if (autoplay != null && done > 0 && lingerUntil < 0 && !autoplay.AfterFrame())
-            {
-                if (autoplay.Stuck || shots == null)
-                {
-                    return true;
-                }
-
-                // The last result screen is worth a picture too: stay a moment longer.
-                lingerUntil = Time.realtimeSinceStartup + LingerSeconds;
-            }
-
-            if (lingerUntil >= 0 && Time.realtimeSinceStartup >= lingerUntil)
+            if (over || (lingerUntil >= 0 && Time.realtimeSinceStartup >= lingerUntil))
             {
                 return true;
             }
 
             shots?.AfterFrame();
-            if (shotPath != null && frames is { } n && done == n - 1)
+            // A frame may run several ticks, so the count can step past the one before the last.
+            if (shotPath != null && frames is { } n && done >= n - 1 && !captureAsked)
             {
+                captureAsked = true;
                 window.CaptureNextFrame(shotPath);
+                return false;
             }
 
             return (frames is { } limit && done >= limit) || (stopAt is { } end && steady?.Seconds >= end);
         });
 
+        over = true;
         if (shotPath != null && frames == null)
         {
             // Closed by the player or at the end of a run: draw one more frame to capture the picture last seen.

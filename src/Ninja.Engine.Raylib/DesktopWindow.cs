@@ -20,6 +20,12 @@ public sealed record DesktopWindowOptions
 
     /// <summary>Whether to open the sound device (off gives silent <see cref="NullAudio"/>).</summary>
     public bool Audio { get; init; } = true;
+
+    /// <summary>
+    /// Runs one set of logic ticks per displayed frame, however long the frame took, instead of keeping to real
+    /// time: for frame-time measurements, which then play the same game as fast as the machine draws it.
+    /// </summary>
+    public bool TickEveryFrame { get; init; }
 }
 
 /// <summary>No window can be opened: no display, or raylib could not create one.</summary>
@@ -131,8 +137,11 @@ public sealed class DesktopWindow : IDisposable
     public void CaptureNextFrame(string path) => Renderer.CaptureNextFrame(path);
 
     /// <summary>
-    /// Ticks the engine once per displayed frame with the measured frame time until the window is closed or
-    /// <paramref name="stop"/> (asked before each frame) says so. Returns the frames run.
+    /// Runs the game until the window is closed or <paramref name="stop"/> (asked before each frame) says so: each
+    /// displayed frame polls the input, runs the logic ticks the frame's real time is owed (<see cref="Engine.Advance"/>;
+    /// one set of <see cref="Engine.LogicSpeed"/> ticks per frame with <see cref="DesktopWindowOptions.TickEveryFrame"/>)
+    /// and draws once. While the window has lost the focus and <see cref="PauseOnFocusLoss"/> holds, no tick runs
+    /// and the sounds are held. Returns the frames shown.
     /// </summary>
     public int RunLoop(Engine engine, Func<bool>? stop = null)
     {
@@ -145,15 +154,36 @@ public sealed class DesktopWindow : IDisposable
                 break;
             }
 
+            Input.Poll();
             HandleWindowKeys();
             engine.ScreenWidth = Width;
             engine.ScreenHeight = Height;
+            HoldWhileUnfocused(engine, RL.IsWindowFocused());
 
-            // The first frame time includes start-up; treat it as one normal frame.
-            var dt = first ? 1f / 60f : RL.GetFrameTime();
+            // The first frame time includes start-up; treat it as one tick's.
+            var dt = first ? Engine.TickSeconds : RL.GetFrameTime();
             first = false;
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            engine.Tick(dt);
+            if (Held)
+            {
+                if (engine.RenderEnabled)
+                {
+                    engine.Render();
+                }
+            }
+            else if (Options.TickEveryFrame)
+            {
+                engine.RunTicks(engine.LogicSpeed);
+                if (engine.RenderEnabled)
+                {
+                    engine.Render();
+                }
+            }
+            else
+            {
+                engine.Advance(dt);
+            }
+
             LastTickSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (!engine.RenderEnabled)
             {
@@ -166,6 +196,40 @@ public sealed class DesktopWindow : IDisposable
         }
 
         return frames;
+    }
+
+    /// <summary>
+    /// Whether losing the window's focus stops the game (no logic tick: game time, timers and fights stand still)
+    /// and holds its sounds until the focus comes back, as a phone does with an app sent to the background. On by
+    /// default.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>The game stands still because the window lost its focus.</summary>
+    public bool Held { get; private set; }
+
+    /// <summary>Holds or frees the game as the focus and <see cref="PauseOnFocusLoss"/> say.</summary>
+    internal void HoldWhileUnfocused(Engine engine, bool focused)
+    {
+        var hold = PauseOnFocusLoss && !focused;
+        if (hold == Held)
+        {
+            return;
+        }
+
+        Held = hold;
+        if (hold)
+        {
+            engine.Audio.HoldAll();
+            Debug.Log("Window lost the focus: the game stands still.");
+        }
+        else
+        {
+            engine.Audio.ReleaseAll();
+            // The time away is not owed to the game.
+            engine.Pacer.Reset();
+            Debug.Log("Window has the focus again: the game goes on.");
+        }
     }
 
     /// <summary>Toggles borderless full screen (steadier than exclusive full screen on Linux desktops).</summary>
@@ -192,7 +256,8 @@ public sealed class DesktopWindow : IDisposable
     private void HandleWindowKeys()
     {
         var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (Input.WasPressedAtPoll(KeyboardKey.F11)
+            || (alt && (Input.WasPressedAtPoll(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
         }
