@@ -95,6 +95,12 @@ public static class GameWindow
 
     private static int Play(DesktopWindow window, PlayRequest request, string? scratch)
     {
+        if (request.Autoplay != null || request.SteadyFightSeconds != null || request.Uncapped)
+        {
+            // Runs that play or measure by themselves go on whatever window has the focus.
+            window.PauseOnFocusLoss = false;
+        }
+
         var engine = new Engine();
         window.Attach(engine);
         Autoplay.Watcher? autoplay = null;

@@ -140,8 +140,8 @@ public sealed class DesktopWindow : IDisposable
     /// Runs the game until the window is closed or <paramref name="stop"/> (asked before each frame) says so: each
     /// displayed frame polls the input, runs the logic ticks the frame's real time is owed (<see cref="Engine.Advance"/>;
     /// one set of <see cref="Engine.LogicSpeed"/> ticks per frame with <see cref="DesktopWindowOptions.TickEveryFrame"/>)
-    /// and draws once. While the window has lost the focus and <see cref="PauseOnFocusLoss"/> holds, no tick runs
-    /// and the sounds are held. Returns the frames shown.
+    /// and draws once. While the window has lost the focus and <see cref="PauseOnFocusLoss"/> is on, the game is
+    /// held. Returns the frames shown.
     /// </summary>
     public int RunLoop(Engine engine, Func<bool>? stop = null)
     {
@@ -164,14 +164,7 @@ public sealed class DesktopWindow : IDisposable
             var dt = first ? Engine.TickSeconds : RL.GetFrameTime();
             first = false;
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (Held)
-            {
-                if (engine.RenderEnabled)
-                {
-                    engine.Render();
-                }
-            }
-            else if (Options.TickEveryFrame)
+            if (Options.TickEveryFrame)
             {
                 engine.RunTicks(engine.LogicSpeed);
                 if (engine.RenderEnabled)
@@ -199,36 +192,20 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Whether losing the window's focus stops the game (no logic tick: game time, timers and fights stand still)
-    /// and holds its sounds until the focus comes back, as a phone does with an app sent to the background. On by
-    /// default.
+    /// Whether losing the window's focus holds the game (<see cref="HoldReasons.FocusLost"/>: game time, timers and
+    /// fights stand still, sounds pause) until the focus comes back, as a phone does with an app sent to the
+    /// background. On by default.
     /// </summary>
     public bool PauseOnFocusLoss { get; set; } = true;
 
-    /// <summary>The game stands still because the window lost its focus.</summary>
-    public bool Held { get; private set; }
-
     /// <summary>Holds or frees the game as the focus and <see cref="PauseOnFocusLoss"/> say.</summary>
-    internal void HoldWhileUnfocused(Engine engine, bool focused)
+    private void HoldWhileUnfocused(Engine engine, bool focused)
     {
         var hold = PauseOnFocusLoss && !focused;
-        if (hold == Held)
+        if (hold != engine.Holds.HasFlag(HoldReasons.FocusLost))
         {
-            return;
-        }
-
-        Held = hold;
-        if (hold)
-        {
-            engine.Audio.HoldAll();
-            Debug.Log("Window lost the focus: the game stands still.");
-        }
-        else
-        {
-            engine.Audio.ReleaseAll();
-            // The time away is not owed to the game.
-            engine.Pacer.Reset();
-            Debug.Log("Window has the focus again: the game goes on.");
+            engine.Hold(HoldReasons.FocusLost, hold);
+            Debug.Log(hold ? "Window lost the focus: the game stands still." : "Window has the focus again: the game goes on.");
         }
     }
 

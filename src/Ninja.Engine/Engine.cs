@@ -147,6 +147,12 @@ public sealed class Engine
     public void Step(float realDelta)
     {
         current = this;
+        if (Holds != HoldReasons.None)
+        {
+            StepHeld(realDelta);
+            return;
+        }
+
         Clock.BeginFrame(realDelta);
 
         Input.BeginFrame(this);
@@ -185,6 +191,45 @@ public sealed class Engine
     /// many ticks a displayed frame runs.
     /// </summary>
     public event Action? TickEnded;
+
+    /// <summary>
+    /// A tick while the game is held: input, UI events and the behaviours that run while held, nothing else. Game
+    /// time, physics, coroutines and timed invocations stand still (real-time waits that fall due meanwhile run on
+    /// the first tick after the hold).
+    /// </summary>
+    private void StepHeld(float realDelta)
+    {
+        Clock.BeginHeldFrame(realDelta);
+        Input.BeginFrame(this);
+        Events.Process();
+        Behaviours.RunStarts(held: true);
+        Behaviours.RunHeldUpdate();
+        Behaviours.RunHeldLateUpdate();
+        FlushDestroys();
+        Audio.Update(this);
+    }
+
+    /// <summary>What holds the game now (none: it runs).</summary>
+    public HoldReasons Holds { get; private set; }
+
+    /// <summary>
+    /// Holds the game for <paramref name="reason"/> or lets that reason go. While any reason holds, the ticks
+    /// run only input, UI events and the behaviours marked <see cref="Behaviour.RunsWhileHeld"/>, and the sounds
+    /// playing when the hold began are paused until the last reason goes.
+    /// </summary>
+    public void Hold(HoldReasons reason, bool hold)
+    {
+        var before = Holds;
+        Holds = hold ? Holds | reason : Holds & ~reason;
+        if (before == HoldReasons.None && Holds != HoldReasons.None)
+        {
+            Audio.HoldAll();
+        }
+        else if (before != HoldReasons.None && Holds == HoldReasons.None)
+        {
+            Audio.ReleaseAll();
+        }
+    }
 
     /// <summary>Draws the scene as it stands.</summary>
     public void Render()
@@ -349,6 +394,19 @@ public sealed class Engine
         Behaviours.Unregister(c);
         c.SceneObject.RemoveComponent(c);
     }
+}
+
+/// <summary>Why the game stands still (<see cref="Engine.Hold"/>).</summary>
+[Flags]
+public enum HoldReasons
+{
+    None = 0,
+
+    /// <summary>The window lost the focus.</summary>
+    FocusLost = 1,
+
+    /// <summary>The player paused, and pausing stops the game.</summary>
+    Paused = 2,
 }
 
 /// <summary>Static access to the screen size, with the familiar names.</summary>

@@ -39,7 +39,4 @@ public sealed class TickPacer
 
         return ticks;
     }
-
-    /// <summary>Forgets the time owed, for a loop that resumes after standing still.</summary>
-    public void Reset() => owed = 0;
 }
