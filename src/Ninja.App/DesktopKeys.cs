@@ -16,6 +16,9 @@ public sealed class DesktopKeys : Behaviour
 {
     private GameManager? gm;
 
+    /// <summary>Esc must resume a fight that pausing stopped.</summary>
+    public override bool RunsWhileHeld => true;
+
     protected override void Update()
     {
         gm ??= SceneObject.GetComponent<GameManager>();

@@ -40,7 +40,11 @@ public static class GameWindow
         DesktopWindow window;
         try
         {
-            window = DesktopWindow.Open(WindowMemory.OpenOptions(DesktopSettings.Current, request, session.DataDirectory));
+            // Frame times measure a whole frame's work: one tick and one drawing each, as fast as they come.
+            window = DesktopWindow.Open(WindowMemory.OpenOptions(DesktopSettings.Current, request, session.DataDirectory) with
+            {
+                TickEveryFrame = request.Uncapped,
+            });
         }
         catch (NoDisplayException e)
         {
@@ -94,6 +98,12 @@ public static class GameWindow
 
     private static int Play(DesktopWindow window, PlayRequest request, WindowMemory memory, string? scratch)
     {
+        if (request.Autoplay != null || request.SteadyFightSeconds != null || request.Uncapped)
+        {
+            // Runs that play or measure by themselves go on whatever window has the focus.
+            window.PauseOnFocusLoss = false;
+        }
+
         var engine = new Engine();
         window.Attach(engine);
         Autoplay.Watcher? autoplay = null;
@@ -124,7 +134,36 @@ public static class GameWindow
         var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);
         var frames = request.Frames;
         var lingerUntil = -1f;
+        var captureAsked = false;
         var stopAt = request.SteadyFightSeconds is { } seconds ? (float?)seconds : null;
+
+        // The self-playing player and the steady fight act between ticks, however many ticks a frame runs.
+        var over = false;
+        engine.TickEnded += () =>
+        {
+            if (over)
+            {
+                return;
+            }
+
+            if (steady != null && !steady.AfterFrame())
+            {
+                over = true;
+            }
+            else if (autoplay != null && lingerUntil < 0 && !autoplay.AfterFrame())
+            {
+                if (autoplay.Stuck || shots == null)
+                {
+                    over = true;
+                }
+                else
+                {
+                    // The last result screen is worth a picture too: stay a moment longer.
+                    lingerUntil = Time.realtimeSinceStartup + LingerSeconds;
+                }
+            }
+        };
+
         var ran = window.RunLoop(engine, () =>
         {
             memory.AfterFrame();
@@ -135,36 +174,24 @@ public static class GameWindow
                 times.Add(window.LastTickSeconds, steady?.Running ?? gm?.IsGamePlaying() == true);
             }
 
-            if (steady != null && !steady.AfterFrame())
-            {
-                return true;
-            }
-
-            if (autoplay != null && done > 0 && lingerUntil < 0 && !autoplay.AfterFrame())
-            {
-                if (autoplay.Stuck || shots == null)
-                {
-                    return true;
-                }
-
-                // The last result screen is worth a picture too: stay a moment longer.
-                lingerUntil = Time.realtimeSinceStartup + LingerSeconds;
-            }
-
-            if (lingerUntil >= 0 && Time.realtimeSinceStartup >= lingerUntil)
+            if (over || (lingerUntil >= 0 && Time.realtimeSinceStartup >= lingerUntil))
             {
                 return true;
             }
 
             shots?.AfterFrame();
-            if (shotPath != null && frames is { } n && done == n - 1)
+            // A frame may run several ticks, so the count can step past the one before the last.
+            if (shotPath != null && frames is { } n && done >= n - 1 && !captureAsked)
             {
+                captureAsked = true;
                 window.CaptureNextFrame(shotPath);
+                return false;
             }
 
             return (frames is { } limit && done >= limit) || (stopAt is { } end && steady?.Seconds >= end);
         });
 
+        over = true;
         if (shotPath != null && frames == null)
         {
             // Closed by the player or at the end of a run: draw one more frame to capture the picture last seen.

@@ -33,7 +33,7 @@ public sealed class SteadyFight
     /// <summary>Game seconds since the fight became steady.</summary>
     public float Seconds => Running ? engine.Clock.Time - startedAt : 0;
 
-    /// <summary>Runs after every frame; false when the fight could not be set up.</summary>
+    /// <summary>Runs after every tick; false when the fight could not be set up.</summary>
     public bool AfterFrame()
     {
         switch (phase)

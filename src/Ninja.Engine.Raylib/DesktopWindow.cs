@@ -53,6 +53,12 @@ public sealed record DesktopWindowOptions
 
     /// <summary>4x multisampling of sprite edges; null decides by the renderer: on for a GPU, off for software OpenGL.</summary>
     public bool? Msaa { get; init; }
+
+    /// <summary>
+    /// Runs one set of logic ticks per displayed frame, however long the frame took, instead of keeping to real
+    /// time: for frame-time measurements, which then play the same game as fast as the machine draws it.
+    /// </summary>
+    public bool TickEveryFrame { get; init; }
 }
 
 /// <summary>No window can be opened: no display, or raylib could not create one.</summary>
@@ -185,8 +191,11 @@ public sealed partial class DesktopWindow : IDisposable
     public void CaptureNextFrame(string path) => Renderer.CaptureNextFrame(path);
 
     /// <summary>
-    /// Ticks the engine once per displayed frame with the measured frame time until the window is closed or
-    /// <paramref name="stop"/> (asked before each frame) says so. Returns the frames run.
+    /// Runs the game until the window is closed or <paramref name="stop"/> (asked before each frame) says so: each
+    /// displayed frame polls the input, runs the logic ticks the frame's real time is owed (<see cref="Engine.Advance"/>;
+    /// one set of <see cref="Engine.LogicSpeed"/> ticks per frame with <see cref="DesktopWindowOptions.TickEveryFrame"/>)
+    /// and draws once. While the window has lost the focus and <see cref="PauseOnFocusLoss"/> is on, the game is
+    /// held. Returns the frames shown.
     /// </summary>
     public int RunLoop(Engine engine, Func<bool>? stop = null)
     {
@@ -199,16 +208,30 @@ public sealed partial class DesktopWindow : IDisposable
                 break;
             }
 
+            Input.Poll();
             HandleWindowKeys();
             TrackPlacement();
             engine.ScreenWidth = Width;
             engine.ScreenHeight = Height;
+            HoldWhileUnfocused(engine, RL.IsWindowFocused());
 
-            // The first frame time includes start-up; treat it as one normal frame.
-            var dt = first ? 1f / 60f : RL.GetFrameTime();
+            // The first frame time includes start-up; treat it as one tick's.
+            var dt = first ? Engine.TickSeconds : RL.GetFrameTime();
             first = false;
             var start = System.Diagnostics.Stopwatch.GetTimestamp();
-            engine.Tick(dt);
+            if (Options.TickEveryFrame)
+            {
+                engine.RunTicks(engine.LogicSpeed);
+                if (engine.RenderEnabled)
+                {
+                    engine.Render();
+                }
+            }
+            else
+            {
+                engine.Advance(dt);
+            }
+
             LastTickSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (!engine.RenderEnabled)
             {
@@ -221,6 +244,24 @@ public sealed partial class DesktopWindow : IDisposable
         }
 
         return frames;
+    }
+
+    /// <summary>
+    /// Whether losing the window's focus holds the game (<see cref="HoldReasons.FocusLost"/>: game time, timers and
+    /// fights stand still, sounds pause) until the focus comes back, as a phone does with an app sent to the
+    /// background. On by default.
+    /// </summary>
+    public bool PauseOnFocusLoss { get; set; } = true;
+
+    /// <summary>Holds or frees the game as the focus and <see cref="PauseOnFocusLoss"/> say.</summary>
+    private void HoldWhileUnfocused(Engine engine, bool focused)
+    {
+        var hold = PauseOnFocusLoss && !focused;
+        if (hold != engine.Holds.HasFlag(HoldReasons.FocusLost))
+        {
+            engine.Hold(HoldReasons.FocusLost, hold);
+            Debug.Log(hold ? "Window lost the focus: the game stands still." : "Window has the focus again: the game goes on.");
+        }
     }
 
     /// <summary>
@@ -247,7 +288,8 @@ public sealed partial class DesktopWindow : IDisposable
     private void HandleWindowKeys()
     {
         var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
+        if (Input.WasPressedAtPoll(KeyboardKey.F11)
+            || (alt && (Input.WasPressedAtPoll(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))))
         {
             ToggleFullscreen();
         }

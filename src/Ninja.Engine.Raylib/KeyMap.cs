@@ -10,6 +10,12 @@ internal static class KeyMap
     /// <summary>Raylib key for each engine key, indexed by the engine key's value.</summary>
     public static readonly KeyboardKey[] Keys = BuildKeys();
 
+    private static readonly Dictionary<KeyboardKey, int> Indices = Enumerable.Range(1, Keys.Length - 1)
+        .Where(i => Keys[i] != KeyboardKey.Null).ToDictionary(i => Keys[i]);
+
+    /// <summary>The engine key's value for a raylib key, 0 for a key the engine does not name.</summary>
+    public static int IndexOf(KeyboardKey key) => Indices.GetValueOrDefault(key);
+
     public static RButton ToRaylib(GamepadButton b) => b switch
     {
         GamepadButton.South => RButton.RightFaceDown,

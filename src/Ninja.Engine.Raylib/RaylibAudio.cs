@@ -18,6 +18,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly Dictionary<AudioClip, WavFile> wavs = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
+    private readonly List<int> held = new();
     private float masterVolume = 1f;
     private int nextVoice = 1;
     private bool disposed;
@@ -136,6 +137,44 @@ public sealed class RaylibAudio : IAudio, IDisposable
                 RL.ResumeSound(v.Sound);
             }
         }
+    }
+
+    public void HoldAll()
+    {
+        if (silent != null)
+        {
+            silent.HoldAll();
+            return;
+        }
+
+        foreach (var (id, v) in voices)
+        {
+            if (!v.Paused)
+            {
+                held.Add(id);
+            }
+        }
+
+        foreach (var id in held)
+        {
+            Pause(id);
+        }
+    }
+
+    public void ReleaseAll()
+    {
+        if (silent != null)
+        {
+            silent.ReleaseAll();
+            return;
+        }
+
+        foreach (var id in held)
+        {
+            Resume(id);
+        }
+
+        held.Clear();
     }
 
     public void SetVolume(int voice, float volume)

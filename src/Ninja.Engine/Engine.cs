@@ -6,11 +6,18 @@ namespace Ninja.Engine;
 /// </summary>
 public sealed class Engine
 {
+    /// <summary>Logic ticks per second of real time at speed 1, whatever the display's rate.</summary>
+    public const int TicksPerSecond = 60;
+
+    /// <summary>The real and game time one logic tick stands for (at time scale 1).</summary>
+    public const float TickSeconds = 1f / TicksPerSecond;
+
     private static Engine? current;
     private readonly List<(SceneObject? Obj, Component? Comp, Action<SceneObject>? Action)> destroyQueue = new();
     private readonly List<(SceneObject? Obj, Component? Comp, Action<SceneObject>? Action)> flushing = new();
     private readonly List<(double Due, SceneObject Obj)> delayedDestroys = new();
     private bool inFlush;
+    private int logicSpeed = 1;
 
     public Engine(IInput? input = null, IAudio? audio = null, IRenderer? renderer = null, IClipboard? clipboard = null)
     {
@@ -76,15 +83,76 @@ public sealed class Engine
     /// </summary>
     internal SpriteRenderer[] SpriteDrawBuffer = new SpriteRenderer[256];
 
+    /// <summary>
+    /// Logic ticks run per <see cref="TickSeconds"/> of real time in a window: 1, or 2 and 4 to fast-forward. Each
+    /// tick is the same tick whatever the speed, so a fight plays out exactly as at 1.
+    /// </summary>
+    public int LogicSpeed
+    {
+        get => logicSpeed;
+        set => logicSpeed = value is 1 or 2 or 4
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "The logic speed is 1, 2 or 4.");
+    }
+
+    /// <summary>Turns a window's display frame times into logic ticks.</summary>
+    public TickPacer Pacer { get; } = new();
+
     public void MakeCurrent() => current = this;
 
     /// <summary>
-    /// One frame: input, Start/Update, coroutines and invokes, the fixed steps the accumulator holds
-    /// (FixedUpdate, physics with trigger callbacks, fixed-step coroutines), LateUpdate, deferred destroys, render.
+    /// One frame: the logic tick (<see cref="Step"/>), then drawing. The headless driver and tests run the game this
+    /// way, one tick per frame.
     /// </summary>
     public void Tick(float realDelta)
     {
+        Step(realDelta);
+        if (RenderEnabled)
+        {
+            Render();
+        }
+    }
+
+    /// <summary>
+    /// One displayed frame of a window: the logic ticks the elapsed real time is owed (<see cref="TickSeconds"/>
+    /// each, <see cref="LogicSpeed"/> of them per tick interval, at most <see cref="TickPacer.MaxCatchUpSeconds"/>
+    /// of real time's worth), then one drawing of the latest state. The game thus plays the same at any display
+    /// rate, tick for tick as headless. Returns the ticks run.
+    /// </summary>
+    public int Advance(double displaySeconds)
+    {
+        var ticks = Pacer.Take(displaySeconds) * LogicSpeed;
+        RunTicks(ticks);
+        if (RenderEnabled)
+        {
+            Render();
+        }
+
+        return ticks;
+    }
+
+    /// <summary>Runs <paramref name="ticks"/> logic ticks of <see cref="TickSeconds"/> each, without drawing.</summary>
+    public void RunTicks(int ticks)
+    {
+        for (var i = 0; i < ticks; i++)
+        {
+            Step(TickSeconds);
+        }
+    }
+
+    /// <summary>
+    /// One logic tick: input, Start/Update, coroutines and invokes, the fixed steps the accumulator holds
+    /// (FixedUpdate, physics with trigger callbacks, fixed-step coroutines), LateUpdate, deferred destroys, audio.
+    /// </summary>
+    public void Step(float realDelta)
+    {
         current = this;
+        if (Holds != HoldReasons.None)
+        {
+            StepHeld(realDelta);
+            return;
+        }
+
         Clock.BeginFrame(realDelta);
 
         Input.BeginFrame(this);
@@ -115,11 +183,59 @@ public sealed class Engine
         Behaviours.RunLateUpdate();
         FlushDestroys();
         Audio.Update(this);
+        TickEnded?.Invoke();
+    }
 
-        if (RenderEnabled)
+    /// <summary>
+    /// Raised at the end of every logic tick, for drivers that act between ticks (a self-playing player) however
+    /// many ticks a displayed frame runs.
+    /// </summary>
+    public event Action? TickEnded;
+
+    /// <summary>
+    /// A tick while the game is held: input, UI events and the behaviours that run while held, nothing else. Game
+    /// time, physics, coroutines and timed invocations stand still (real-time waits that fall due meanwhile run on
+    /// the first tick after the hold).
+    /// </summary>
+    private void StepHeld(float realDelta)
+    {
+        Clock.BeginHeldFrame(realDelta);
+        Input.BeginFrame(this);
+        Events.Process();
+        Behaviours.RunStarts(held: true);
+        Behaviours.RunHeldUpdate();
+        Behaviours.RunHeldLateUpdate();
+        FlushDestroys();
+        Audio.Update(this);
+    }
+
+    /// <summary>What holds the game now (none: it runs).</summary>
+    public HoldReasons Holds { get; private set; }
+
+    /// <summary>
+    /// Holds the game for <paramref name="reason"/> or lets that reason go. While any reason holds, the ticks
+    /// run only input, UI events and the behaviours marked <see cref="Behaviour.RunsWhileHeld"/>, and the sounds
+    /// playing when the hold began are paused until the last reason goes.
+    /// </summary>
+    public void Hold(HoldReasons reason, bool hold)
+    {
+        var before = Holds;
+        Holds = hold ? Holds | reason : Holds & ~reason;
+        if (before == HoldReasons.None && Holds != HoldReasons.None)
         {
-            SceneRenderer.Render(this, Renderer);
+            Audio.HoldAll();
         }
+        else if (before != HoldReasons.None && Holds == HoldReasons.None)
+        {
+            Audio.ReleaseAll();
+        }
+    }
+
+    /// <summary>Draws the scene as it stands.</summary>
+    public void Render()
+    {
+        current = this;
+        SceneRenderer.Render(this, Renderer);
     }
 
     public void Destroy(SceneObject obj, float delay = 0f)
@@ -278,6 +394,19 @@ public sealed class Engine
         Behaviours.Unregister(c);
         c.SceneObject.RemoveComponent(c);
     }
+}
+
+/// <summary>Why the game stands still (<see cref="Engine.Hold"/>).</summary>
+[Flags]
+public enum HoldReasons
+{
+    None = 0,
+
+    /// <summary>The window lost the focus.</summary>
+    FocusLost = 1,
+
+    /// <summary>The player paused, and pausing stops the game.</summary>
+    Paused = 2,
 }
 
 /// <summary>Static access to the screen size, with the familiar names.</summary>

@@ -54,6 +54,27 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.False(gm.IsLayerOpen(MatchLayerNames.Paused));
     }
 
+    [Fact]
+    public void EscapeResumesAFightThatPausingStopped()
+    {
+        PauseRule.StopsFight = true;
+        try
+        {
+            StartFight();
+            Press(Key.Escape);
+            Assert.Equal(HoldReasons.Paused, engine.Holds);
+
+            Press(Key.Escape);
+
+            Assert.False(gm.IsLayerOpen(MatchLayerNames.Paused));
+            Assert.Equal(HoldReasons.None, engine.Holds);
+        }
+        finally
+        {
+            PauseRule.StopsFight = false;
+        }
+    }
+
     [Theory]
     [InlineData("front", 0)]
     [InlineData("back", 1)]

@@ -26,6 +26,16 @@ public interface IAudio
 
     /// <summary>Once per frame: feeds streams and retires finished voices.</summary>
     void Update(Engine engine);
+
+    /// <summary>Pauses every voice that plays now (the game stands still); <see cref="ReleaseAll"/> resumes just those.</summary>
+    void HoldAll()
+    {
+    }
+
+    /// <summary>Resumes the voices <see cref="HoldAll"/> paused; voices paused by the game stay paused.</summary>
+    void ReleaseAll()
+    {
+    }
 }
 
 /// <summary>What can be heard through a sound device.</summary>
@@ -44,6 +54,7 @@ public sealed class NullAudio : IAudio
 {
     private readonly Dictionary<int, Voice> voices = new();
     private readonly List<int> finished = new();
+    private readonly List<int> held = new();
     private int next = 1;
 
     public bool IsAvailable => false;
@@ -73,6 +84,32 @@ public sealed class NullAudio : IAudio
     public void Pause(int voice) => SetPaused(voice, true);
 
     public void Resume(int voice) => SetPaused(voice, false);
+
+    public void HoldAll()
+    {
+        foreach (var (id, v) in voices)
+        {
+            if (!v.Paused)
+            {
+                held.Add(id);
+            }
+        }
+
+        foreach (var id in held)
+        {
+            SetPaused(id, true);
+        }
+    }
+
+    public void ReleaseAll()
+    {
+        foreach (var id in held)
+        {
+            SetPaused(id, false);
+        }
+
+        held.Clear();
+    }
 
     public void SetVolume(int voice, float volume)
     {

@@ -52,6 +52,16 @@ public sealed class Clock
         FrameCount++;
     }
 
+    /// <summary>A frame while the game is held: real time and the frame count go on, game time stands still.</summary>
+    internal void BeginHeldFrame(float realDelta)
+    {
+        realDelta = Math.Max(0f, realDelta);
+        RealtimeExact += realDelta;
+        UnscaledDeltaTime = Math.Min(realDelta, MaximumDeltaTime);
+        FrameDeltaTime = 0f;
+        FrameCount++;
+    }
+
     internal bool TakeFixedStep()
     {
         if (Accumulator + 1e-6 < FixedDeltaTime)

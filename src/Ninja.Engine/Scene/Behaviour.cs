@@ -51,6 +51,12 @@ public abstract class Behaviour : Component
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>
+    /// Whether Start, Update and LateUpdate still run while the game is held (<see cref="Engine.Holds"/>): true for
+    /// the few behaviours that let the player leave the hold, such as the keys that resume a stopped fight.
+    /// </summary>
+    public virtual bool RunsWhileHeld => false;
+
     protected internal virtual void Awake()
     {
     }

@@ -108,7 +108,8 @@ internal sealed class BehaviourRunner
         }
     }
 
-    public void RunStarts()
+    /// <summary>Starts the behaviours waiting for it; while <paramref name="held"/>, only those that run while held.</summary>
+    public void RunStarts(bool held = false)
     {
         if (pendingStart.Count == 0)
         {
@@ -126,6 +127,12 @@ internal sealed class BehaviourRunner
                 continue;
             }
 
+            if (held && !b.RunsWhileHeld)
+            {
+                pendingStart.Add(b); // starts when the hold ends
+                continue;
+            }
+
             if (!b.IsActiveAndEnabled)
             {
                 continue; // started when it next becomes active
@@ -137,6 +144,22 @@ internal sealed class BehaviourRunner
     }
 
     public void RunUpdate() => Run(update, static b => b.Update());
+
+    public void RunHeldUpdate() => Run(update, static b =>
+    {
+        if (b.RunsWhileHeld)
+        {
+            b.Update();
+        }
+    });
+
+    public void RunHeldLateUpdate() => Run(lateUpdate, static b =>
+    {
+        if (b.RunsWhileHeld)
+        {
+            b.LateUpdate();
+        }
+    });
 
     public void RunFixedUpdate() => Run(fixedUpdate, static b => b.FixedUpdate());
 

@@ -256,6 +256,13 @@ public sealed class Scheduler
                 continue;
             }
 
+            // A finished task (a web reply) is not handed to an object whose destroy is already asked for: the
+            // routine dies with it at the end of the tick, however soon the reply came.
+            if (co.Waiting is Task && co.Owner.SceneObject.IsDestroying)
+            {
+                continue;
+            }
+
             Step(co);
         }
 
