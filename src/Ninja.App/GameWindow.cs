@@ -94,6 +94,7 @@ public static class GameWindow
     {
         var engine = new Engine();
         window.Attach(engine);
+        var startup = new StartupTimes();
         Autoplay.Watcher? autoplay = null;
         GameManager? gm = null;
         if (request.TestStage)
@@ -107,7 +108,12 @@ public static class GameWindow
         }
         else
         {
-            gm = MainScene.Build(engine);
+            gm = LoadBehindLoadingScreen(window, engine, startup);
+            if (gm == null)
+            {
+                Debug.Log("Window closed while loading.");
+                return 0;
+            }
         }
 
         if (gm != null)
@@ -118,7 +124,6 @@ public static class GameWindow
         var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;
         var shots = request.Screenshots != null && gm != null ? new ScreenshotMoments(gm, window, request.Screenshots) : null;
         var times = new FrameTimes();
-        var startup = new StartupTimes();
         var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);
         var frames = request.Frames;
         var lingerUntil = -1f;
@@ -192,5 +197,24 @@ public static class GameWindow
         }
 
         return code;
+    }
+
+    /// <summary>
+    /// Shows the loading screen from the first frame and loads the game's scene into <paramref name="engine"/>
+    /// behind it; null when the window is closed first.
+    /// </summary>
+    private static GameManager? LoadBehindLoadingScreen(DesktopWindow window, Engine engine, StartupTimes startup)
+    {
+        var loadingEngine = new Engine();
+        window.Attach(loadingEngine);
+        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible());
+        LoadingScene.Build(loadingEngine, activationDelay: 0f);
+        window.RunLoop(loadingEngine, () =>
+        {
+            startup.AfterFrame(loadingEngine.Clock.FrameCount, null);
+            return load.Activated;
+        });
+        engine.MakeCurrent();
+        return load.Activated ? load.Game : null;
     }
 }
