@@ -89,6 +89,10 @@ public sealed class DesktopWindow : IDisposable
         }
 
         RaylibLog.Install();
+
+        // The font atlases are CPU work: rasterised while the window opens, uploaded once it is open.
+        FontSet.BeginRasterising();
+
         // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | (options.VSync ? ConfigFlags.VSyncHint : 0));
         RL.InitWindow(options.Width, options.Height, options.Title);
