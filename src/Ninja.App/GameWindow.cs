@@ -1,6 +1,7 @@
 using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
+using Ninja.Game.Assets.Cache;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
@@ -207,7 +208,7 @@ public static class GameWindow
     {
         var loadingEngine = new Engine();
         window.Attach(loadingEngine);
-        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible());
+        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible(), new GeneratedAssets(GameManager.DataDirectory));
         LoadingScene.Build(loadingEngine, activationDelay: 0f);
         window.RunLoop(loadingEngine, () =>
         {

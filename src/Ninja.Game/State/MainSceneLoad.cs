@@ -1,6 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game.Assets;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Cache;
 using Ninja.Game.Assets.Sounds;
 
 namespace Ninja.Game.State;
@@ -9,35 +10,39 @@ using Engine = Ninja.Engine.Engine;
 
 /// <summary>
 /// The main scene "MainBK" loaded behind the loading scene, into its own engine that is not ticked until the load is
-/// done. Worker threads draw every sprite (and, where sound can be heard, synthesise every clip) while the window's
-/// thread builds the scene a room per frame; the progress is the share of that work done. The controller's start-up
-/// then runs on the main engine's first frame, as in a scene built at once.
+/// done. Worker threads start drawing every sprite (and, where sound can be heard, synthesising every clip) while
+/// the window's thread builds the scene a room per frame, taking the sprites it needs as they come; then a worker
+/// builds the catalogue. The progress is the share of those steps done. Sprites the menu does not show go on being
+/// made behind it. The controller's start-up runs on the main engine's first frame, as in a scene built at once.
 /// </summary>
 public sealed class MainSceneLoad
 {
-    /// <summary>What one step of the scene's build counts for, against one sprite or clip.</summary>
-    private const int StepWeight = 8;
-
-    /// <summary>What the catalogue counts for, in steps.</summary>
+    /// <summary>What the catalogue counts for, against one step of the scene's build.</summary>
     private const int CatalogueSteps = 4;
 
     private readonly Engine main;
     private readonly bool audible;
-    private AssetPreparation sprites = AssetPreparation.None;
-    private AssetPreparation sounds = AssetPreparation.None;
+    private readonly GeneratedAssets? cache;
     private int steps = 1;
     private int stepsDone;
     private bool catalogueStarted;
     private bool catalogueDone;
 
-    private MainSceneLoad(Engine main, bool audible)
+    private MainSceneLoad(Engine main, bool audible, GeneratedAssets? cache)
     {
         this.main = main;
         this.audible = audible;
+        this.cache = cache;
     }
 
     /// <summary>The scene's controller, once its first step is built.</summary>
     public GameManager? Game { get; private set; }
+
+    /// <summary>The sprites being made on worker threads; those the scene has not asked for go on behind the menu.</summary>
+    public AssetPreparation Sprites { get; private set; } = AssetPreparation.None;
+
+    /// <summary>The clips being synthesised on worker threads (none where nothing can be heard).</summary>
+    public AssetPreparation Sounds { get; private set; } = AssetPreparation.None;
 
     /// <summary>True once the loading scene lets the main scene take over.</summary>
     public bool Activated { get; private set; }
@@ -47,19 +52,18 @@ public sealed class MainSceneLoad
     {
         get
         {
-            var total = sprites.Total + sounds.Total + ((steps + CatalogueSteps) * StepWeight);
-            var done = sprites.Done + sounds.Done + ((stepsDone + (catalogueDone ? CatalogueSteps : catalogueStarted ? 1 : 0)) * StepWeight);
-            return total == 0 ? 1f : Math.Min(1f, done / (float)total);
+            var done = stepsDone + (catalogueDone ? CatalogueSteps : catalogueStarted ? 1 : 0);
+            return Math.Min(1f, done / (float)(steps + CatalogueSteps));
         }
     }
 
     /// <summary>
     /// Registers "MainBK" to be loaded into <paramref name="main"/>. <paramref name="audible"/>: whether sound can be
-    /// heard (else no clip is synthesised now).
+    /// heard (else no clip is synthesised now). <paramref name="cache"/>: where generated assets are kept between runs.
     /// </summary>
-    public static MainSceneLoad Register(Engine main, bool audible)
+    public static MainSceneLoad Register(Engine main, bool audible, GeneratedAssets? cache = null)
     {
-        var load = new MainSceneLoad(main, audible);
+        var load = new MainSceneLoad(main, audible, cache);
         SceneLoader.Register("MainBK", load.Prepare, () => load.Activated = true);
         return load;
     }
@@ -69,8 +73,12 @@ public sealed class MainSceneLoad
         InMain(() =>
         {
             var store = main.Resources;
-            sounds = GameSounds.Register(store, audible);
-            sprites = GameArt.RegisterInBackground(store);
+            Sounds = cache == null
+                ? GameSounds.Register(store, audible)
+                : GameSounds.Register(store, audible, cache.ReadClip, clip => _ = cache.KeepClip(clip));
+            Sprites = cache == null
+                ? GameArt.RegisterInBackground(store)
+                : GameArt.RegisterInBackground(store, cache.ReadSprite, all => _ = cache.KeepSprites(all));
         });
         var build = MainScene.Steps(main, g => Game = g);
         steps = build.Count;
@@ -85,7 +93,7 @@ public sealed class MainSceneLoad
         // The scene is built: nothing on this thread reaches the catalogue or draws random numbers until start-up.
         var catalogue = GameManager.PrepareCatalogue();
         catalogueStarted = true;
-        while (!sprites.IsComplete || !sounds.IsComplete || !catalogue.IsCompleted)
+        while (!catalogue.IsCompleted)
         {
             catalogueDone = catalogue.IsCompleted;
             yield return Share;

@@ -80,7 +80,7 @@ public static class GameSounds
         var clips = new List<(string Path, Lazy<AudioClip> Clip)>(Recipes.Length);
         foreach (var (path, recipe) in Recipes)
         {
-            var clip = new Lazy<AudioClip>(() => cached?.Invoke(path) ?? Made(BuildOrSilence(path, recipe), made),
+            var clip = new Lazy<AudioClip>(() => cached?.Invoke(path) ?? BuildOrSilence(path, recipe, made),
                 LazyThreadSafetyMode.ExecutionAndPublication);
             var deferred = new AudioClip(path, clip) { Streamed = MusicPaths.Contains(path) };
             store.RegisterAsset(path, () => deferred);
@@ -96,12 +96,6 @@ public static class GameSounds
         return AssetPreparation.Start(order, Math.Max(1, Environment.ProcessorCount / 2));
     }
 
-    private static AudioClip Made(AudioClip clip, Action<AudioClip>? made)
-    {
-        made?.Invoke(clip);
-        return clip;
-    }
-
     /// <summary>Synthesises the clip at a path now (named after the path); the same bytes on every call.</summary>
     public static AudioClip Build(string path)
     {
@@ -114,12 +108,17 @@ public static class GameSounds
         return recipe(path);
     }
 
-    /// <summary>A recipe that fails leaves a logged error and a short silence, never a crash at load time.</summary>
-    private static AudioClip BuildOrSilence(string path, Func<string, AudioClip> recipe)
+    /// <summary>
+    /// A recipe that fails leaves a logged error and a short silence, never a crash at load time; only a clip that
+    /// was made goes to <paramref name="made"/>.
+    /// </summary>
+    private static AudioClip BuildOrSilence(string path, Func<string, AudioClip> recipe, Action<AudioClip>? made = null)
     {
         try
         {
-            return recipe(path);
+            var clip = recipe(path);
+            made?.Invoke(clip);
+            return clip;
         }
         catch (Exception e)
         {
