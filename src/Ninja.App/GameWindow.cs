@@ -55,9 +55,17 @@ public static class GameWindow
             return NoDisplayExitCode;
         }
 
-        using (window)
+        try
         {
-            return Play(window, request);
+            using (window)
+            {
+                return Play(window, request);
+            }
+        }
+        finally
+        {
+            // A short run (a screenshot, a benchmark) still leaves the assets it made for the next start.
+            GeneratedAssets.FinishKeeping(TimeSpan.FromSeconds(5));
         }
     }
 

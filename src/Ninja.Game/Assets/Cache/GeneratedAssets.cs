@@ -14,6 +14,8 @@ public sealed partial class GeneratedAssets
 {
     public const string FolderName = "asset-cache";
 
+    private static readonly List<Task> Keeping = new();
+
     private readonly string root;
     private readonly string key;
     private readonly Lazy<Dictionary<string, Sprite>> sprites;
@@ -112,7 +114,7 @@ public sealed partial class GeneratedAssets
             return Task.CompletedTask;
         }
 
-        return Task.Run(() => Write(() => CacheFiles.WriteWhole(ClipPath(clip.Name), s => ClipFile.Write(s, clip, key))));
+        return Track(Task.Run(() => Write(() => CacheFiles.WriteWhole(ClipPath(clip.Name), s => ClipFile.Write(s, clip, key)))));
     }
 
     /// <summary>
@@ -126,7 +128,37 @@ public sealed partial class GeneratedAssets
             return Task.CompletedTask;
         }
 
-        return Task.Run(() => Write(() => SpriteAtlasFile.Write(Folder, key, all)));
+        return Track(Task.Run(() => Write(() => SpriteAtlasFile.Write(Folder, key, all))));
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for the files being kept, so that a run that ends soon after start-up
+    /// still leaves them for the next (a file cut off by the exit is only a temporary, removed at the next start).
+    /// </summary>
+    public static void FinishKeeping(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (Keeping)
+        {
+            pending = [.. Keeping];
+            Keeping.Clear();
+        }
+
+        if (pending.Length > 0 && !Task.WaitAll(pending, limit))
+        {
+            Debug.LogDebug("Some generated assets were still being kept at exit; they are made again at the next start.");
+        }
+    }
+
+    private static Task Track(Task task)
+    {
+        lock (Keeping)
+        {
+            Keeping.RemoveAll(t => t.IsCompleted);
+            Keeping.Add(task);
+        }
+
+        return task;
     }
 
     private Dictionary<string, Sprite> ReadSprites()

@@ -14,10 +14,13 @@ public static class SpriteAtlasFile
 {
     public const string IndexName = "sprites.index";
 
-    /// <summary>Width of a page; a texture wider than this gets a page of its own.</summary>
-    public const int PageWidth = 2048;
+    /// <summary>
+    /// Width of a page; a texture wider than this gets a page of its own. Pages are kept small so that reading
+    /// decodes many of them side by side.
+    /// </summary>
+    public const int PageWidth = 1024;
 
-    public const int MaxPageHeight = 4096;
+    public const int MaxPageHeight = 1024;
 
     private static readonly byte[] Mark = "NINJASPR"u8.ToArray();
 
@@ -27,9 +30,10 @@ public static class SpriteAtlasFile
     public static void Write(string folder, string key, IReadOnlyList<(string Path, Sprite Sprite)> sprites)
     {
         var places = Pack(sprites.Select(s => (s.Sprite.Texture.Width, s.Sprite.Texture.Height)).ToList(), out var pageSizes);
-        for (var page = 0; page < pageSizes.Count; page++)
+        var sizes = pageSizes;
+        Parallel.For(0, sizes.Count, page =>
         {
-            var sheet = new Texture2D(pageSizes[page].Width, pageSizes[page].Height, PageName(page));
+            var sheet = new Texture2D(sizes[page].Width, sizes[page].Height, PageName(page));
             for (var i = 0; i < sprites.Count; i++)
             {
                 if (places[i].Page == page)
@@ -39,7 +43,7 @@ public static class SpriteAtlasFile
             }
 
             CacheFiles.WriteWhole(Path.Combine(folder, PageName(page)), stream => PngFile.Write(sheet, stream));
-        }
+        });
 
         var index = new MemoryStream();
         using (var w = new BinaryWriter(index, Encoding.UTF8, leaveOpen: true))
@@ -124,12 +128,14 @@ public static class SpriteAtlasFile
             }
         });
 
+        var extracted = new Sprite?[entries.Count];
+        Parallel.For(0, entries.Count, i => extracted[i] = Extract(entries[i], entries[i].Page < pages.Length ? pages[entries[i].Page] : null));
         var result = new Dictionary<string, Sprite>(entries.Count, StringComparer.Ordinal);
-        foreach (var e in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            if (Extract(e, e.Page < pages.Length ? pages[e.Page] : null) is { } sprite)
+            if (extracted[i] is { } sprite)
             {
-                result[e.Path] = sprite;
+                result[entries[i].Path] = sprite;
             }
         }
 
