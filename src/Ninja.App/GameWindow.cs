@@ -1,6 +1,7 @@
 using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
+using Ninja.Game.Assets.Cache;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 using Ninja.Game.Ui.Options;
@@ -53,16 +54,24 @@ public static class GameWindow
             return NoDisplayExitCode;
         }
 
-        using (window)
+        try
         {
-            var memory = new WindowMemory(window, request.Uncapped);
-            var code = Play(window, request, memory);
-            if (WindowMemory.Remembers(request))
+            using (window)
             {
-                memory.Keep(session.DataDirectory);
-            }
+                var memory = new WindowMemory(window, request.Uncapped);
+                var code = Play(window, request, memory);
+                if (WindowMemory.Remembers(request))
+                {
+                    memory.Keep(session.DataDirectory);
+                }
 
-            return code;
+                return code;
+            }
+        }
+        finally
+        {
+            // A short run (a screenshot, a benchmark) still leaves the assets it made for the next start.
+            GeneratedAssets.FinishKeeping(TimeSpan.FromSeconds(5));
         }
     }
 
@@ -106,6 +115,7 @@ public static class GameWindow
 
         var engine = new Engine();
         window.Attach(engine);
+        var startup = new StartupTimes();
         Autoplay.Watcher? autoplay = null;
         GameManager? gm = null;
         if (request.TestStage)
@@ -119,7 +129,12 @@ public static class GameWindow
         }
         else
         {
-            gm = MainScene.Build(engine);
+            gm = LoadBehindLoadingScreen(window, engine, startup);
+            if (gm == null)
+            {
+                Debug.Log("Window closed while loading.");
+                return 0;
+            }
         }
 
         if (gm != null)
@@ -130,7 +145,6 @@ public static class GameWindow
         var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;
         var shots = request.Screenshots != null && gm != null ? new ScreenshotMoments(gm, window, request.Screenshots) : null;
         var times = new FrameTimes();
-        var startup = new StartupTimes();
         var shotPath = request.Screenshot == null ? null : Path.GetFullPath(request.Screenshot);
         var frames = request.Frames;
         var lingerUntil = -1f;
@@ -222,5 +236,24 @@ public static class GameWindow
         }
 
         return code;
+    }
+
+    /// <summary>
+    /// Shows the loading screen from the first frame and loads the game's scene into <paramref name="engine"/>
+    /// behind it; null when the window is closed first.
+    /// </summary>
+    private static GameManager? LoadBehindLoadingScreen(DesktopWindow window, Engine engine, StartupTimes startup)
+    {
+        var loadingEngine = new Engine();
+        window.Attach(loadingEngine);
+        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible(), new GeneratedAssets(GameManager.DataDirectory));
+        LoadingScene.Build(loadingEngine, activationDelay: 0f);
+        window.RunLoop(loadingEngine, () =>
+        {
+            startup.AfterFrame(loadingEngine.Clock.FrameCount, null);
+            return load.Activated;
+        });
+        engine.MakeCurrent();
+        return load.Activated ? load.Game : null;
     }
 }

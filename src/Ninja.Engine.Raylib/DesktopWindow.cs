@@ -131,6 +131,10 @@ public sealed partial class DesktopWindow : IDisposable
         }
 
         RaylibLog.Install();
+
+        // The font atlases are CPU work: rasterised while the window opens, uploaded once it is open.
+        FontSet.BeginRasterising();
+
         // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
         var msaa = options.Msaa ?? !SoftwareRendering.LikelyBeforeOpen();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) | (options.VSync ? ConfigFlags.VSyncHint : 0));

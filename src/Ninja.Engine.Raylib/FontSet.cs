@@ -19,6 +19,10 @@ public sealed class FontSet : IDisposable
     /// <summary>Characters beyond ASCII and Latin-1 that the game's texts use.</summary>
     public const string Symbols = "×÷→←↑↓↔✓✔✗✘•·…–—‘’‚“”„€™★☆♥♦♣♠♪∞±≤≥−";
 
+    private static readonly FontStyle[] Styles = [FontStyle.Normal, FontStyle.Bold, FontStyle.Italic, FontStyle.Bold | FontStyle.Italic];
+    private static readonly object PendingGate = new();
+    private static Task<Rasterised?[]>? pending;
+
     private readonly Dictionary<FontStyle, Font> faces = new();
     private readonly Dictionary<FontStyle, string> files = new();
     private readonly List<Font> owned = new();
@@ -58,29 +62,50 @@ public sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    /// <summary>Loads the faces; needs an open window (the atlases are GPU textures).</summary>
+    /// <summary>
+    /// Starts rasterising the faces' atlases on worker threads, one per face; CPU work only, so it may begin before
+    /// the window opens. The next <see cref="Load"/> takes the result instead of rasterising again.
+    /// </summary>
+    public static void BeginRasterising(Func<FontStyle, string?>? find = null)
+    {
+        var finder = find ?? SystemFonts.Find;
+        lock (PendingGate)
+        {
+            pending ??= Task.Run(() => Rasterise(finder));
+        }
+    }
+
+    /// <summary>Loads the faces; needs an open window (the atlases become GPU textures here, on its thread).</summary>
     public static FontSet Load(Func<FontStyle, string?>? find = null)
     {
-        find ??= SystemFonts.Find;
-        var set = new FontSet();
-        var codepoints = Codepoints();
-        foreach (var style in new[] { FontStyle.Normal, FontStyle.Bold, FontStyle.Italic, FontStyle.Bold | FontStyle.Italic })
+        Task<Rasterised?[]>? started = null;
+        if (find == null)
         {
-            var path = find(style);
-            if (path == null)
+            lock (PendingGate)
+            {
+                started = pending;
+                pending = null;
+            }
+        }
+
+        var rasterised = started?.GetAwaiter().GetResult() ?? Rasterise(find ?? SystemFonts.Find);
+        var set = new FontSet();
+        foreach (var face in rasterised)
+        {
+            if (face == null)
             {
                 continue;
             }
 
-            if (TryLoad(path, codepoints, out var font))
+            if (Upload(face, out var font))
             {
-                set.faces[style] = font;
+                set.faces[face.Style] = font;
                 set.owned.Add(font);
-                set.files[style] = path;
+                set.files[face.Style] = face.Path;
             }
             else
             {
-                Debug.LogWarning($"Could not load the font '{path}'.");
+                Debug.LogWarning($"Could not load the font '{face.Path}'.");
             }
         }
 
@@ -134,9 +159,23 @@ public sealed class FontSet : IDisposable
         faces.Clear();
     }
 
-    private static unsafe bool TryLoad(string path, int[] codepoints, out Font font)
+    /// <summary>Every face found, rasterised in parallel; null where a face has no file or fails.</summary>
+    private static Rasterised?[] Rasterise(Func<FontStyle, string?> find)
     {
-        font = default;
+        var codepoints = Codepoints();
+        var faces = new Rasterised?[Styles.Length];
+        Parallel.For(0, Styles.Length, i =>
+        {
+            if (find(Styles[i]) is { } path)
+            {
+                faces[i] = Rasterise(Styles[i], path, codepoints);
+            }
+        });
+        return faces;
+    }
+
+    private static unsafe Rasterised? Rasterise(FontStyle style, string path, int[] codepoints)
+    {
         byte[] data;
         try
         {
@@ -145,7 +184,7 @@ public sealed class FontSet : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"Could not read the font '{path}': {e.Message}");
-            return false;
+            return null;
         }
 
         GlyphInfo* glyphs;
@@ -157,16 +196,26 @@ public sealed class FontSet : IDisposable
 
         if (glyphs == null)
         {
-            return false;
+            Debug.LogWarning($"Could not load the font '{path}'.");
+            return null;
         }
 
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
-        var texture = RL.LoadTextureFromImage(atlas);
-        RL.UnloadImage(atlas);
+        return new Rasterised(style, path, codepoints.Length, (nint)glyphs, (nint)recs, atlas);
+    }
+
+    /// <summary>The atlas to a mipmapped GPU texture (the window's thread).</summary>
+    private static unsafe bool Upload(Rasterised face, out Font font)
+    {
+        font = default;
+        var glyphs = (GlyphInfo*)face.Glyphs;
+        var recs = (Rectangle*)face.Recs;
+        var texture = RL.LoadTextureFromImage(face.Atlas);
+        RL.UnloadImage(face.Atlas);
         if (texture.Id == 0)
         {
-            RL.UnloadFontData(glyphs, codepoints.Length);
+            RL.UnloadFontData(glyphs, face.GlyphCount);
             RL.MemFree(recs);
             return false;
         }
@@ -176,7 +225,7 @@ public sealed class FontSet : IDisposable
         font = new Font
         {
             BaseSize = BaseSize,
-            GlyphCount = codepoints.Length,
+            GlyphCount = face.GlyphCount,
             GlyphPadding = GlyphPadding,
             Texture = texture,
             Recs = recs,
@@ -184,4 +233,7 @@ public sealed class FontSet : IDisposable
         };
         return true;
     }
+
+    /// <summary>One face rasterised on the CPU: raylib's glyph data and rectangles, and the atlas image.</summary>
+    private sealed record Rasterised(FontStyle Style, string Path, int GlyphCount, nint Glyphs, nint Recs, Raylib_cs.Image Atlas);
 }

@@ -99,7 +99,7 @@ public partial class GameManager
 
         // 3. Server, device identifier, save path.
         serverURL = ServerBaseUrl;
-        deviceId = DeviceIdentity.GetOrCreate(DataDirectory) + "_v3";
+        deviceId = StartupDeviceId();
         gameFileLocation = SaveFilePath(DataDirectory);
 
         // 4. Sorting layers a fighter may be drawn on.
@@ -109,18 +109,17 @@ public partial class GameManager
         inGameAccumulation = new InGameAccumulation();
         currentBattle = battleTypes.single;
 
-        // 6. Random seed from the millisecond part of the clock.
-        GameRandom.Seed(StartupSeed ?? Now.Millisecond);
+        // 6. Random seed from the millisecond part of the clock, and 9. the item catalogue (both made ahead when a
+        // loading screen ran); 7 and 8 draw nothing.
+        SeedAndBuildCatalogue(() =>
+        {
+            // 7. Physics: the fixed step and which layers meet (fighters, stars and falling objects pass through each
+            // other and pickups, pickups through each other, shadow probes meet only the stage).
+            GamePhysics.Apply(Engine);
 
-        // 7. Physics: the fixed step and which layers meet (fighters, stars and falling objects pass through each
-        // other and pickups, pickups through each other, shadow probes meet only the stage).
-        GamePhysics.Apply(Engine);
-
-        // 8. Scene bindings.
-        BindScene();
-
-        // 9. The item catalogue.
-        GameSetup();
+            // 8. Scene bindings.
+            BindScene();
+        });
 
         // 10. The save record; the save's writer is readied off the frame for the first save point.
         LoadGame();
@@ -166,6 +165,8 @@ public partial class GameManager
 
         // 21. The UI scale: the canvas keeps it for the window's size itself, also when the window changes size.
     }
+
+    private static string StartupDeviceId() => DeviceIdentity.GetOrCreate(DataDirectory) + "_v3";
 
     private void LoadClips()
     {

@@ -167,6 +167,7 @@ public partial class GameManager : Behaviour
     {
         FinishPendingSave(raise: false);
         ResetSaveOutcomes();
+        preparedCatalogue = null;
         GameState.Current = new GameState();
     }
 }

@@ -16,6 +16,12 @@ public class LoadingManager : Behaviour
     /// <summary>The pending scene load.</summary>
     public SceneLoadOperation? operation;
 
+    /// <summary>
+    /// Seconds the finished load shows its 100% before the main scene takes over. The desktop window sets 0: there
+    /// the player waits for the menu, not for the splash.
+    /// </summary>
+    public float activationDelay = 1.5f;
+
     /// <summary>The application version text shown while loading.</summary>
     public static string ApplicationVersion { get; set; } = DefaultVersion();
 
@@ -37,7 +43,7 @@ public class LoadingManager : Behaviour
             Widgets.SetText(ProgressText, ProgressLabel(operation.progress));
             if (operation.progress >= 0.9f)
             {
-                Invoke(nameof(LoadMainMenu), 1.5f);
+                Invoke(nameof(LoadMainMenu), activationDelay);
             }
 
             yield return null;

@@ -28,34 +28,74 @@ public static class MainScene
     /// </summary>
     public static GameManager Build(Engine engine, bool startup = true, bool sounds = true)
     {
-        var gm = BattleScene.Build(engine, startup, sounds);
-        RegisterAssets(engine.Resources);
-        MenuStage.Build(engine);
-
-        var canvas = engine.Scene.Find("Canvas", includeInactive: true)!.Transform;
-        var menu = MainMenuLayout.Build(canvas);
-        menu.Transform.SetAsFirstSibling();
-        var m = menu.Transform;
-        CharacterScreens.Build(m);
-        SkillsScreen.Build(m);
-        ShopScreens.Build(m);
-        SettingsScreens.Build(m);
-        OptionsScreen.Build(m);
-        WorldScreens.Build(m);
-        RewardScreens.Build(canvas, m);
-        MenuDialogs.Build(canvas);
-        OnlineBattleInfoPanel.Build(canvas);
-        gm.VerifyDisplayName = gm.VerifyWorldName;
-        TutorialScreens.Build(canvas);
-
-        // The battle dialog goes over the guide, which leads the player to it for the first fight.
-        foreach (var name in new[] { MenuLayerNames.Rewarded, MenuLayerNames.DoubleJump, MenuLayerNames.AdditionalPlayer, MenuLayerNames.Guided,
-                     MatchLayerNames.StartBattle, MenuLayerNames.FirstTime, MenuLayerNames.Help, MenuLayerNames.Message, MenuLayerNames.Prompt, MenuLayerNames.Loading })
+        GameManager? gm = null;
+        foreach (var step in Steps(engine, g => gm = g, startup, sounds))
         {
-            canvas.Find(name)?.SetAsLastSibling();
+            step();
         }
 
-        return gm;
+        return gm!;
+    }
+
+    /// <summary>
+    /// The same build in pieces of a room or so each, in order, so that a loading screen can draw between them;
+    /// <paramref name="built"/> gets the controller after the first. The pieces expect <paramref name="engine"/> to be
+    /// the current one.
+    /// </summary>
+    public static IReadOnlyList<Action> Steps(Engine engine, Action<GameManager> built, bool startup = true, bool sounds = true)
+    {
+        GameManager? gm = null;
+        Transform? canvas = null;
+        Transform? m = null;
+        var steps = new List<Action>
+        {
+            () =>
+            {
+                gm = BattleScene.Build(engine, startup, sounds);
+                built(gm);
+                RegisterAssets(engine.Resources);
+            },
+            () => MenuStage.Build(engine),
+            () =>
+            {
+                canvas = engine.Scene.Find("Canvas", includeInactive: true)!.Transform;
+                var menu = MainMenuLayout.Build(canvas);
+                menu.Transform.SetAsFirstSibling();
+                m = menu.Transform;
+            },
+            () =>
+            {
+                CharacterScreens.Build(m!);
+                SkillsScreen.Build(m!);
+            },
+            () =>
+            {
+                ShopScreens.Build(m!);
+                SettingsScreens.Build(m!);
+                OptionsScreen.Build(m!);
+            },
+            () =>
+            {
+                WorldScreens.Build(m!);
+                RewardScreens.Build(canvas!, m!);
+                MenuDialogs.Build(canvas!);
+                OnlineBattleInfoPanel.Build(canvas!);
+                gm!.VerifyDisplayName = gm.VerifyWorldName;
+            },
+            () =>
+            {
+                TutorialScreens.Build(canvas!);
+
+                // The battle dialog goes over the guide, which leads the player to it for the first fight.
+                foreach (var name in new[] { MenuLayerNames.Rewarded, MenuLayerNames.DoubleJump, MenuLayerNames.AdditionalPlayer, MenuLayerNames.Guided,
+                             MatchLayerNames.StartBattle, MenuLayerNames.FirstTime, MenuLayerNames.Help, MenuLayerNames.Message, MenuLayerNames.Prompt, MenuLayerNames.Loading })
+                {
+                    canvas!.Find(name)?.SetAsLastSibling();
+                }
+            },
+        };
+
+        return steps;
     }
 
     /// <summary>The templates the menus' screens instantiate.</summary>

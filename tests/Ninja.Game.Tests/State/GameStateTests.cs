@@ -81,12 +81,12 @@ public class GameStateTests : MatchFixture
     }
 
     [Fact]
-    public void TheControllerKeepsNoMutableStaticsBesideTheStateButTheHostSettingsAndTheSaveWorker()
+    public void TheControllerKeepsNoMutableStaticsBesideTheStateButTheHostSettingsAndItsWorkers()
     {
         string[] outside =
         [
             "DataDirectory", "ServerBaseUrl", "StartupSeed", "Transport", "WorldOffline", "pendingSave", "pendingSaveFailure", "exitHooked",
-            "lastSaveOutcome", "failedSaves", "unloggedFailures", "lastFailureLogged", "saveFailureNoticeDue", "SaveClock",
+            "lastSaveOutcome", "failedSaves", "unloggedFailures", "lastFailureLogged", "saveFailureNoticeDue", "SaveClock", "preparedCatalogue",
         ];
         Type[] owners = [typeof(GameManager), typeof(GM), typeof(SoundManager), typeof(EffectPool)];
 

@@ -53,14 +53,47 @@ public static partial class GameArt
         return result;
     }
 
-    /// <summary>Builds every sprite up front (in parallel) and registers the finished sprites: no drawing on first load.</summary>
-    public static void RegisterPrebuilt(ResourceStore store)
+    /// <summary>
+    /// Registers every sprite path and starts drawing them all on worker threads at once, in
+    /// <see cref="AllPaths"/> order; a load of a sprite not drawn yet draws it (or waits for the worker drawing it).
+    /// <paramref name="cached"/> gives a sprite kept from an earlier run, or null to draw it;
+    /// <paramref name="allMade"/> gets every sprite made, on a worker, once they all are.
+    /// </summary>
+    public static AssetPreparation RegisterInBackground(ResourceStore store, Func<string, Sprite?>? cached = null,
+        Action<IReadOnlyList<(string Path, Sprite Sprite)>>? allMade = null)
     {
-        foreach (var (path, sprite) in BuildAll())
+        var paths = AllPaths;
+        var sprites = new Lazy<Sprite>[paths.Count];
+        for (var i = 0; i < paths.Count; i++)
         {
-            var s = sprite;
-            store.RegisterAsset<Sprite>(path, () => s);
+            var p = paths[i];
+            var sprite = new Lazy<Sprite>(() => cached?.Invoke(p) ?? Build(p), LazyThreadSafetyMode.ExecutionAndPublication);
+            sprites[i] = sprite;
+            store.RegisterAsset<Sprite>(p, () => sprite.Value);
         }
+
+        var preparation = AssetPreparation.Start(sprites, AssetPreparation.SpareCores);
+        if (allMade != null)
+        {
+            preparation.Completion.ContinueWith(_ =>
+            {
+                var made = new List<(string, Sprite)>(paths.Count);
+                for (var i = 0; i < paths.Count; i++)
+                {
+                    // A failed recipe was logged where it ran and has nothing to hand on.
+                    if (!sprites[i].IsValueCreated)
+                    {
+                        continue;
+                    }
+
+                    made.Add((paths[i], sprites[i].Value));
+                }
+
+                allMade(made);
+            }, TaskScheduler.Default);
+        }
+
+        return preparation;
     }
 
     private static ArtCatalog BuildCatalog()

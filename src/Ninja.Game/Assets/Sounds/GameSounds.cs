@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Ninja.Engine;
 
 namespace Ninja.Game.Assets.Sounds;
@@ -74,25 +73,30 @@ public static class GameSounds
     /// Registers a lazy builder for every path; nothing is synthesised until a clip is first loaded. With
     /// <paramref name="prepareInBackground"/>, worker threads start building every clip at once, music first, so
     /// later loads find them ready (a load of a clip still being built waits for it; none is built twice).
+    /// <paramref name="cached"/> gives a clip kept from an earlier run, or null to synthesise it; each clip
+    /// synthesised is handed to <paramref name="made"/> (to keep it).
     /// </summary>
-    public static void Register(ResourceStore store, bool prepareInBackground = false)
+    public static AssetPreparation Register(ResourceStore store, bool prepareInBackground = false,
+        Func<string, AudioClip?>? cached = null, Action<AudioClip>? made = null)
     {
         ArgumentNullException.ThrowIfNull(store);
         var clips = new List<(string Path, Lazy<AudioClip> Clip)>(Recipes.Length);
         foreach (var (path, recipe) in Recipes)
         {
-            var clip = new Lazy<AudioClip>(() => BuildOrSilence(path, recipe), LazyThreadSafetyMode.ExecutionAndPublication);
+            var clip = new Lazy<AudioClip>(() => cached?.Invoke(path) ?? BuildOrSilence(path, recipe, made),
+                LazyThreadSafetyMode.ExecutionAndPublication);
             var deferred = new AudioClip(path, clip) { Streamed = MusicPaths.Contains(path) };
             store.RegisterAsset(path, () => deferred);
             clips.Add((path, clip));
         }
 
-        if (prepareInBackground)
+        if (!prepareInBackground)
         {
-            var order = clips.OrderBy(c => MusicPaths.Contains(c.Path) ? 0 : 1).Select(c => c.Clip).ToList();
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-            _ = Task.Run(() => Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), options, c => _ = c.Value));
+            return AssetPreparation.None;
         }
+
+        var order = clips.OrderBy(c => MusicPaths.Contains(c.Path) ? 0 : 1).Select(c => c.Clip).ToList();
+        return AssetPreparation.Start(order, Math.Max(1, Environment.ProcessorCount / 2));
     }
 
     /// <summary>Synthesises the clip at a path now (named after the path); the same bytes on every call.</summary>
@@ -107,12 +111,17 @@ public static class GameSounds
         return recipe(path);
     }
 
-    /// <summary>A recipe that fails leaves a logged error and a short silence, never a crash at load time.</summary>
-    private static AudioClip BuildOrSilence(string path, Func<string, AudioClip> recipe)
+    /// <summary>
+    /// A recipe that fails leaves a logged error and a short silence, never a crash at load time; only a clip that
+    /// was made goes to <paramref name="made"/>.
+    /// </summary>
+    private static AudioClip BuildOrSilence(string path, Func<string, AudioClip> recipe, Action<AudioClip>? made = null)
     {
         try
         {
-            return recipe(path);
+            var clip = recipe(path);
+            made?.Invoke(clip);
+            return clip;
         }
         catch (Exception e)
         {

@@ -1,0 +1,216 @@
+using System.Text.RegularExpressions;
+using Ninja.Engine;
+
+namespace Ninja.Game.Assets.Cache;
+
+/// <summary>
+/// Generated sprites and sounds kept between runs in the data directory's folder "asset-cache", one subfolder per
+/// <see cref="CacheKey"/>: the next start reads them instead of drawing and synthesising. Nothing read is trusted:
+/// an entry that is unreadable, cut short, damaged or of another key is logged and made again, and the fresh one is
+/// kept. Keeping works off the window's thread and gives up quietly (one log line) on a folder that takes no files;
+/// the cache touches nothing outside its folder, so it cannot harm a save.
+/// </summary>
+public sealed partial class GeneratedAssets
+{
+    public const string FolderName = "asset-cache";
+
+    private static readonly List<Task> Keeping = new();
+
+    private readonly string root;
+    private readonly string key;
+    private readonly Lazy<Dictionary<string, Sprite>> sprites;
+    private readonly Lazy<bool> opened;
+    private int spritesRefused;
+    private int spritesMissed;
+    private volatile bool writable = true;
+    private int writeFailures;
+
+    public GeneratedAssets(string dataDirectory, string? key = null)
+    {
+        this.key = key ?? CacheKey.Value;
+        root = Path.Combine(dataDirectory, FolderName);
+        Folder = Path.Combine(root, this.key);
+        sprites = new Lazy<Dictionary<string, Sprite>>(ReadSprites, LazyThreadSafetyMode.ExecutionAndPublication);
+        opened = new Lazy<bool>(OpenNow, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>The folder of this key's files.</summary>
+    public string Folder { get; }
+
+    /// <summary>
+    /// Makes the folder and removes what no run can use any more: other keys' folders and temporaries of stopped
+    /// processes. A folder that cannot be made only turns keeping off. Done once, by the first use at the latest.
+    /// </summary>
+    public void Open() => _ = opened.Value;
+
+    private bool OpenNow()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            foreach (var other in Directory.EnumerateDirectories(root))
+            {
+                var name = Path.GetFileName(other);
+                if (name != key && KeyName().IsMatch(name))
+                {
+                    Directory.Delete(other, recursive: true);
+                    Debug.LogDebug($"Removed the generated assets of another version of the game ({name}).");
+                }
+            }
+
+            foreach (var temporary in Directory.EnumerateFiles(Folder, "*" + CacheFiles.TemporaryMark + "*"))
+            {
+                File.Delete(temporary);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteFailed(e);
+        }
+
+        return true;
+    }
+
+    /// <summary>The kept sprite at a path, or null to draw it.</summary>
+    public Sprite? ReadSprite(string path)
+    {
+        if (sprites.Value.TryGetValue(path, out var sprite))
+        {
+            return sprite;
+        }
+
+        Interlocked.Increment(ref spritesMissed);
+        return null;
+    }
+
+    /// <summary>The kept clip at a sound path, or null to synthesise it.</summary>
+    public AudioClip? ReadClip(string path)
+    {
+        Open();
+        var file = ClipPath(path);
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var stream = File.OpenRead(file);
+            return ClipFile.Read(stream, path, key);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The kept sound \"{path}\" is not used ({e.Message}); it is made again.");
+            return null;
+        }
+    }
+
+    /// <summary>Keeps a freshly synthesised clip, on a worker.</summary>
+    public Task KeepClip(AudioClip clip)
+    {
+        Open();
+        if (!writable)
+        {
+            return Task.CompletedTask;
+        }
+
+        return Track(Task.Run(() => Write(() => CacheFiles.WriteWhole(ClipPath(clip.Name), s => ClipFile.Write(s, clip, key)))));
+    }
+
+    /// <summary>
+    /// Once every sprite is made: keeps them all as atlases (on a worker) unless every one was read from the cache.
+    /// </summary>
+    public Task KeepSprites(IReadOnlyList<(string Path, Sprite Sprite)> all)
+    {
+        Open();
+        if (!writable || (sprites.IsValueCreated && spritesMissed == 0 && spritesRefused == 0 && sprites.Value.Count == all.Count))
+        {
+            return Task.CompletedTask;
+        }
+
+        return Track(Task.Run(() => Write(() => SpriteAtlasFile.Write(Folder, key, all))));
+    }
+
+    /// <summary>
+    /// Waits up to <paramref name="limit"/> for the files being kept, so that a run that ends soon after start-up
+    /// still leaves them for the next (a file cut off by the exit is only a temporary, removed at the next start).
+    /// </summary>
+    public static void FinishKeeping(TimeSpan limit)
+    {
+        Task[] pending;
+        lock (Keeping)
+        {
+            pending = [.. Keeping];
+            Keeping.Clear();
+        }
+
+        if (pending.Length > 0 && !Task.WaitAll(pending, limit))
+        {
+            Debug.LogDebug("Some generated assets were still being kept at exit; they are made again at the next start.");
+        }
+    }
+
+    private static Task Track(Task task)
+    {
+        lock (Keeping)
+        {
+            Keeping.RemoveAll(t => t.IsCompleted);
+            Keeping.Add(task);
+        }
+
+        return task;
+    }
+
+    private Dictionary<string, Sprite> ReadSprites()
+    {
+        Open();
+        if (!File.Exists(Path.Combine(Folder, SpriteAtlasFile.IndexName)))
+        {
+            return new Dictionary<string, Sprite>();
+        }
+
+        try
+        {
+            var read = SpriteAtlasFile.Read(Folder, key, out spritesRefused);
+            Debug.LogDebug($"{read.Count} sprites read from the generated assets ({spritesRefused} refused).");
+            return read;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The kept sprites are not used ({e.Message}); they are drawn again.");
+            spritesRefused = 1;
+            return new Dictionary<string, Sprite>();
+        }
+    }
+
+    private void Write(Action write)
+    {
+        if (!writable)
+        {
+            return;
+        }
+
+        try
+        {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteFailed(e);
+        }
+    }
+
+    private void WriteFailed(Exception e)
+    {
+        writable = false;
+        if (Interlocked.Increment(ref writeFailures) == 1)
+        {
+            Debug.Log($"Generated assets are not kept in {Folder} ({e.Message}); they are made at every start.");
+        }
+    }
+
+    private string ClipPath(string soundPath) => Path.Combine(Folder, soundPath.Replace('/', '_') + ".pcm");
+
+    [GeneratedRegex("^[0-9a-f]{32}$")]
+    private static partial Regex KeyName();
+}

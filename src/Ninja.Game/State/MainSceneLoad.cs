@@ -1,0 +1,131 @@
+using Ninja.Engine;
+using Ninja.Game.Assets;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Assets.Cache;
+using Ninja.Game.Assets.Sounds;
+
+namespace Ninja.Game.State;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// The main scene "MainBK" loaded behind the loading scene, into its own engine that is not ticked until the load is
+/// done. Worker threads start drawing every sprite (and, where sound can be heard, synthesising every clip) while
+/// the window's thread builds the scene a room or a few per frame, taking the sprites it needs as they come; then a worker
+/// builds the catalogue. The progress is the share of those steps done. Sprites the menu does not show go on being
+/// made behind it. The controller's start-up runs on the main engine's first frame, as in a scene built at once.
+/// </summary>
+public sealed class MainSceneLoad
+{
+    /// <summary>What the catalogue counts for, against one step of the scene's build.</summary>
+    private const int CatalogueSteps = 4;
+
+    /// <summary>
+    /// Milliseconds of building between two drawings of the loading screen: steps run back to back until this much
+    /// time has gone, so quick steps do not each wait for a frame of their own.
+    /// </summary>
+    private const double BuildMillisecondsPerFrame = 12;
+
+    private readonly Engine main;
+    private readonly bool audible;
+    private readonly GeneratedAssets? cache;
+    private int steps = 1;
+    private int stepsDone;
+    private bool catalogueStarted;
+    private bool catalogueDone;
+
+    private MainSceneLoad(Engine main, bool audible, GeneratedAssets? cache)
+    {
+        this.main = main;
+        this.audible = audible;
+        this.cache = cache;
+    }
+
+    /// <summary>The scene's controller, once its first step is built.</summary>
+    public GameManager? Game { get; private set; }
+
+    /// <summary>The sprites being made on worker threads; those the scene has not asked for go on behind the menu.</summary>
+    public AssetPreparation Sprites { get; private set; } = AssetPreparation.None;
+
+    /// <summary>The clips being synthesised on worker threads (none where nothing can be heard).</summary>
+    public AssetPreparation Sounds { get; private set; } = AssetPreparation.None;
+
+    /// <summary>True once the loading scene lets the main scene take over.</summary>
+    public bool Activated { get; private set; }
+
+    /// <summary>The share of the work done, 0 to 1.</summary>
+    public float Share
+    {
+        get
+        {
+            var done = stepsDone + (catalogueDone ? CatalogueSteps : catalogueStarted ? 1 : 0);
+            return Math.Min(1f, done / (float)(steps + CatalogueSteps));
+        }
+    }
+
+    /// <summary>
+    /// Registers "MainBK" to be loaded into <paramref name="main"/>. <paramref name="audible"/>: whether sound can be
+    /// heard (else no clip is synthesised now). <paramref name="cache"/>: where generated assets are kept between runs.
+    /// </summary>
+    public static MainSceneLoad Register(Engine main, bool audible, GeneratedAssets? cache = null)
+    {
+        var load = new MainSceneLoad(main, audible, cache);
+        SceneLoader.Register("MainBK", load.Prepare, () => load.Activated = true);
+        return load;
+    }
+
+    private IEnumerable<float> Prepare()
+    {
+        InMain(() =>
+        {
+            var store = main.Resources;
+            Sounds = cache == null
+                ? GameSounds.Register(store, audible)
+                : GameSounds.Register(store, audible, cache.ReadClip, clip => _ = cache.KeepClip(clip));
+            Sprites = cache == null
+                ? GameArt.RegisterInBackground(store)
+                : GameArt.RegisterInBackground(store, cache.ReadSprite, all => _ = cache.KeepSprites(all));
+        });
+        var build = MainScene.Steps(main, g => Game = g);
+        steps = build.Count;
+        yield return Share;
+        var since = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var step in build)
+        {
+            InMain(step);
+            stepsDone++;
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(since).TotalMilliseconds >= BuildMillisecondsPerFrame)
+            {
+                yield return Share;
+                since = System.Diagnostics.Stopwatch.GetTimestamp();
+            }
+        }
+
+        // The scene is built: nothing on this thread reaches the catalogue or draws random numbers until start-up.
+        var catalogue = GameManager.PrepareCatalogue();
+        catalogueStarted = true;
+        while (!catalogue.IsCompleted)
+        {
+            catalogueDone = catalogue.IsCompleted;
+            yield return Share;
+        }
+
+        catalogueDone = true;
+        yield return 1f;
+    }
+
+    /// <summary>Runs a piece of the build with the main engine current (the loading scene's engine is current between frames).</summary>
+    private void InMain(Action step)
+    {
+        var previous = Engine.HasCurrent ? Engine.Current : null;
+        main.MakeCurrent();
+        try
+        {
+            step();
+        }
+        finally
+        {
+            previous?.MakeCurrent();
+        }
+    }
+}
