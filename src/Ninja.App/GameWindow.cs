@@ -1,6 +1,7 @@
 using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
+using Ninja.Game.Controls;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
@@ -112,7 +113,7 @@ public static class GameWindow
 
         if (gm != null)
         {
-            gm.SceneObject.AddComponent<DesktopKeys>();
+            DesktopControls.Attach(gm);
         }
 
         var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;
