@@ -35,11 +35,11 @@ public sealed class MenuFocus
     public IReadOnlyList<Selectable> Reachable()
     {
         reachable.Clear();
-        foreach (var root in engine.Scene.Roots)
+        foreach (var obj in engine.Scene.All())
         {
-            if (root.ActiveSelf && root.GetComponent<Canvas>() != null)
+            if (obj.ActiveInHierarchy && obj.GetComponent<Canvas>() is { IsRootCanvas: true })
             {
-                Collect(root.Transform);
+                Collect(obj.Transform);
             }
         }
 
@@ -102,8 +102,22 @@ public sealed class MenuFocus
 
     private static Vector2 Centre(Selectable s)
     {
-        var r = s.SceneObject.RectTransform!.WorldRect;
+        var r = ScreenRect(s);
         return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+    }
+
+    /// <summary>The control's rectangle in screen pixels, for a canvas over the screen or one standing in the world.</summary>
+    private static RectF ScreenRect(Selectable s)
+    {
+        var r = s.SceneObject.RectTransform!.WorldRect;
+        if (Canvas.FindRoot(s.Transform) is not { RenderMode: RenderMode.WorldSpace } canvas)
+        {
+            return r;
+        }
+
+        canvas.WorldToScreen(new Vector2(r.X, r.Y), out var min);
+        canvas.WorldToScreen(new Vector2(r.X + r.Width, r.Y + r.Height), out var max);
+        return RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
     }
 
     /// <summary>Moves the focus the way <paramref name="way"/> points; the first control takes it when none has it.</summary>
@@ -215,7 +229,7 @@ public sealed class MenuFocus
         {
             foreach (var s in all)
             {
-                if (s is Button b && s.SceneObject.Name == name)
+                if (s is Button b && NameOf(b) == name)
                 {
                     b.OnClick.Invoke();
                     return true;
@@ -225,6 +239,10 @@ public sealed class MenuFocus
 
         return false;
     }
+
+    /// <summary>A control's name; a sliding menu button goes by its entry's name, the object above its "Shape".</summary>
+    public static string NameOf(Selectable s) =>
+        s.SceneObject.Name == "Shape" && s.Transform.Parent is { } entry ? entry.SceneObject.Name : s.SceneObject.Name;
 
     public void Focus(Selectable? s)
     {
@@ -249,7 +267,7 @@ public sealed class MenuFocus
         }
 
         EnsureRing();
-        var r = Focused.SceneObject.RectTransform!.WorldRect;
+        var r = ScreenRect(Focused);
         var rt = ring!.RectTransform!;
         var scale = ringCanvas!.ScaleFactor;
         rt.SizeDelta = new Vector2(r.Width / scale + RingMargin * 2, r.Height / scale + RingMargin * 2);
