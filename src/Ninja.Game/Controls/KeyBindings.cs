@@ -86,7 +86,7 @@ public sealed class KeyBindings : IEquatable<KeyBindings>
 
     /// <summary>
     /// Bindings from stored pairs: each action takes its stored key and button when they may be bound and are still
-    /// free, else its default (or, when another action took that, the first free key). Returns what was repaired.
+    /// free, else its default (see <see cref="Free"/>). What was repaired goes into <paramref name="repairs"/>.
     /// </summary>
     public static KeyBindings From(IReadOnlyDictionary<BattleAction, Key> storedKeys,
         IReadOnlyDictionary<BattleAction, GamepadButton> storedButtons, List<string> repairs)
@@ -112,13 +112,13 @@ public sealed class KeyBindings : IEquatable<KeyBindings>
         {
             if (ks[(int)a] == Key.None)
             {
-                ks[(int)a] = Free(Defaults.KeyOf(a), ks, Enum.GetValues<Key>().Where(k => Array.IndexOf(Reserved, k) < 0));
+                ks[(int)a] = Free(Defaults.KeyOf(a), ks, Defaults.keys, Enum.GetValues<Key>().Where(k => Array.IndexOf(Reserved, k) < 0));
                 repairs.Add(ControlNames.Of(a) + " on " + ControlNames.Of(ks[(int)a]));
             }
 
             if ((int)bs[(int)a] < 0)
             {
-                bs[(int)a] = Free(Defaults.ButtonOf(a), bs, Enum.GetValues<GamepadButton>());
+                bs[(int)a] = Free(Defaults.ButtonOf(a), bs, Defaults.buttons, Enum.GetValues<GamepadButton>());
                 repairs.Add(ControlNames.Of(a) + " on " + ControlNames.Of(bs[(int)a]));
             }
         }
@@ -127,11 +127,20 @@ public sealed class KeyBindings : IEquatable<KeyBindings>
         return made.Equals(Defaults) ? Defaults : made;
     }
 
-    private static T Free<T>(T preferred, T[] taken, IEnumerable<T> all)
+    /// <summary>
+    /// The default when free; else the default of the action that took it (the two swap); else the first free one.
+    /// </summary>
+    private static T Free<T>(T preferred, T[] taken, T[] defaults, IEnumerable<T> all)
     {
         if (Array.IndexOf(taken, preferred) < 0)
         {
             return preferred;
+        }
+
+        var holder = Array.IndexOf(taken, preferred);
+        if (Array.IndexOf(taken, defaults[holder]) < 0)
+        {
+            return defaults[holder];
         }
 
         return all.First(x => Array.IndexOf(taken, x) < 0);
