@@ -1,4 +1,5 @@
 using Ninja.Engine;
+using Ninja.Game.Controls;
 using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Items.Rewards;
 using Ninja.Game.Match;
@@ -47,6 +48,7 @@ public static class MainScene
         OnlineBattleInfoPanel.Build(canvas);
         gm.VerifyDisplayName = gm.VerifyWorldName;
         TutorialScreens.Build(canvas);
+        ControlsPage.Build(canvas);
 
         // The battle dialog goes over the guide, which leads the player to it for the first fight.
         foreach (var name in new[] { MenuLayerNames.Rewarded, MenuLayerNames.DoubleJump, MenuLayerNames.AdditionalPlayer, MenuLayerNames.Guided,
