@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Match.Layers;
 using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Controls;
@@ -81,9 +82,17 @@ public sealed class DesktopControls : Behaviour
         }
 
         RunMenus(input, bindings);
-        if (Focus.Focused != null)
+        if (Focus.Focused != null || Focus.Following)
         {
-            Focus.UpdateRing();
+            // A fight that has the stage in reach again (the pause layer closed) takes the keys back.
+            if (gm.IsGamePlaying() && gm.BattleControlsReachStage())
+            {
+                Focus.Clear();
+            }
+            else
+            {
+                Focus.UpdateRing();
+            }
         }
     }
 
@@ -122,6 +131,12 @@ public sealed class DesktopControls : Behaviour
         if (input.IsKeyPressed(Key.Escape) && !Focus.Back())
         {
             gm!.TogglePauseByKey();
+        }
+
+        // Paused by a key, the player goes on with keys: the ring comes onto the pause layer.
+        if (gm!.IsLayerOpen(MatchLayerNames.Paused))
+        {
+            Focus.Follow();
         }
     }
 

@@ -31,6 +31,12 @@ public sealed class MenuFocus
     /// <summary>The control with the focus, when the ring shows.</summary>
     public Selectable? Focused { get; private set; }
 
+    /// <summary>
+    /// The keys are in use: when the focused control goes out of reach (its layer closed, a dialog opened over it),
+    /// the first control of the layer now in front takes the focus, so the ring never leaves a key player lost.
+    /// </summary>
+    public bool Following { get; private set; }
+
     /// <summary>The controls a click could reach now, in reading order (top row first, left to right).</summary>
     public IReadOnlyList<Selectable> Reachable()
     {
@@ -247,9 +253,14 @@ public sealed class MenuFocus
     public void Focus(Selectable? s)
     {
         Focused = s;
+        Following = s != null;
         UpdateRing();
     }
 
+    /// <summary>The keys are in use: the first control in front takes the focus (see <see cref="Following"/>).</summary>
+    public void Follow() => Following = true;
+
+    /// <summary>The mouse or the fight took over: no focus, and none follows.</summary>
     public void Clear() => Focus(null);
 
     /// <summary>Keeps the ring on the focused control as it slides; drops the focus once a click could not reach it.</summary>
@@ -258,6 +269,11 @@ public sealed class MenuFocus
         if (Focused != null && !CanReach(Focused))
         {
             Focused = null;
+        }
+
+        if (Focused == null && Following && Reachable() is { Count: > 0 } front)
+        {
+            Focused = front[0];
         }
 
         if (Focused == null)
@@ -273,7 +289,7 @@ public sealed class MenuFocus
         rt.SizeDelta = new Vector2(r.Width / scale + RingMargin * 2, r.Height / scale + RingMargin * 2);
         var centre = ringCanvas.Transform.InverseTransformPoint(new Vector3(r.X + r.Width / 2, r.Y + r.Height / 2, 0));
         rt.LocalPosition = new Vector3(centre.X, centre.Y, 0);
-        var glow = 0.75f + 0.25f * MathF.Sin(Time.realtimeSinceStartup * 6f);
+        var glow = 0.85f + 0.15f * MathF.Sin(Time.realtimeSinceStartup * 6f);
         ring.Color = UiStyle.Accent with { a = glow };
         ring.SceneObject.SetActive(true);
     }

@@ -49,7 +49,8 @@ public class MenuFocusTests : MenuFixture
         Driver.RunSeconds(0.5f);
         Assert.True(Gm.IsLayerOpen(MatchLayerNames.StartBattle));
         Assert.All(Focus.Reachable(), s => Assert.StartsWith("Canvas/" + MatchLayerNames.StartBattle + "/", PathOf(s.Transform)));
-        Assert.False(ring.ActiveInHierarchy);
+        Assert.StartsWith("Canvas/" + MatchLayerNames.StartBattle + "/", PathOf(Focus.Focused!.Transform));
+        Assert.True(ring.ActiveInHierarchy);
 
         Press(gamepad, Key.Escape, GamepadButton.East);
         Assert.False(Gm.IsLayerOpen(MatchLayerNames.StartBattle));
