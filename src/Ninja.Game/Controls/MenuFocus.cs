@@ -126,7 +126,10 @@ public sealed class MenuFocus
         return RectF.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
     }
 
-    /// <summary>Moves the focus the way <paramref name="way"/> points; the first control takes it when none has it.</summary>
+    /// <summary>
+    /// Moves the focus the way <paramref name="way"/> points (see <see cref="Nearest"/>); it stays when nothing lies
+    /// that way, and the first control takes it when none has it.
+    /// </summary>
     public void Move(Vector2 way)
     {
         var all = Reachable();
@@ -143,18 +146,27 @@ public sealed class MenuFocus
         }
 
         var from = Centre(Focused);
+        Focus(Nearest(all, from, way, strict: true) ?? Nearest(all, from, way, strict: false) ?? Focused);
+    }
+
+    /// <summary>
+    /// The nearest control the way pressed: strictly within 45 degrees of it, else anywhere on that side except the
+    /// ways out (Esc reaches those, and landing on one by a sideways press would close the dialog at the next Enter).
+    /// </summary>
+    private Selectable? Nearest(IReadOnlyList<Selectable> all, Vector2 from, Vector2 way, bool strict)
+    {
         Selectable? best = null;
         var bestScore = float.MaxValue;
         foreach (var s in all)
         {
             var d = Centre(s) - from;
             var along = Vector2.Dot(d, way);
-            if (s == Focused || along <= 1f)
+            var across = MathF.Abs(d.X * way.Y - d.Y * way.X);
+            if (s == Focused || along <= 1f || (strict ? across > along : Array.IndexOf(BackButtons, NameOf(s)) >= 0))
             {
                 continue;
             }
 
-            var across = MathF.Abs(d.X * way.Y - d.Y * way.X);
             var score = along + across * 2.5f;
             if (score < bestScore)
             {
@@ -163,7 +175,7 @@ public sealed class MenuFocus
             }
         }
 
-        Focus(best ?? Focused);
+        return best;
     }
 
     /// <summary>The next (or previous) control in reading order, round the end.</summary>

@@ -39,6 +39,8 @@ public sealed class ControlsPageTests : MenuFixture, IDisposable
     public void APressedKeyIsBoundShownAndKeptInTheSettingsFile()
     {
         Assert.True(Gm.IsLayerOpen(ControlsPage.Layer));
+        Assert.All(Gm.GetComponent<DesktopControls>()!.Focus.Reachable(), s =>
+            Assert.True(s.Transform.IsChildOf(Find(ControlsPage.Layer)!.Transform), s.SceneObject.Name + " is not on the page"));
         Assert.Equal("Up", TextOf(ControlsPage.RowPath(BattleAction.Jump) + "/Key/Text"));
 
         Click(ControlsPage.RowPath(BattleAction.Jump) + "/Key");
@@ -91,6 +93,25 @@ public sealed class ControlsPageTests : MenuFixture, IDisposable
 
         Press(Key.Escape);
         Assert.False(Gm.IsLayerOpen(ControlsPage.Layer));
+    }
+
+    [Fact]
+    public void ArrowsMoveAlongTheRowsAndColumnsAndNotOffToTheSide()
+    {
+        var focus = Gm.GetComponent<DesktopControls>()!.Focus;
+        focus.Focus(Find(ControlsPage.RowPath(BattleAction.Slash) + "/Button")!.GetComponent<Button>());
+        string? At() => focus.Focused == null ? null : focus.Focused.Transform.Parent!.SceneObject.Name + "/" + focus.Focused.SceneObject.Name;
+
+        Press(Key.Right);
+        Assert.Equal("Slash/Button", At());
+        Press(Key.Down);
+        Assert.Equal("Jump/Button", At());
+        Press(Key.Left);
+        Assert.Equal("Jump/Key", At());
+        Press(Key.Right);
+        Press(Key.Up);
+        Press(Key.Up);
+        Assert.Equal("ControlsLayer/Close", At());
     }
 
     private void Press(Key key)
