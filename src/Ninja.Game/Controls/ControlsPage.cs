@@ -19,8 +19,8 @@ public sealed class ControlsPage : Behaviour
 
     public static readonly Vector2 CardSize = new(600, 440);
 
-    private const float RowPitch = 27f;
-    private const float FirstRowY = 122f;
+    private const float RowPitch = 26f;
+    private const float FirstRowY = 136f;
 
     private Text? message;
     private KeyBindings? shown;
@@ -61,7 +61,7 @@ public sealed class ControlsPage : Behaviour
             UiKit.Button(row, "Button", "", new Vector2(205, 0), new Vector2(150, 24), UiStyle.ButtonMenu, () => page.Ask(action), UiStyle.SmallSize);
         }
 
-        page.message = UiKit.Label(t, "Message", "", new Vector2(0, -top + 62), new Vector2(CardSize.X - 40, 24), UiStyle.SmallSize,
+        page.message = UiKit.Label(t, "Message", "", new Vector2(0, -top + 64), new Vector2(CardSize.X - 40, 24), UiStyle.SmallSize,
             color: UiStyle.TextSoft, bold: false);
         UiKit.Button(t, "Defaults", "Defaults", new Vector2(0, -top + 28), UiStyle.SmallButtonSize, UiStyle.ButtonQuiet, page.RestoreDefaults,
             UiStyle.SmallSize);
