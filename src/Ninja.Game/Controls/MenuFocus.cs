@@ -150,8 +150,9 @@ public sealed class MenuFocus
     }
 
     /// <summary>
-    /// The nearest control the way pressed: strictly within 45 degrees of it, else anywhere on that side except the
-    /// ways out (Esc reaches those, and landing on one by a sideways press would close the dialog at the next Enter).
+    /// The nearest control the way pressed: strictly within 45 degrees of it (a way out within about 27), else anywhere
+    /// on that side except the ways out (Esc reaches those, and landing on one by a press that did not point at it
+    /// would close the dialog at the next Enter).
     /// </summary>
     private Selectable? Nearest(IReadOnlyList<Selectable> all, Vector2 from, Vector2 way, bool strict)
     {
@@ -162,7 +163,8 @@ public sealed class MenuFocus
             var d = Centre(s) - from;
             var along = Vector2.Dot(d, way);
             var across = MathF.Abs(d.X * way.Y - d.Y * way.X);
-            if (s == Focused || along <= 1f || (strict ? across > along : Array.IndexOf(BackButtons, NameOf(s)) >= 0))
+            var wayOut = Array.IndexOf(BackButtons, NameOf(s)) >= 0;
+            if (s == Focused || along <= 1f || (strict ? across > (wayOut ? along / 2 : along) : wayOut))
             {
                 continue;
             }

@@ -1,6 +1,7 @@
 using Ninja.Engine;
 using Ninja.Game.Controls;
 using Ninja.Game.Match.Layers;
+using Ninja.Game.Match.Panels;
 using Ninja.Game.State;
 using Ninja.Game.Tests.Match;
 using Ninja.Game.Ui.Options;
@@ -39,6 +40,30 @@ public class BattleKeysInTheGameTests : MatchFixture
         Assert.Same(GameManager.playerList[0], Gm.camera.target);
         PressButton(GamepadButton.LeftShoulder);
         Assert.Same(GameManager.playerList[1], Gm.camera.target);
+    }
+
+    /// <summary>A special key presses that special's button on the followed hero's panel, as a finger on it would.</summary>
+    [Theory]
+    [InlineData(Key.Digit1, GamepadButton.West, 0)]
+    [InlineData(Key.Digit2, GamepadButton.North, 1)]
+    [InlineData(Key.Digit3, GamepadButton.East, 2)]
+    public void TheSpecialKeysPressTheFollowedHerosSpecialButton(Key key, GamepadButton button, int special)
+    {
+        Press(Key.Tab);
+        var panel = Gm.equipmentViewItems.Select(o => o.GetComponent<CharacterDisplay>()!).Single(d => d.player == Gm.camera!.player);
+        Button[] buttons = [panel.sp!, panel.sp2!, panel.sp3!];
+        var pressed = new int[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var k = i;
+            buttons[i].Interactable = true;
+            buttons[i].OnClick.AddListener(() => pressed[k]++);
+        }
+
+        Press(key);
+        PressButton(button);
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i == special ? 2 : 0), pressed);
     }
 
     [Fact]

@@ -111,7 +111,7 @@ public sealed class ControlsPageTests : MenuFixture, IDisposable
         Press(Key.Right);
         Press(Key.Up);
         Press(Key.Up);
-        Assert.Equal("ControlsLayer/Close", At());
+        Assert.Equal("Slash/Button", At());
     }
 
     private void Press(Key key)
