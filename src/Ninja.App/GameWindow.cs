@@ -2,6 +2,7 @@ using Ninja.Engine;
 using Ninja.Engine.Raylib;
 using Ninja.Game;
 using Ninja.Game.Assets.Cache;
+using Ninja.Game.Controls;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 using Ninja.Game.Ui.Options;
@@ -139,7 +140,7 @@ public static class GameWindow
 
         if (gm != null)
         {
-            gm.SceneObject.AddComponent<DesktopKeys>();
+            DesktopControls.Attach(gm);
         }
 
         var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;

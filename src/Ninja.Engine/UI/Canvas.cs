@@ -196,6 +196,14 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Screen point (origin bottom left) to canvas world.</summary>
+    /// <summary>A point of this canvas's world in screen pixels (origin bottom left); false when no camera shows a world-space canvas.</summary>
+    public bool WorldToScreen(Vector2 world, out Vector2 screen)
+    {
+        var ok = TryGetWorldToPointer(out var m);
+        screen = Vector2.Transform(world, m);
+        return ok;
+    }
+
     internal bool PointerToWorld(Vector2 pointer, out Vector2 world)
     {
         if (RenderMode == RenderMode.ScreenSpaceOverlay)

@@ -81,8 +81,10 @@ public partial class Player
         var slash = SpawnEffect(FighterEffectPaths.SlashEffect, Transform.Position + new Vector3(facing * -0.5f, -0.5f, 0));
         if (slash != null && container != null)
         {
+            // The arc follows the facing, not the body's scale: a turn made this frame (a tap on the other side)
+            // reaches the body's scale only in the fighter's next step.
             var s = container.LocalScale;
-            slash.Transform.LocalScale = new Vector3(s.X * 1.5f, s.Y * 5.3f, 1);
+            slash.Transform.LocalScale = new Vector3(facing * MathF.Abs(s.X) * 1.5f, s.Y * 5.3f, 1);
         }
 
         initAttack = true;

@@ -399,7 +399,25 @@ public partial class GameManager
         Save();
     }
 
-    /// <summary>The pause layer's "JumpBack" (campaign only): ten levels back, never below level 0.</summary>
+    /// <summary>Levels the pause layer's "JumpBack" goes back.</summary>
+    public const int JumpBackLevels = 10;
+
+    /// <summary>
+    /// The pause layer's "JumpBack": asks first, since one press costs the player up to ten levels of progress;
+    /// only OK jumps back.
+    /// </summary>
+    public void AskJumpBack()
+    {
+        if (IsOnlineGame())
+        {
+            return;
+        }
+
+        var to = Math.Max(0, settings.currentLevel - JumpBackLevels);
+        Prompt("Jump back?", "Go back from level " + (settings.currentLevel + 1) + " to level " + (to + 1) + "?", JumpBack, null);
+    }
+
+    /// <summary>Ten levels back (campaign only), never below level 0.</summary>
     public void JumpBack()
     {
         if (IsOnlineGame())
@@ -411,9 +429,12 @@ public partial class GameManager
         IdleAllPlayers(true);
         CleanAllSounds();
         alreadyPlayFightMusic = false;
+
+        // A pause that stops the fight would also stop the curtains, so the jump could never happen.
+        Engine.Hold(HoldReasons.Paused, false);
         CloseCurtains(() =>
         {
-            settings.currentLevel = Math.Max(0, settings.currentLevel - 10);
+            settings.currentLevel = Math.Max(0, settings.currentLevel - JumpBackLevels);
             gameStatus = gameStatusType.clearObjects;
             curtain?.Stop(0);
         });

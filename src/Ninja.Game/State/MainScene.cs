@@ -1,4 +1,5 @@
 using Ninja.Engine;
+using Ninja.Game.Controls;
 using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Items.Rewards;
 using Ninja.Game.Match;
@@ -85,6 +86,7 @@ public static class MainScene
             () =>
             {
                 TutorialScreens.Build(canvas!);
+                ControlsPage.Build(canvas!);
 
                 // The battle dialog goes over the guide, which leads the player to it for the first fight.
                 foreach (var name in new[] { MenuLayerNames.Rewarded, MenuLayerNames.DoubleJump, MenuLayerNames.AdditionalPlayer, MenuLayerNames.Guided,

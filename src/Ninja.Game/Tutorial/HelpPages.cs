@@ -5,6 +5,9 @@ namespace Ninja.Game.Tutorial;
 /// <summary>The help layer's pages: what a player needs to know to fight, find their way and spend well.</summary>
 public static class HelpPages
 {
+    /// <summary>The page that lists the fight's keys and buttons as they are bound now.</summary>
+    public const string KeysTitle = "Keys and gamepad";
+
     public static readonly IReadOnlyList<HelpPage> All =
     [
         new("The fight", IconPaths.Fight,
@@ -14,6 +17,9 @@ public static class HelpPages
             + "  <b>Swipe down</b>: a slide, in the side-scrolling runs.\n"
             + "After your move the ninja waits two seconds before it decides again. Every swing costs stamina: "
             + "an exhausted ninja must stand and catch its breath. Win the level by beating every wave."),
+        new(KeysTitle, IconPaths.Fight,
+            "Keys and gamepad buttons do what taps and swipes do. In the menus the arrows or the d-pad move, "
+            + "<b>Enter</b> or <b>A</b> presses, <b>Esc</b> or <b>B</b> goes back. Change them in Settings, Options, Controls."),
         new("Coach your ninja", IconPaths.Skills,
             "<b>Ninjas</b>, your ninja, <b>Skills</b>: each slider says how often your ninja picks a move. "
             + "A skill at 0 never comes up; two skills at 100 come up equally often.\n"

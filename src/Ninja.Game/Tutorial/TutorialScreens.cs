@@ -30,6 +30,7 @@ public static class TutorialScreens
         GuidedOverlay.Build(canvas);
         Introduction(canvas);
         HelpScreen.Build(canvas, HelpPages.All);
+        Controls.ControlsHelpPage.Build(canvas);
         Prompt.Build(canvas);
         if (canvas.Find(MainMenuLayout.Root) is { } menu)
         {

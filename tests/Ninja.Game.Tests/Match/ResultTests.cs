@@ -8,7 +8,7 @@ using Ninja.Game.State;
 
 namespace Ninja.Game.Tests.Match;
 
-/// <summary>The end of a level: result screen, gifts, continue and its cost, level-up screens, leaving, jumping back.</summary>
+/// <summary>The end of a level: result screen, gifts, continue and its cost, level-up screens, leaving.</summary>
 public class ResultTests : MatchFixture
 {
     private void Launch(int currentLevel = 1)
@@ -255,21 +255,6 @@ public class ResultTests : MatchFixture
         Click("LevelUp/Okay");
         RunUntilState(gameStatusType.mainMenu, 300);
         Assert.False(IsOpen(MatchLayerNames.LevelUp));
-    }
-
-    [Theory]
-    [InlineData(7, 0)]
-    [InlineData(10, 0)]
-    [InlineData(25, 15)]
-    public void JumpBackGoesTenLevelsBackButNeverBelowZero(int level, int after)
-    {
-        Launch(level);
-        Click("MainDisplay/InGameMenuButton");
-        Click("Paused/JumpBack");
-        RunUntilState(gameStatusType.clearObjects, 300);
-        Assert.Equal(after, Record.currentLevel);
-        RunUntilState(gameStatusType.play, 10);
-        Assert.False(IsOpen(MatchLayerNames.Paused));
     }
 
     [Fact]

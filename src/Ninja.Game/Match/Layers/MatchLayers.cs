@@ -136,7 +136,7 @@ public static class MatchLayers
         UiKit.Label(t, "Title", "Paused", new Vector2(0, 80), new Vector2(300, 50), 34, color: UiStyle.Accent);
         UiKit.Label(t, PausedLayer.Hint, PauseRule.GoesOnText, new Vector2(0, 42), new Vector2(320, 24), 14, color: UiStyle.TextSoft, bold: false);
         UiKit.Button(t, "Resume", "Resume", new Vector2(0, -8), new Vector2(220, 48), UiStyle.ButtonGo, () => UiKit.Controller()?.Resume());
-        UiKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), UiStyle.ButtonQuiet, () => UiKit.Controller()?.JumpBack(), 15);
+        UiKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), UiStyle.ButtonQuiet, () => UiKit.Controller()?.AskJumpBack(), 15);
         layer.AddComponent<PausedLayer>();
         return layer;
     }

@@ -55,6 +55,9 @@ public sealed record DesktopSettings
     /// <summary>1, 1.25 or 1.5 times the interface's scale.</summary>
     public float TextSize { get; init; } = 1f;
 
+    /// <summary>The fight's keys and gamepad buttons.</summary>
+    public Ninja.Game.Controls.KeyBindings Controls { get; init; } = Ninja.Game.Controls.KeyBindings.Defaults;
+
     // ---- Window ------------------------------------------------------------------------------------------------
 
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;

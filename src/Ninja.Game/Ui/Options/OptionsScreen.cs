@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ninja.Engine;
 
 namespace Ninja.Game.Ui.Options;
@@ -16,7 +17,8 @@ public static class OptionsScreen
     {
         if (mainMenu.Find(Layer) is { } layer && layer.Find("Panel") == null)
         {
-            OptionControls.Panel(layer, "Panel", OptionControls.PanelSize, OptionControls.PanelCentre);
+            var panel = OptionControls.Panel(layer, "Panel", OptionControls.PanelSize, OptionControls.PanelCentre);
+            Controls.ControlsPage.OpenButton(panel, new Vector2(0, -OptionControls.PanelSize.Y / 2 + 30), new Vector2(170, 36));
         }
     }
 }

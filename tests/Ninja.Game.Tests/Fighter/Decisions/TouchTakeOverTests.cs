@@ -101,6 +101,47 @@ public class TouchTakeOverTests
         Assert.Equal(expected == Outcome.Refused, refused);
     }
 
+    /// <summary>A tap that turns the hero draws the swing's arc on the side he turned to, not the side he came from.</summary>
+    [Theory]
+    [InlineData(1, 100, -1)]
+    [InlineData(-1, 600, 1)]
+    [InlineData(1, 600, 1)]
+    [InlineData(-1, 100, -1)]
+    public void TheSlashArcIsDrawnOnTheTappedSide(int facingBefore, int tapX, int side)
+    {
+        var stage = FightBed.NewStage(3);
+        var gm = stage.AddController();
+        var hero = stage.Spawn("Hero", -3, level: 12, withDecisionMaker: true);
+        var driver = new SceneObject(stage.Engine, "Tick").AddComponent<TouchCaptureDriver>();
+        driver.Controller = gm;
+        driver.Followed = hero.SceneObject;
+        stage.Settle();
+        FighterStage.Release(hero);
+        if (facingBefore < 0)
+        {
+            hero.MoveLeft();
+            hero.StopLeft();
+        }
+        else
+        {
+            hero.MoveRight();
+            hero.StopRight();
+        }
+
+        stage.Settle(10);
+        var input = (ScriptedInput)stage.Engine.Input;
+        gm.UserTouchedArea();
+        input.PressPointer(new Vector2(tapX, 200));
+        stage.Driver.RunFrames(3);
+        input.ReleasePointer();
+        stage.Driver.RunFrames(2);
+
+        Assert.True(hero.initAttack);
+        var arc = stage.Engine.Scene.All().Single(o => o.Name == "slashEffect" && o.ActiveInHierarchy).Transform.Find("Image")!;
+        var ahead = arc.Position.X - hero.Transform.Position.X;
+        Assert.True(ahead * side > 0.2f, $"the arc is {ahead:0.00} units from the hero, expected on side {side}");
+    }
+
     [Fact]
     public void TouchWhileOutOfStaminaIsRefusedOnceAndForgotten()
     {
