@@ -105,7 +105,16 @@ public class PathTests(WorldServerFixture world) : IClassFixture<WorldServerFixt
     {
         var big = "{\"u_id\":\"" + Uid + "\",\"username\":\"" + new string('a', 1024 * 1024) + "\"}";
 
-        var reply = await world.Client.PostDataAsync(ApiPaths.VerifyUsername, big);
+        using var request = new HttpRequestMessage(HttpMethod.Post, ApiPaths.VerifyUsername)
+        {
+            Content = new FormUrlEncodedContent([new KeyValuePair<string, string>(ApiPaths.FormField, big)]),
+        };
+
+        // The client waits for the go-ahead before sending the megabyte: otherwise, on a busy machine, the refusal can
+        // close the connection while the upload is still under way and the client sees a broken pipe, not the reply.
+        request.Headers.ExpectContinue = true;
+        using var response = await world.Client.Http.SendAsync(request);
+        var reply = new Reply(response.StatusCode, await response.Content.ReadAsStringAsync(), null);
 
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.Status);
         AssertError(reply);
