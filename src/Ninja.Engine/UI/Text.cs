@@ -47,6 +47,7 @@ public class Text : Graphic
     private char[] pending = [];
     private int pendingLength;
     private int fontSize = 14;
+    private float runsScale = 1f;
     private FontStyle fontStyle;
     private bool supportRichText = true;
     private bool runsDirty = true;
@@ -338,12 +339,15 @@ public class Text : Graphic
 
     private void RefreshRuns()
     {
-        if (!runsDirty)
+        var scale = SceneObject.Engine.TextScale;
+        if (!runsDirty && scale == runsScale)
         {
             return;
         }
 
-        var style = new TextStyle(fontStyle, fontSize, Color.White);
+        runsScale = scale;
+        var size = scale == 1f ? fontSize : Math.Max(1, (int)MathF.Round(fontSize * scale));
+        var style = new TextStyle(fontStyle, size, Color.White);
         var text = Content;
         if (supportRichText)
         {
@@ -354,7 +358,7 @@ public class Text : Graphic
             runs.Clear();
             if (text.Length > 0)
             {
-                runs.Add(new TextRun(text, fontStyle, fontSize, Color.White, false));
+                runs.Add(new TextRun(text, fontStyle, size, Color.White, false));
             }
         }
 

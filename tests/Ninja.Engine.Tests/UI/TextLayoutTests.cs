@@ -105,6 +105,29 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void The_engines_text_scale_grows_the_font_but_not_size_tags_nor_the_box_and_takes_effect_at_once()
+    {
+        var ui = new UiFixture();
+        var text = DefaultControls.CreateText(ui.Root, "T", "aaaa bbbb <size=10>c</size>", new Vector2(60, 100), 12);
+        ui.Frame();
+
+        // At 12 a character is 6 wide: "aaaa bbbb" (54) fits the box's 60, the "c" after it does not.
+        Assert.Equal(2, text.GetLayout(ui.Renderer, 1f).Lines.Count);
+
+        // At 12 x 1.5 = 18 a character is 9 wide: "aaaa bbbb" (81) no longer fits, so the lines are "aaaa" and
+        // "bbbb c" (9 x 5 + 5 = 50); the size tag keeps its 10.
+        ui.Engine.TextScale = 1.5f;
+        ui.Frame();
+        Assert.Equal(new[] { ("aaaa", 18f), ("bbbb", 18f), ("c", 10f) },
+            ui.Renderer.Texts.Where(t => t.Text.Trim().Length > 0).Select(t => (t.Text.Trim(), t.Size)));
+        Assert.Equal(new Vector2(60, 100), text.RectTransform!.Rect.Size);
+
+        ui.Engine.TextScale = 1f;
+        ui.Frame();
+        Assert.Equal(12f, ui.Renderer.Texts[0].Size);
+    }
+
+    [Fact]
     public void Content_written_as_characters_draws_and_reads_as_that_string()
     {
         var ui = new UiFixture();
