@@ -87,7 +87,7 @@ public static class OptionsScreen
         Switch(page, layer, "PauseStops", "Pause stops the fight", 28, o => o with { PauseStopsFight = !o.PauseStopsFight });
         Note(page, "PauseNote", 6, 1);
         Switch(page, layer, "Flashing", "Reduced flashing", -24, o => o with { ReducedFlashing = !o.ReducedFlashing });
-        Note(page, "FlashingNote", -46, 1).Content = "No red flash over the screen when a ninja is hit.";
+        Note(page, "FlashingNote", -46, 1).Content = "No red flash over the screen; softer slashes and hit sparks.";
 
         Heading(page, "TextHeading", "Text size", -74);
         OptionControls.Segments(page, "TextSize", new Vector2(0, -100), W, DesktopSettings.TextSizes.Select(OptionsRules.TextSizeLabel).ToList(),
