@@ -127,6 +127,22 @@ public class TextLayoutTests
         Assert.Equal(12f, ui.Renderer.Texts[0].Size);
     }
 
+    [Theory]
+    [InlineData(1.5f, 60, 15f)] // "abcdefgh" at 15 is 60 wide: it fits
+    [InlineData(1.5f, 50, 12f)] // at 15 it would break onto two lines; a quarter less (12, 48 wide) still fits
+    [InlineData(1.5f, 45, 10f)] // even 12 would break: it keeps its size
+    [InlineData(1.25f, 45, 10f)]
+    public void A_scaled_text_steps_down_until_it_keeps_its_lines(float scale, float boxWidth, float drawnSize)
+    {
+        var ui = new UiFixture();
+        DefaultControls.CreateText(ui.Root, "T", "abcdefgh", new Vector2(boxWidth, 40), 10);
+        ui.Engine.TextScale = scale;
+        ui.Frame();
+
+        var drawn = Assert.Single(ui.Renderer.Texts);
+        Assert.Equal(("abcdefgh", drawnSize), (drawn.Text, drawn.Size));
+    }
+
     [Fact]
     public void Content_written_as_characters_draws_and_reads_as_that_string()
     {

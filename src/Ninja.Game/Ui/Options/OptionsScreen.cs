@@ -92,7 +92,7 @@ public static class OptionsScreen
         Heading(page, "TextHeading", "Text size", -74);
         OptionControls.Segments(page, "TextSize", new Vector2(0, -100), W, DesktopSettings.TextSizes.Select(OptionsRules.TextSizeLabel).ToList(),
             i => Gm(layer)?.ChangeOptions(o => o with { TextSize = DesktopSettings.TextSizes[i] }));
-        Note(page, "TextNote", -126, 2).Content = "Every text of the game grows; a long one takes more lines in its box.";
+        Note(page, "TextNote", -126, 2).Content = "Every text grows as far as its place has room: a text that would need another line stays smaller.";
     }
 
     private static void BuildWindow(Transform page, Transform layer)
