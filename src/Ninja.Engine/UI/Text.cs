@@ -218,8 +218,9 @@ public class Text : Graphic
     /// <summary>
     /// The line layout for the current rectangle, measured at <paramref name="pixelScale"/> renderer pixels per unit.
     /// Under the engine's <see cref="Engine.TextScale"/> the text takes the largest factor (in steps of a quarter, down
-    /// to 1) at which it keeps its number of lines and, unwrapped, still fits the width it fitted: larger print
-    /// where the box has room, never a word pushed onto a line of its own or over its neighbours.
+    /// to 1) at which it keeps its number of lines, unwrapped still fits the width it fitted, and with several lines
+    /// the height: larger print where the box has room, never a word pushed onto a line of its own or over its
+    /// neighbours.
     /// </summary>
     public TextLayout GetLayout(IRenderer renderer, float pixelScale)
     {
@@ -253,11 +254,15 @@ public class Text : Graphic
     {
         var lines = layout.Lines.Count;
         var widest = Math.Max(width, layout.Width) + 1e-3f;
+        var tallest = Math.Max(RectTransform?.Rect.Height ?? 0f, layout.Height) + 1e-3f;
         for (var scale = wanted; scale > 1f + 1e-3f; scale -= TextScaleStep)
         {
             BuildRuns(scale);
             layout.Build(runs, width, wrap, renderer, pixelScale, LineSpacing);
-            if (layout.Lines.Count <= lines && (wrap || layout.Width <= widest))
+
+            // A line may stand a little over its box; lines stacked beside other things (amounts beside their
+            // icons) must keep their height.
+            if (layout.Lines.Count <= lines && (wrap || layout.Width <= widest) && (lines < 2 || layout.Height <= tallest))
             {
                 return;
             }

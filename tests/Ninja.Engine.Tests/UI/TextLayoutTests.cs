@@ -143,6 +143,19 @@ public class TextLayoutTests
         Assert.Equal(("abcdefgh", drawnSize), (drawn.Text, drawn.Size));
     }
 
+    [Theory]
+    [InlineData(30, 10f)] // three lines of 10 fill the box: they stay at 10
+    [InlineData(60, 15f)] // three lines of 15 (45) fit
+    public void Scaled_lines_stacked_in_a_box_keep_within_its_height(float boxHeight, float drawnSize)
+    {
+        var ui = new UiFixture();
+        DefaultControls.CreateText(ui.Root, "T", "14\n2\n0", new Vector2(100, boxHeight), 10);
+        ui.Engine.TextScale = 1.5f;
+        ui.Frame();
+
+        Assert.All(ui.Renderer.Texts, t => Assert.Equal(drawnSize, t.Size));
+    }
+
     [Fact]
     public void Content_written_as_characters_draws_and_reads_as_that_string()
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ninja.Engine;
 using Ninja.Game.State;
 using Ninja.Game.Ui;
@@ -34,7 +35,18 @@ public partial class GameManager
             Widgets.SetText(Widgets.Child(row, "Title"), SaveRowRules.Title(entry));
             if (Widgets.Child(row, "Text")?.GetComponent<Text>() is { } text)
             {
-                UiKit.FitLine(text, SaveRowRules.Text(entry), UiStyle.TinySize);
+                UiKit.FitLine(text, SaveRowRules.Stage(entry), UiStyle.TinySize);
+            }
+
+            var amounts = Widgets.Child(row, "Amounts");
+            Widgets.SetActive(amounts, entry.Summary != null);
+            if (entry.Summary is { } summary)
+            {
+                int[] values = [summary.Coins, summary.Rubies, summary.Diamonds];
+                for (var c = 0; c < OptionsScreen.SaveAmounts.Length; c++)
+                {
+                    Widgets.SetText(Widgets.Child(amounts, OptionsScreen.SaveAmounts[c].Name + "/Text"), values[c].ToString(CultureInfo.InvariantCulture));
+                }
             }
 
             Widgets.SetActive(Widgets.Child(row, "Restore"), SaveRowRules.CanRestore(entry));

@@ -113,17 +113,21 @@ public static class SaveRowRules
         (entry.Generation == 0 ? "Save" : "Backup " + entry.Generation.ToString(CultureInfo.InvariantCulture))
         + " · " + entry.Time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
 
-    /// <summary>What the row holds: the highest level and the currencies, or why it cannot be used.</summary>
-    public static string Text(SaveEntry entry) => entry.Summary is { } s
-        ? "Highest stage " + s.HighestLevel.ToString(CultureInfo.InvariantCulture) + " · " + Count(s.Coins, "coin", "coins") + " · "
-            + Count(s.Rubies, "ruby", "rubies") + " · " + Count(s.Diamonds, "diamond", "diamonds")
+    /// <summary>The row's second line: the highest stage (its currencies stand beside it), or why it cannot be used.</summary>
+    public static string Stage(SaveEntry entry) => entry.Summary is { } s
+        ? "Stage " + s.HighestLevel.ToString(CultureInfo.InvariantCulture)
         : "Cannot be used: " + entry.Problem;
 
-    private static string Count(int n, string one, string many) => n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? one : many);
+    /// <summary>What a playable record holds, in words: its highest stage and currencies.</summary>
+    public static string Description(SaveSummary s) =>
+        "stage " + s.HighestLevel.ToString(CultureInfo.InvariantCulture) + ", " + Count(s.Coins, "coin", "coins") + ", "
+        + Count(s.Rubies, "ruby", "rubies") + ", " + Count(s.Diamonds, "diamond", "diamonds");
 
     /// <summary>The confirmation's text before a backup replaces the game.</summary>
     public static string RestoreQuestion(SaveEntry entry) =>
         "Play on from backup " + entry.Generation.ToString(CultureInfo.InvariantCulture) + " of "
-        + entry.Time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) + " (" + Text(entry)
-        + ")? Your game as it was last saved becomes backup 1.";
+        + entry.Time.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
+        + (entry.Summary is { } s ? " (" + Description(s) + ")" : "") + "? Your game as it was last saved becomes backup 1.";
+
+    private static string Count(int n, string one, string many) => n.ToString(CultureInfo.InvariantCulture) + " " + (n == 1 ? one : many);
 }

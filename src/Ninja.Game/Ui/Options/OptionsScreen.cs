@@ -22,6 +22,10 @@ public static class OptionsScreen
     /// <summary>The rows of the saves page: the save and its five backups.</summary>
     public const int SaveRows = 6;
 
+    /// <summary>The currencies a save row shows, by child name.</summary>
+    public static readonly (string Name, CurrencyKind Kind)[] SaveAmounts =
+        [("Coins", CurrencyKind.Coin), ("Rubies", CurrencyKind.Ruby), ("Diamonds", CurrencyKind.Diamond)];
+
     private const float Top = 207;
 
     private static float W => OptionControls.PanelSize.X - 2 * UiStyle.Padding;
@@ -114,14 +118,23 @@ public static class OptionsScreen
         Heading(page, "Heading", "Saves", 168);
         for (var k = 0; k < SaveRows; k++)
         {
-            var y = 138 - 38 * k;
-            var row = UiKit.Group(page, "Save" + k, new Vector2(0, y), new Vector2(W, 34));
-            UiKit.Frame(row, "Back", UiFramePaths.Card, new Vector2(W, 34), Vector2.Zero, UiStyle.CardRaised).RaycastTarget = false;
-            UiKit.Label(row, "Title", "", new Vector2(-44, 7), new Vector2(W - 104, 16), UiStyle.SmallSize, TextAnchor.MiddleLeft);
-            UiKit.Label(row, "Text", "", new Vector2(-44, -8), new Vector2(W - 104, 14), UiStyle.TinySize, TextAnchor.MiddleLeft, UiStyle.TextSoft,
-                bold: false);
+            var y = 140 - 40 * k;
+            var row = UiKit.Group(page, "Save" + k, new Vector2(0, y), new Vector2(W, 36));
+            UiKit.Frame(row, "Back", UiFramePaths.Card, new Vector2(W, 36), Vector2.Zero, UiStyle.CardRaised).RaycastTarget = false;
+            var line = W - 96;
+            UiKit.Label(row, "Title", "", new Vector2(-W / 2 + 8 + line / 2, 8), new Vector2(line, 16), UiStyle.SmallSize, TextAnchor.MiddleLeft);
+            UiKit.Label(row, "Text", "", new Vector2(-W / 2 + 8 + line / 2, -8), new Vector2(line, 14), UiStyle.TinySize, TextAnchor.MiddleLeft,
+                UiStyle.TextSoft, bold: false);
+            var amounts = UiKit.Group(row, "Amounts", new Vector2(-W / 2 + 8 + line / 2 + 30, -8), new Vector2(line - 60, 18));
+            for (var c = 0; c < SaveAmounts.Length; c++)
+            {
+                var width = (line - 60) / SaveAmounts.Length;
+                UiKit.Amount(amounts, SaveAmounts[c].Name, SaveAmounts[c].Kind, "", new Vector2(-(line - 60) / 2 + width * (c + 0.5f), 0), width,
+                    UiStyle.TinySize);
+            }
+
             var position = k;
-            UiKit.Button(row, "Restore", "Restore", new Vector2(W / 2 - 44, 0), new Vector2(80, 26), UiStyle.ButtonQuiet,
+            UiKit.Button(row, "Restore", "Restore", new Vector2(W / 2 - 44, 0), new Vector2(80, 28), UiStyle.ButtonQuiet,
                 () => Gm(layer)?.AskRestoreBackup(position), UiStyle.TinySize);
         }
 

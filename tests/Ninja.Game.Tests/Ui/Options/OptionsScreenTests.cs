@@ -109,7 +109,7 @@ public class OptionsScreenTests : MenuFixture
         var saved = File.ReadAllBytes(SavePath);
         OpenOptions("Saves");
         Assert.StartsWith("Backup 1 · ", TextOf("MainMenu/" + Panel + "/Saves/Save1/Title"));
-        Assert.StartsWith("Highest stage 3 · ", TextOf("MainMenu/" + Panel + "/Saves/Save1/Text"));
+        Assert.Equal("Stage 3", TextOf("MainMenu/" + Panel + "/Saves/Save1/Text"));
         Assert.False(Menu(Panel + "/Saves/Save0/Restore")!.ActiveSelf);
 
         // Asked, then turned down: nothing changes.
@@ -126,5 +126,22 @@ public class OptionsScreenTests : MenuFixture
         Assert.Equal(3, Record.highestLevel);
         Assert.Equal(3, GameManager.ReadSave(SavePath, out _)!.highestLevel);
         Assert.Equal(7, GameManager.ReadSave(SaveFile.BackupPath(SavePath), out _)!.highestLevel);
+    }
+}
+
+/// <summary>The options in force from the game's first frame.</summary>
+public class OptionsAtStartTests : GameFixture
+{
+    [Fact]
+    public void TheStoredOptionsHoldFromTheStart()
+    {
+        DesktopSettings.Current = new DesktopSettings { MasterVolume = 0.5f, EffectsVolume = 0.8f, TextSize = 1.25f };
+        MainScene.Build(Engine, startup: true, sounds: false);
+
+        new HeadlessDriver(Engine).RunFrames(1);
+
+        Assert.Equal(0.125f, Engine.Audio.MasterVolume, 5);
+        Assert.Equal(0.512f, Engine.Mix.Effects, 5);
+        Assert.Equal(1.25f, Engine.TextScale);
     }
 }
