@@ -16,6 +16,11 @@ public partial class GameManager
 
     private bool optionsNotSavedShown;
 
+    private bool optionsKeepPending;
+
+    /// <summary>Seconds a dragged slider rests before its value is written.</summary>
+    private const float OptionsKeepDelay = 0.3f;
+
     /// <summary>The options screen, reached from the settings; the back button returns to them.</summary>
     public void ShowOptions()
     {
@@ -46,11 +51,12 @@ public partial class GameManager
     }
 
     /// <summary>
-    /// Changes the options: the changed copy (in range) becomes <see cref="DesktopSettings.Current"/>, is written
-    /// beside the save, takes effect and shows. A file that cannot be written is said once; the options still hold
-    /// until the game ends.
+    /// Changes the options: the changed copy (in range) becomes <see cref="DesktopSettings.Current"/>, takes effect,
+    /// shows, and is written beside the save; with <paramref name="keepNow"/> false (a slider being dragged) the
+    /// file is written once the changes pause, not at every step. A file that cannot be written is said once; the
+    /// options still hold until the game ends.
     /// </summary>
-    public void ChangeOptions(Func<DesktopSettings, DesktopSettings> change)
+    public void ChangeOptions(Func<DesktopSettings, DesktopSettings> change, bool keepNow = true)
     {
         var changed = change(DesktopSettings.Current).Sanitised();
         if (changed == DesktopSettings.Current)
@@ -59,14 +65,28 @@ public partial class GameManager
         }
 
         DesktopSettings.Current = changed;
-        if (!DesktopSettingsFile.Save(DataDirectory, changed) && !optionsNotSavedShown)
+        ApplyDesktopSettings();
+        ShowOptionValues();
+        if (keepNow)
+        {
+            KeepDesktopSettings();
+        }
+        else if (!optionsKeepPending)
+        {
+            optionsKeepPending = true;
+            Invoke(nameof(KeepDesktopSettings), OptionsKeepDelay);
+        }
+    }
+
+    /// <summary>Writes the options in force beside the save.</summary>
+    public void KeepDesktopSettings()
+    {
+        optionsKeepPending = false;
+        if (!DesktopSettingsFile.Save(DataDirectory, DesktopSettings.Current) && !optionsNotSavedShown)
         {
             optionsNotSavedShown = true;
             ShowMessage("Not Saved", "Your options could not be kept in the data folder; they hold until the game ends. The log says why.");
         }
-
-        ApplyDesktopSettings();
-        ShowOptionValues();
     }
 
     /// <summary>

@@ -76,7 +76,7 @@ public static class OptionsScreen
         UiKit.Label(row, "Label", label, new Vector2(-W / 4, 12), new Vector2(W / 2, 22), UiStyle.BodySize, TextAnchor.MiddleLeft, UiStyle.Text);
         UiKit.Label(row, "Value", "", new Vector2(W / 4, 12), new Vector2(W / 2, 22), UiStyle.BodySize, TextAnchor.MiddleRight, UiStyle.Accent);
         OptionControls.Slider(row, "Slider", new Vector2(0, -12), new Vector2(W - 8, 18),
-            v => Gm(layer)?.ChangeOptions(o => change(o, v)));
+            v => Gm(layer)?.ChangeOptions(o => change(o, v), keepNow: false));
     }
 
     private static void BuildPlay(Transform page, Transform layer)

@@ -49,6 +49,9 @@ public class OptionsScreenTests : MenuFixture
         Assert.Equal(0.125f, Engine.Audio.MasterVolume, 5);
         Assert.Equal(0.512f, Engine.Mix.Music, 5);
         Assert.Equal("50%", TextOf("MainMenu/" + Panel + "/Sound/Master/Value"));
+
+        // A dragged slider is written once it rests.
+        Driver.RunSeconds(0.5f);
         Assert.Equal((0.5f, 0.8f), (Stored.MasterVolume, Stored.MusicVolume));
 
         Press("Sound/Mute/Choice0");
