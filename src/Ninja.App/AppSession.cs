@@ -12,7 +12,7 @@ namespace Ninja.App;
 /// </summary>
 public sealed class AppSession : IDisposable
 {
-    public const string LogFileName = "ninja.log";
+    public const string LogFileName = Ninja.Game.GameManager.LogFileName;
 
     private readonly ConsoleLogSink console;
     private readonly FolderLock? folderLock;

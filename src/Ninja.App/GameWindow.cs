@@ -108,11 +108,9 @@ public static class GameWindow
 
     private static int Play(DesktopWindow window, PlayRequest request, WindowMemory memory, string? scratch)
     {
-        if (request.Autoplay != null || request.SteadyFightSeconds != null || request.Uncapped)
-        {
-            // Runs that play or measure by themselves go on whatever window has the focus.
-            window.PauseOnFocusLoss = false;
-        }
+        // Runs that play or measure by themselves go on whatever window has the focus.
+        var playsItself = request.Autoplay != null || request.SteadyFightSeconds != null || request.Uncapped;
+        window.PauseOnFocusLoss = !playsItself && DesktopSettings.Current.PauseOnFocusLoss;
 
         var engine = new Engine();
         window.Attach(engine);
@@ -141,6 +139,7 @@ public static class GameWindow
         if (gm != null)
         {
             DesktopControls.Attach(gm);
+            gm.MonitorNames = window.MonitorNames;
         }
 
         var steady = scratch != null && gm != null ? new SteadyFight(engine, gm) : null;
@@ -182,6 +181,7 @@ public static class GameWindow
         var ran = window.RunLoop(engine, () =>
         {
             memory.AfterFrame();
+            window.PauseOnFocusLoss = !playsItself && DesktopSettings.Current.PauseOnFocusLoss;
             var done = engine.Clock.FrameCount;
             startup.AfterFrame(done, gm);
             if (done > 0)

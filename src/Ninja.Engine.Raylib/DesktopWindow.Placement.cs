@@ -123,6 +123,20 @@ public sealed partial class DesktopWindow
         return path;
     }
 
+    /// <summary>The monitors as the options list them: their number, name and size ("1: DP-1, 2560 x 1440").</summary>
+    public IReadOnlyList<string> MonitorNames()
+    {
+        var count = RL.GetMonitorCount();
+        var names = new List<string>(count);
+        for (var i = 0; i < count; i++)
+        {
+            var name = RL.GetMonitorName_(i);
+            names.Add($"{i + 1}: {(string.IsNullOrWhiteSpace(name) ? "Monitor" : name)}, {RL.GetMonitorWidth(i)} x {RL.GetMonitorHeight(i)}");
+        }
+
+        return names;
+    }
+
     /// <summary>Puts the window where the options say: on its monitor, at its corner, in its mode.</summary>
     private void Place(DesktopWindowOptions options)
     {

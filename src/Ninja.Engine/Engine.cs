@@ -51,6 +51,21 @@ public sealed class Engine
 
     public IAudio Audio { get; set; }
 
+    /// <summary>The gains of the sound groups, over each source's volume.</summary>
+    public AudioMix Mix { get; } = new();
+
+    /// <summary>
+    /// A factor on every text's font size (not on <c>&lt;size=N&gt;</c> tags, which are absolute), for players who
+    /// want larger print; the texts' boxes keep their size, so wrapped texts take more lines.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set => textScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    private float textScale = 1f;
+
     public IRenderer Renderer { get; set; }
 
     public IClipboard Clipboard { get; set; }

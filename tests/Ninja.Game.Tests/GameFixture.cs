@@ -1,5 +1,6 @@
 using Ninja.Engine;
 using Ninja.Game.State;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Tests;
 
@@ -15,6 +16,7 @@ public abstract class GameFixture : IDisposable
     {
         Engine = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
         GameManager.ResetStatics();
+        DesktopSettings.Current = new DesktopSettings();
         GameRandom.Seed(1234);
         Clock = Noon;
         GameManager.NowProvider = () => Clock;
@@ -80,6 +82,7 @@ public abstract class GameFixture : IDisposable
         GameManager.SaveClock = () => DateTime.UtcNow;
         GameManager.StartupSeed = null;
         GameManager.DataDirectory = GameManager.DefaultDataDirectory();
+        DesktopSettings.Current = new DesktopSettings();
         try
         {
             Directory.Delete(DataDirectory, recursive: true);

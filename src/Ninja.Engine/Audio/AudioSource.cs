@@ -14,6 +14,9 @@ public class AudioSource : Behaviour
 
     public bool PlayOnAwake { get; set; }
 
+    /// <summary>The group whose gain (<see cref="Engine.Mix"/>) the source's sounds are heard at.</summary>
+    public AudioBus Bus { get; set; }
+
     public float Volume
     {
         get => volume;
@@ -63,6 +66,15 @@ public class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Sets the playing main voice to the current volume, mute and group gain.</summary>
+    public void RefreshVolume()
+    {
+        if (voice != 0)
+        {
+            Engine.Audio.SetVolume(voice, Effective(volume));
+        }
+    }
+
     public void Pause()
     {
         if (voice != 0)
@@ -81,5 +93,5 @@ public class AudioSource : Behaviour
 
     protected internal override void OnDestroy() => Stop();
 
-    private float Effective(float v) => Mute ? 0f : v;
+    private float Effective(float v) => Mute ? 0f : v * Engine.Mix.Gain(Bus);
 }

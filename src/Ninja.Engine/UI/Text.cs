@@ -47,6 +47,9 @@ public class Text : Graphic
     private char[] pending = [];
     private int pendingLength;
     private int fontSize = 14;
+    private const float TextScaleStep = 0.25f;
+    private float runsScale = 1f;
+    private float layoutWanted = 1f;
     private FontStyle fontStyle;
     private bool supportRichText = true;
     private bool runsDirty = true;
@@ -212,25 +215,61 @@ public class Text : Graphic
         return RectF.FromMinMax(min, max);
     }
 
-    /// <summary>The line layout for the current rectangle, measured at <paramref name="pixelScale"/> renderer pixels per unit.</summary>
+    /// <summary>
+    /// The line layout for the current rectangle, measured at <paramref name="pixelScale"/> renderer pixels per unit.
+    /// Under the engine's <see cref="Engine.TextScale"/> the text takes the largest factor (in steps of a quarter, down
+    /// to 1) at which it keeps its number of lines, unwrapped still fits the width it fitted, and with several lines
+    /// the height: larger print where the box has room, never a word pushed onto a line of its own or over its
+    /// neighbours.
+    /// </summary>
     public TextLayout GetLayout(IRenderer renderer, float pixelScale)
     {
-        RefreshRuns();
+        var wanted = SceneObject.Engine.TextScale;
         var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap;
         var width = RectTransform?.Rect.Width ?? 0f;
-        if (layoutDirty || renderer != layoutRenderer || wrap != layoutWrap || LineSpacing != layoutSpacing
-            || (wrap && MathF.Abs(width - layoutWidth) > 1e-3f) || MathF.Abs(pixelScale - layoutScale) > 1e-4f * Math.Max(1f, pixelScale))
+        if (runsDirty || layoutDirty || renderer != layoutRenderer || wrap != layoutWrap || LineSpacing != layoutSpacing || wanted != layoutWanted
+            || ((wrap || wanted != 1f) && MathF.Abs(width - layoutWidth) > 1e-3f) || MathF.Abs(pixelScale - layoutScale) > 1e-4f * Math.Max(1f, pixelScale))
         {
+            BuildRuns(1f);
             layout.Build(runs, width, wrap, renderer, pixelScale, LineSpacing);
+            if (wanted > 1f)
+            {
+                FitScaled(wanted, width, wrap, renderer, pixelScale);
+            }
+
             layoutDirty = false;
             layoutRenderer = renderer;
             layoutWrap = wrap;
             layoutWidth = width;
             layoutScale = pixelScale;
             layoutSpacing = LineSpacing;
+            layoutWanted = wanted;
         }
 
         return layout;
+    }
+
+    /// <summary>Rebuilds the layout at the largest factor up to <paramref name="wanted"/> that keeps the plain layout's lines and width.</summary>
+    private void FitScaled(float wanted, float width, bool wrap, IRenderer renderer, float pixelScale)
+    {
+        var lines = layout.Lines.Count;
+        var widest = Math.Max(width, layout.Width) + 1e-3f;
+        var tallest = Math.Max(RectTransform?.Rect.Height ?? 0f, layout.Height) + 1e-3f;
+        for (var scale = wanted; scale > 1f + 1e-3f; scale -= TextScaleStep)
+        {
+            BuildRuns(scale);
+            layout.Build(runs, width, wrap, renderer, pixelScale, LineSpacing);
+
+            // A line may stand a little over its box; lines stacked beside other things (amounts beside their
+            // icons) must keep their height.
+            if (layout.Lines.Count <= lines && (wrap || layout.Width <= widest) && (lines < 2 || layout.Height <= tallest))
+            {
+                return;
+            }
+        }
+
+        BuildRuns(1f);
+        layout.Build(runs, width, wrap, renderer, pixelScale, LineSpacing);
     }
 
     /// <summary>Renderer pixels per local unit at which the canvas draws this text (1 when no canvas shows it).</summary>
@@ -336,14 +375,25 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>The runs at the factor they were last laid out at (1 before any layout).</summary>
     private void RefreshRuns()
     {
-        if (!runsDirty)
+        if (runsDirty)
+        {
+            BuildRuns(runsScale);
+        }
+    }
+
+    private void BuildRuns(float scale)
+    {
+        if (!runsDirty && scale == runsScale)
         {
             return;
         }
 
-        var style = new TextStyle(fontStyle, fontSize, Color.White);
+        runsScale = scale;
+        var size = scale == 1f ? fontSize : Math.Max(1, (int)MathF.Round(fontSize * scale));
+        var style = new TextStyle(fontStyle, size, Color.White);
         var text = Content;
         if (supportRichText)
         {
@@ -354,7 +404,7 @@ public class Text : Graphic
             runs.Clear();
             if (text.Length > 0)
             {
-                runs.Add(new TextRun(text, fontStyle, fontSize, Color.White, false));
+                runs.Add(new TextRun(text, fontStyle, size, Color.White, false));
             }
         }
 

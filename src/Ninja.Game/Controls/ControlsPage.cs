@@ -31,7 +31,7 @@ public sealed class ControlsPage : Behaviour
     /// <summary>The button that opens the page, for a screen that offers it.</summary>
     public static Button OpenButton(Transform parent, Vector2 at, Vector2 size) =>
         UiKit.Button(parent, "Controls", "Controls", at, size, UiStyle.ButtonQuiet, () => UiKit.Controller()?.OpenControlsPage(),
-            UiStyle.BodySize, IconPaths.Fight);
+            UiStyle.SmallSize);
 
     public static SceneObject Build(Transform canvas)
     {

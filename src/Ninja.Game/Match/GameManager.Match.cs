@@ -158,6 +158,7 @@ public partial class GameManager
     {
         EnsureMatchBindings();
         ShowSaveFailureNoticeWhenDue();
+        ApplyBattleSpeed();
 
         // 1. Touch capture for the fighter the camera follows.
         CaptureTouch(camera?.target);

@@ -35,6 +35,8 @@ public partial class GameManager
             source.Clip = Resources.Load<AudioClip>(path);
         }
 
+        // The game's looping sounds are its music (the menu theme); every other cue is an effect.
+        source.Bus = loop ? AudioBus.Music : AudioBus.Effects;
         source.Volume = volume;
         source.Loop = loop;
         source.Play();

@@ -93,6 +93,7 @@ public partial class GameManager
     {
         // 1. The engine has no immediate-mode UI pass to switch off; take the shared audio source.
         audio = GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
+        ApplyDesktopSettings();
 
         // 2. Clips.
         LoadClips();

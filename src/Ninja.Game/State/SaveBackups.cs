@@ -77,23 +77,59 @@ public static class SaveBackups
         return 0;
     }
 
-    private static string Describe(string file, int generation)
+    /// <summary>
+    /// The save file (generation 0) and each backup there is, newest first: the file's time and what it holds, or
+    /// why it cannot be used.
+    /// </summary>
+    public static IReadOnlyList<SaveEntry> Entries(string dataDirectory)
     {
-        var name = generation == 0 ? "save" : "backup " + generation.ToString(CultureInfo.InvariantCulture);
-        var time = File.GetLastWriteTime(file).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-        string what;
+        var path = GameManager.SaveFilePath(dataDirectory);
+        var entries = new List<SaveEntry>();
+        for (var generation = 0; generation <= SaveFile.Generations; generation++)
+        {
+            var file = SaveFile.GenerationPath(path, generation);
+            if (File.Exists(file))
+            {
+                entries.Add(Read(file, generation));
+            }
+        }
+
+        return entries;
+    }
+
+    private static SaveEntry Read(string file, int generation)
+    {
+        var time = File.GetLastWriteTime(file);
         try
         {
             var record = SaveFormat.ReadRecord(File.ReadAllText(file));
-            what = record == null ? "unreadable"
-                : SaveValidation.Refusal(record) is { } refusal ? "not playable: " + refusal
-                : string.Create(CultureInfo.InvariantCulture, $"highest level {record.highestLevel}, coins {record.coin}, rubies {record.ruby}");
+            return record == null ? new SaveEntry(generation, file, time, null, "unreadable")
+                : SaveValidation.Refusal(record) is { } refusal ? new SaveEntry(generation, file, time, null, "not playable: " + refusal)
+                : new SaveEntry(generation, file, time, new SaveSummary(record.highestLevel, record.coin, record.ruby, record.diamond), null);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            what = "cannot be read: " + e.Message;
+            return new SaveEntry(generation, file, time, null, "cannot be read: " + e.Message);
         }
+    }
 
+    private static string Describe(string file, int generation)
+    {
+        var entry = Read(file, generation);
+        var name = generation == 0 ? "save" : "backup " + generation.ToString(CultureInfo.InvariantCulture);
+        var time = entry.Time.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+        var what = entry.Summary is { } s
+            ? string.Create(CultureInfo.InvariantCulture, $"highest level {s.HighestLevel}, coins {s.Coins}, rubies {s.Rubies}")
+            : entry.Problem;
         return $"{name,-8}  {time}  {what}  ({Path.GetFileName(file)})";
     }
 }
+
+/// <summary>What a playable save holds, in short: its highest level and currencies.</summary>
+public readonly record struct SaveSummary(int HighestLevel, int Coins, int Rubies, int Diamonds);
+
+/// <summary>
+/// The save file (<see cref="Generation"/> 0) or one of its backups: its time, and what it holds or (in
+/// <see cref="Problem"/>) why it cannot be used.
+/// </summary>
+public sealed record SaveEntry(int Generation, string File, DateTime Time, SaveSummary? Summary, string? Problem);

@@ -105,6 +105,58 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void The_engines_text_scale_grows_the_font_but_not_size_tags_nor_the_box_and_takes_effect_at_once()
+    {
+        var ui = new UiFixture();
+        var text = DefaultControls.CreateText(ui.Root, "T", "aaaa bbbb <size=10>c</size>", new Vector2(60, 100), 12);
+        ui.Frame();
+
+        // At 12 a character is 6 wide: "aaaa bbbb" (54) fits the box's 60, the "c" after it does not.
+        Assert.Equal(2, text.GetLayout(ui.Renderer, 1f).Lines.Count);
+
+        // At 12 x 1.5 = 18 a character is 9 wide: "aaaa bbbb" (81) no longer fits, so the lines are "aaaa" and
+        // "bbbb c" (9 x 5 + 5 = 50); the size tag keeps its 10.
+        ui.Engine.TextScale = 1.5f;
+        ui.Frame();
+        Assert.Equal(new[] { ("aaaa", 18f), ("bbbb", 18f), ("c", 10f) },
+            ui.Renderer.Texts.Where(t => t.Text.Trim().Length > 0).Select(t => (t.Text.Trim(), t.Size)));
+        Assert.Equal(new Vector2(60, 100), text.RectTransform!.Rect.Size);
+
+        ui.Engine.TextScale = 1f;
+        ui.Frame();
+        Assert.Equal(12f, ui.Renderer.Texts[0].Size);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 60, 15f)] // "abcdefgh" at 15 is 60 wide: it fits
+    [InlineData(1.5f, 50, 12f)] // at 15 it would break onto two lines; a quarter less (12, 48 wide) still fits
+    [InlineData(1.5f, 45, 10f)] // even 12 would break: it keeps its size
+    [InlineData(1.25f, 45, 10f)]
+    public void A_scaled_text_steps_down_until_it_keeps_its_lines(float scale, float boxWidth, float drawnSize)
+    {
+        var ui = new UiFixture();
+        DefaultControls.CreateText(ui.Root, "T", "abcdefgh", new Vector2(boxWidth, 40), 10);
+        ui.Engine.TextScale = scale;
+        ui.Frame();
+
+        var drawn = Assert.Single(ui.Renderer.Texts);
+        Assert.Equal(("abcdefgh", drawnSize), (drawn.Text, drawn.Size));
+    }
+
+    [Theory]
+    [InlineData(30, 10f)] // three lines of 10 fill the box: they stay at 10
+    [InlineData(60, 15f)] // three lines of 15 (45) fit
+    public void Scaled_lines_stacked_in_a_box_keep_within_its_height(float boxHeight, float drawnSize)
+    {
+        var ui = new UiFixture();
+        DefaultControls.CreateText(ui.Root, "T", "14\n2\n0", new Vector2(100, boxHeight), 10);
+        ui.Engine.TextScale = 1.5f;
+        ui.Frame();
+
+        Assert.All(ui.Renderer.Texts, t => Assert.Equal(drawnSize, t.Size));
+    }
+
+    [Fact]
     public void Content_written_as_characters_draws_and_reads_as_that_string()
     {
         var ui = new UiFixture();

@@ -22,7 +22,7 @@ public sealed class ControlsPageTests : MenuFixture, IDisposable
         Gm.ShowSettings();
         Gm.ShowOptions();
         Driver.RunSeconds(1);
-        Click("MainMenu/Options/Panel/Controls");
+        Click("MainMenu/Options/Panel/Tabs/Controls");
         Driver.RunFrames(2);
     }
 

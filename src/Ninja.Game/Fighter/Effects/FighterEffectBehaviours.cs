@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Fighter.Effects;
 
@@ -145,9 +146,15 @@ public sealed class SeeingStarsEffect : Behaviour
     }
 }
 
-/// <summary>A short-lived flash (the sword's slash arc, a sparkle): fades out over its lifetime, drifting upward.</summary>
+/// <summary>
+/// A short-lived flash (the sword's slash arc, a sparkle, the flash where a hit lands): fades out over its lifetime,
+/// drifting upward; with reduced flashing it starts at <see cref="ReducedFlashingPeak"/> of its brightness.
+/// </summary>
 public sealed class FadeOutEffect : Behaviour
 {
+    /// <summary>The share of its opacity a flash starts at with reduced flashing.</summary>
+    public const float ReducedFlashingPeak = 0.5f;
+
     /// <summary>Seconds of game time until gone.</summary>
     public float lifetime = 0.15f;
 
@@ -160,9 +167,11 @@ public sealed class FadeOutEffect : Behaviour
     private readonly List<SpriteRenderer> sprites = new();
     private readonly List<float> alphas = new();
     private float start;
+    private float peak = 1f;
 
     protected override void OnEnable()
     {
+        peak = DesktopSettings.Current.ReducedFlashing ? ReducedFlashingPeak : 1f;
         if (sprites.Count == 0)
         {
             SceneObject.GetComponentsInChildren<SpriteRenderer>(true).ForEach(s =>
@@ -175,7 +184,7 @@ public sealed class FadeOutEffect : Behaviour
         start = Time.time;
         for (var i = 0; i < sprites.Count; i++)
         {
-            sprites[i].Color = sprites[i].Color.WithAlpha(alphas[i]);
+            sprites[i].Color = sprites[i].Color.WithAlpha(alphas[i] * peak);
         }
     }
 
@@ -191,7 +200,7 @@ public sealed class FadeOutEffect : Behaviour
         var left = 1 - age / lifetime;
         for (var i = 0; i < sprites.Count; i++)
         {
-            sprites[i].Color = sprites[i].Color.WithAlpha(alphas[i] * left);
+            sprites[i].Color = sprites[i].Color.WithAlpha(alphas[i] * peak * left);
         }
 
         if (rise != 0)

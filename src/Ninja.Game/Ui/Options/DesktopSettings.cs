@@ -14,8 +14,9 @@ public enum WindowMode
 /// <summary>
 /// The desktop's options, kept in "desktop-settings.json" beside the save and never in the save record (which
 /// travels to the world's server and keeps its own format). Every property holds its default, so a file that lacks
-/// one, or a fresh data folder, plays as before. The game reads <see cref="Current"/>; the options screen replaces it
-/// with a changed copy and writes it.
+/// one, or a fresh data folder, plays as before. The game reads <see cref="Current"/>; a change makes a changed copy
+/// (<c>with</c>) that replaces it and is written, never an edit in place. (The setters are there for the JSON reader,
+/// which gives an init-only property missing from the file its type's zero instead of the default here.)
 /// </summary>
 public sealed record DesktopSettings
 {
@@ -30,55 +31,55 @@ public sealed record DesktopSettings
 
     // ---- Sound: slider positions from 0 to 1, heard through a perceptual curve --------------------------------
 
-    public float MasterVolume { get; init; } = 1f;
+    public float MasterVolume { get; set; } = 1f;
 
-    public float MusicVolume { get; init; } = 1f;
+    public float MusicVolume { get; set; } = 1f;
 
-    public float EffectsVolume { get; init; } = 1f;
+    public float EffectsVolume { get; set; } = 1f;
 
-    public bool Muted { get; init; }
+    public bool Muted { get; set; }
 
     // ---- Play --------------------------------------------------------------------------------------------------
 
     /// <summary>1, 2 or 4: how fast a battle plays (the menus stay at 1).</summary>
-    public int BattleSpeed { get; init; } = 1;
+    public int BattleSpeed { get; set; } = 1;
 
     /// <summary>A window that loses the focus stops the game and its sounds, as a phone stops an app sent away.</summary>
-    public bool PauseOnFocusLoss { get; init; } = true;
+    public bool PauseOnFocusLoss { get; set; } = true;
 
     /// <summary>Esc and the pause button stop the fight too, instead of letting it go on behind the pause layer.</summary>
-    public bool PauseStopsFight { get; init; }
+    public bool PauseStopsFight { get; set; }
 
     /// <summary>No screen-wide hit flash, and softer effects.</summary>
-    public bool ReducedFlashing { get; init; }
+    public bool ReducedFlashing { get; set; }
 
     /// <summary>1, 1.25 or 1.5 times the interface's scale.</summary>
-    public float TextSize { get; init; } = 1f;
+    public float TextSize { get; set; } = 1f;
 
     /// <summary>The fight's keys and gamepad buttons.</summary>
-    public Ninja.Game.Controls.KeyBindings Controls { get; init; } = Ninja.Game.Controls.KeyBindings.Defaults;
+    public Ninja.Game.Controls.KeyBindings Controls { get; set; } = Ninja.Game.Controls.KeyBindings.Defaults;
 
     // ---- Window ------------------------------------------------------------------------------------------------
 
-    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+    public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
 
     /// <summary>The window's size in windowed mode, in pixels.</summary>
-    public int WindowWidth { get; init; } = 800;
+    public int WindowWidth { get; set; } = 800;
 
-    public int WindowHeight { get; init; } = 480;
+    public int WindowHeight { get; set; } = 480;
 
     /// <summary>The window's top-left corner on the desktop; null lets the system place it.</summary>
-    public int? WindowX { get; init; }
+    public int? WindowX { get; set; }
 
-    public int? WindowY { get; init; }
+    public int? WindowY { get; set; }
 
     /// <summary>The monitor the window opens on, 0 the first.</summary>
-    public int Monitor { get; init; }
+    public int Monitor { get; set; }
 
-    public bool VSync { get; init; } = true;
+    public bool VSync { get; set; } = true;
 
     /// <summary>Frames per second at most while vsync is off; 0 for no cap.</summary>
-    public int FrameCap { get; init; } = 60;
+    public int FrameCap { get; set; } = 60;
 
     /// <summary>
     /// The same options with every value brought into its range (a hand-edited file may hold anything): volumes to
@@ -99,6 +100,9 @@ public sealed record DesktopSettings
             WindowHeight = Math.Max(200, WindowHeight),
             Monitor = Math.Max(0, Monitor),
             FrameCap = Math.Max(0, FrameCap),
+
+            // A hand-written "controls": null reads as no bindings at all; the defaults stand in.
+            Controls = Controls ?? Ninja.Game.Controls.KeyBindings.Defaults,
         };
         return clean == this ? this : clean;
     }

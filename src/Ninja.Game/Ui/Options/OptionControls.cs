@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.State;
 
 namespace Ninja.Game.Ui.Options;
 
@@ -101,6 +102,64 @@ public static class OptionControls
         toggle.SetIsOnWithoutNotify(false);
         toggle.OnValueChanged.AddListener(onChanged);
         return toggle;
+    }
+
+    /// <summary>
+    /// A row of buttons of which one is chosen ("Choice0", "Choice1", ...), spread over <paramref name="width"/>;
+    /// <paramref name="onChosen"/> runs with the index pressed. <see cref="ShowChosen"/> marks the chosen one.
+    /// </summary>
+    public static RectTransform Segments(Transform parent, string name, Vector2 at, float width, IReadOnlyList<string> labels, Action<int> onChosen,
+        float height = 28)
+    {
+        var row = UiKit.Group(parent, name, at, new Vector2(width, height));
+        var step = width / labels.Count;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            var index = i;
+            UiKit.Button(row, "Choice" + i, labels[i], new Vector2(-width / 2 + step * (i + 0.5f), 0), new Vector2(step - 6, height), UiStyle.ButtonQuiet,
+                () => onChosen(index), UiStyle.SmallSize);
+        }
+
+        return row;
+    }
+
+    /// <summary>Marks the chosen button of a row of <see cref="Segments"/> (or an on/off switch, index 0 for on) in the go colour.</summary>
+    public static void ShowChosen(SceneObject? row, int chosen)
+    {
+        for (var i = 0; Widgets.Child(row, "Choice" + i) is { } choice; i++)
+        {
+            Widgets.SetColor(choice, i == chosen ? UiStyle.ButtonGo : UiStyle.ButtonQuiet);
+        }
+    }
+
+    /// <summary>A horizontal slider from 0 to 1 in the menus' colours: a dark track, an accent fill and a light handle.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 at, Vector2 size, Action<float> onChanged)
+    {
+        var slider = DefaultControls.CreateSlider(parent, name, size);
+        slider.SceneObject.RectTransform!.AnchoredPosition = at;
+        Widgets.SetColor(Widgets.Child(slider.SceneObject, "Background"), UiStyle.BarBack);
+        Widgets.SetColor(Widgets.Child(slider.SceneObject, "Fill Area/Fill"), UiStyle.Accent);
+        var handle = Widgets.Child(slider.SceneObject, "Handle Slide Area/Handle");
+        Widgets.SetColor(handle, UiStyle.Text);
+        handle?.RectTransform?.SizeDelta = new Vector2(size.Y * 0.8f, size.Y * 0.5f);
+        slider.Colors = UiStyle.ButtonTints;
+        slider.OnValueChanged.AddListener(onChanged);
+        return slider;
+    }
+
+    /// <summary>
+    /// A value stepped through with "Previous" and "Next" buttons at the ends of <paramref name="width"/>, the value
+    /// in "Value" between them.
+    /// </summary>
+    public static RectTransform Stepper(Transform parent, string name, Vector2 at, float width, Action<int> onStep, float height = 28)
+    {
+        var row = UiKit.Group(parent, name, at, new Vector2(width, height));
+        UiKit.Button(row, "Previous", "<", new Vector2(-width / 2 + height / 2 + 8, 0), new Vector2(height + 16, height), UiStyle.ButtonQuiet,
+            () => onStep(-1), UiStyle.BodySize);
+        UiKit.Label(row, "Value", "", Vector2.Zero, new Vector2(width - 2 * height - 40, height), UiStyle.SmallSize);
+        UiKit.Button(row, "Next", ">", new Vector2(width / 2 - height / 2 - 8, 0), new Vector2(height + 16, height), UiStyle.ButtonQuiet,
+            () => onStep(1), UiStyle.BodySize);
+        return row;
     }
 
     /// <summary>A rectangle pinned to the middle of its parent's right edge, its middle at <paramref name="centre"/> from there.</summary>

@@ -4,7 +4,7 @@ using Ninja.Game.Ui;
 
 namespace Ninja.Game.Ui.Options;
 
-/// <summary>The tour's stops at the settings and statistics screens and the character's edits.</summary>
+/// <summary>The tour's stops at the settings, statistics and options screens and the character's edits.</summary>
 internal static class SettingsTour
 {
     private const string Panel = "MainMenu/" + SettingsScreens.SettingsPanel;
@@ -21,6 +21,13 @@ internal static class SettingsTour
 
         yield return new("stats", _ => Tour.Press(Panel + "/Stats"), 1.2f);
         yield return new("stats-back", _ => Tour.PressSliding("GoBack"), 1f);
+        yield return new("options", _ => Tour.Press(Panel + "/Options"), 1.2f);
+        foreach (var (page, _) in OptionsScreen.Pages.Skip(1))
+        {
+            yield return new("options-" + page.ToLowerInvariant(), _ => Tour.Press("MainMenu/" + OptionsScreen.Panel + "/Tabs/" + page), 0.6f);
+        }
+
+        yield return new("options-back", _ => Tour.PressSliding("GoBack"), 1f);
         yield return new("character-edits", _ => Tour.Press(Panel + "/Ninja1/Rename"), 1.5f);
         if (levelled)
         {
