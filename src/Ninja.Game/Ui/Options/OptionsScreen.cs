@@ -50,6 +50,12 @@ public static class OptionsScreen
 
         Controls.ControlsPage.OpenButton(tabs, new Vector2(-W / 2 + step * (Pages.Length + 0.5f), 0), new Vector2(step - 6, 30));
 
+        // Five tabs leave little room: a caption steps down in size rather than breaking inside a word.
+        foreach (var text in tabs.SceneObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            UiKit.FitLine(text, text.Content, UiStyle.SmallSize);
+        }
+
         BuildSound(Page(panel, "Sound"), layer);
         BuildPlay(Page(panel, "Play"), layer);
         BuildWindow(Page(panel, "Window"), layer);
