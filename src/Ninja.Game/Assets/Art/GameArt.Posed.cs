@@ -7,7 +7,7 @@ namespace Ninja.Game.Assets.Art;
 public static partial class GameArt
 {
     // The idle puppet with its sword and scarf tails fits in this box around its centre (units).
-    private const float PosedLeft = -1.7f;
+    private const float PosedLeft = -2.2f;
     private const float PosedRight = 1.7f;
     private const float PosedTop = 2.1f;
     private const float PosedBottom = -1.6f;
