@@ -1,5 +1,10 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Assets.Art;
+using Ninja.Game.Match.Stage;
+using Ninja.Game.Match.Stage.Templates;
+using Ninja.Game.Ui;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.App;
 
@@ -7,125 +12,149 @@ namespace Ninja.App;
 using Engine = Ninja.Engine.Engine;
 
 /// <summary>
-/// A small scene that exercises the desktop backend: a dusk sky, a sun, far and near tree lines, a ground strip and
-/// two ninjas on their own sorting layers (the enemy mirrored by a negative scale), a marker and a life bar on the
-/// display layer, seen by an orthographic camera of size 5. A crate falls onto a platform (physics), and an
-/// overlay canvas has a rich-text title, a "Jump!" button that kicks the crate up (UI and pointer input) and a
+/// A small scene that exercises the desktop backend in the game's own look: the battle stage's dusk sky, sun,
+/// mountains, clouds, trees, rocks, grass and ground, two ninjas put together from the fighter's part sprites on
+/// their own sorting layers (the enemy mirrored by a negative scale), the target marker and a life bar on the
+/// display layer, seen by an orthographic camera of size 5. A chest falls onto a floating platform (physics), and
+/// an overlay canvas has a rich-text title, a "Jump!" button that kicks the chest up (UI and pointer input) and a
 /// name field at the top left (keyboard, selection and clipboard).
 /// </summary>
 public static class TestStage
 {
-    public const float GroundTop = -2.5f;
+    public const float GroundTop = StageScene.GroundTopY;
 
-    /// <summary>Upward speed the "Jump!" button gives the crate, in units per second.</summary>
+    /// <summary>Top of the floating platform the chest lands on.</summary>
+    public const float PlatformTop = 0.4f;
+
+    public const float PlatformX = -4.6f;
+
+    /// <summary>The platform's solid part under its top (its art's slab, 4 units wide).</summary>
+    public static readonly Vector2 PlatformSize = new(4f, 0.4f);
+
+    /// <summary>The chest's solid box around its lid and body; its bottom is 0.36 below the chest's centre.</summary>
+    public static readonly Vector2 ChestSize = new(0.86f, 0.7f);
+
+    public static readonly Vector2 ChestOffset = new(0f, -0.01f);
+
+    /// <summary>Upward speed the "Jump!" button gives the chest, in units per second.</summary>
     public const float JumpSpeed = 7f;
 
-    public const string TitleText = "<b>Ninja</b> <color=#FFD000>engine</color> <i>test stage</i>";
+    public static readonly string TitleText = $"<b>Ninja</b> <color=#{UiStyle.Hex(UiStyle.Accent)}>engine</color> <i>test stage</i>";
 
     /// <summary>Builds the stage into <paramref name="engine"/>; returns its root object.</summary>
     public static SceneObject Build(Engine engine)
     {
         engine.MakeCurrent();
+        GameArt.Register(engine.Resources);
+        StageScene.Build(engine);
+        PlaceScenery(engine);
         var root = new SceneObject(engine, "TestStage");
 
         var cam = new SceneObject(engine, "Main Camera", root.Transform);
-        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.Transform.LocalPosition = new Vector3(0, GroundTop + 2.5f, -10);
         var camera = cam.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        camera.BackgroundColor = TestStageArt.SkyTop;
+        camera.BackgroundColor = new Color(0.17f, 0.15f, 0.35f, 1);
         engine.MainCamera = camera;
 
-        var sky = Sprite.Create(TestStageArt.Sky(), 8f);
-        // The gradient's warm end sits on the horizon, its deep end just above the top of the view.
-        Place(root, "Sky", sky, "Sky", 0, new Vector3(0, 1.5f, 0), new Vector3(48f / sky.Size.X, 9f / sky.Size.Y, 1));
-        Place(root, "Sun", Sprite.Create(TestStageArt.Sun(), 40f), "Sky", 1, new Vector3(2.6f, -0.9f, 0), Vector3.One);
+        var hero = Place(root, "Hero", GameArt.PosedFighter(enemy: false), "CharFront", 0, new Vector3(-0.9f, GroundTop, 0), Vector3.One);
+        var enemy = Place(root, "Enemy", GameArt.PosedFighter(enemy: true), "Char", 0, new Vector3(1.5f, GroundTop, 0), new Vector3(-1, 1, 1));
 
-        var far = Sprite.Create(TestStageArt.TreeLine("TestStage/FarTrees", 512, 128, 12, 0.9f, TestStageArt.FarTrees, 3), 40f, new Vector2(0.5f, 0f));
-        var near = Sprite.Create(TestStageArt.TreeLine("TestStage/NearTrees", 512, 208, 5, 0.75f, TestStageArt.NearTrees, 5), 44f, new Vector2(0.5f, 0f));
-        var ground = Sprite.Create(TestStageArt.GroundStrip(), 16f, new Vector2(0.5f, 1f));
-        for (var i = -1; i <= 1; i++)
-        {
-            // Every other copy is mirrored, which also hides the repeat.
-            var mirror = i == 0 ? -1f : 1f;
-            Place(root, $"FarTrees{i + 1}", far, "T2", 0, new Vector3(i * far.Size.X, GroundTop - 0.2f, 0), new Vector3(mirror, 1, 1));
-            Place(root, $"NearTrees{i + 1}", near, "T1", 0, new Vector3(i * near.Size.X + 3f, GroundTop - 0.3f, 0), new Vector3(-mirror, 1, 1));
-            Place(root, $"Ground{i + 1}", ground, "Grass", 0, new Vector3(i * ground.Size.X, GroundTop + 0.8f, 0), Vector3.One);
-        }
+        // The life bar and the target marker hang over the enemy's head, as in a fight.
+        Place(root, "EnemyLife", Art(engine, ArtPaths.LifeBarBack), "Display", 0, new Vector3(1.5f, GroundTop + 3.75f, 0), Vector3.One);
+        var fill = Place(root, "EnemyLifeFill", Art(engine, ArtPaths.LifeBarFill), "Display", 1, new Vector3(1.5f - 0.12f, GroundTop + 3.75f, 0), Vector3.One);
+        fill.Transform.LocalScale = new Vector3(0.75f, 1, 1);
+        var marker = Place(root, "Marker", Art(engine, ArtPaths.TargetMarker), "Display", 0, new Vector3(1.5f, GroundTop + 4.65f, 0), Vector3.One);
 
-        var feet = new Vector2(0.5f, 0.03f);
-        var hero = Place(root, "Hero", Sprite.Create(TestStageArt.Ninja("TestStage/Hero", new Color(0.07f, 0.07f, 0.09f), new Color(0.9f, 0.16f, 0.16f)), 64f, feet),
-            "CharFront", 0, new Vector3(-0.7f, GroundTop, 0), Vector3.One);
-        var enemy = Place(root, "Enemy", Sprite.Create(TestStageArt.Ninja("TestStage/Enemy", new Color(0.46f, 0.46f, 0.52f), new Color(0.2f, 0.45f, 0.95f)), 64f, feet),
-            "Char", 0, new Vector3(0.6f, GroundTop, 0), new Vector3(-1, 1, 1));
-
-        var marker = Place(root, "Marker", Sprite.Create(TestStageArt.Marker(), 64f), "Display", 0, new Vector3(-0.7f, GroundTop + 2.75f, 0), Vector3.One);
-        Place(root, "EnemyLife", Sprite.Create(TestStageArt.LifeBar(), 48f), "Display", 0, new Vector3(0.6f, GroundTop + 2.7f, 0), Vector3.One);
-
-        var crate = BuildPhysics(root);
-        BuildCanvas(engine, crate);
+        var chest = BuildPhysics(root);
+        BuildCanvas(engine, chest);
 
         var motion = root.AddComponent<TestStageMotion>();
         motion.Hero = hero.Transform;
         motion.Enemy = enemy.Transform;
         motion.Marker = marker.Transform;
-        motion.Crate = crate;
+        motion.Chest = chest;
         return root;
     }
 
-    /// <summary>Gives the crate its upward kick (the button and the space key).</summary>
-    public static void Jump(Rigidbody2D crate) => crate.Velocity = new Vector2(crate.Velocity.X, JumpSpeed);
+    /// <summary>Gives the chest its upward kick (the button and the space key).</summary>
+    public static void Jump(Rigidbody2D chest) => chest.Velocity = new Vector2(chest.Velocity.X, JumpSpeed);
 
-    /// <summary>A static platform, the ground as a solid, and a crate that drops onto the platform.</summary>
+    /// <summary>A floating platform, the ground as a solid, and a chest that drops onto the platform.</summary>
     private static Rigidbody2D BuildPhysics(SceneObject root)
     {
-        var platformSprite = Sprite.Create(TestStageArt.Plank(), 64f);
-        var platform = Place(root, "Platform", platformSprite, "Platform", 0, new Vector3(-4.6f, -0.6f, 0), Vector3.One);
-        platform.AddComponent<BoxCollider2D>().Size = platformSprite.Size;
+        var engine = root.Engine;
+        var platform = Place(root, "Platform", Art(engine, ArtPaths.Platform), "Platform", 0, new Vector3(PlatformX, PlatformTop, 0), Vector3.One);
+        var solid = platform.AddComponent<BoxCollider2D>();
+        solid.Size = PlatformSize;
+        solid.Offset = new Vector2(0, -PlatformSize.Y / 2);
 
-        var floor = new SceneObject(root.Engine, "Floor", root.Transform);
+        var floor = new SceneObject(engine, "Floor", root.Transform);
         floor.Transform.LocalPosition = new Vector3(0, GroundTop - 1f, 0);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(200f, 2f);
 
-        var crateSprite = Sprite.Create(TestStageArt.Crate(), 64f);
-        var crate = Place(root, "Crate", crateSprite, "Platform", 1, new Vector3(-4.6f, 3.5f, 0), Vector3.One);
-        crate.AddComponent<BoxCollider2D>().Size = crateSprite.Size;
-        var body = crate.AddComponent<Rigidbody2D>();
+        var chest = Place(root, "Chest", Art(engine, ArtPaths.Chest), "Platform", 1, new Vector3(PlatformX, 3.5f, 0), Vector3.One);
+        var box = chest.AddComponent<BoxCollider2D>();
+        box.Size = ChestSize;
+        box.Offset = ChestOffset;
+        var body = chest.AddComponent<Rigidbody2D>();
         body.Mass = 1f;
         return body;
     }
 
     /// <summary>An overlay canvas: the rich-text title at the top, the "Jump!" button at the bottom right, a name field at the top left.</summary>
-    private static void BuildCanvas(Engine engine, Rigidbody2D crate)
+    private static void BuildCanvas(Engine engine, Rigidbody2D chest)
     {
         var canvas = Canvas.Create(engine, "Canvas");
 
-        var title = DefaultControls.CreateText(canvas.Transform, "Title", TitleText, new Vector2(600, 50), 34, TextAnchor.MiddleCenter);
-        var titleRect = title.RectTransform!;
-        titleRect.AnchorMin = titleRect.AnchorMax = new Vector2(0.5f, 1f);
-        titleRect.Pivot = new Vector2(0.5f, 1f);
-        titleRect.AnchoredPosition = new Vector2(0, -14);
-        title.Color = Color.White;
+        var title = UiKit.Label(canvas.Transform, "Title", TitleText, Vector2.Zero, new Vector2(600, 50), 34, outline: true, bold: false);
+        Pin(title.RectTransform!, new Vector2(0.5f, 1f), new Vector2(0, -14));
         title.SceneObject.AddComponent<Shadow>().EffectDistance = new Vector2(2, -2);
 
-        var button = DefaultControls.CreateButton(canvas.Transform, "JumpButton", "Jump!", new Vector2(150, 54));
-        var buttonRect = button.SceneObject.RectTransform!;
-        buttonRect.AnchorMin = buttonRect.AnchorMax = new Vector2(1f, 0f);
-        buttonRect.Pivot = new Vector2(1f, 0f);
-        buttonRect.AnchoredPosition = new Vector2(-18, 18);
-        var label = button.Transform.Find("Text")!.SceneObject.GetComponent<Text>()!;
-        label.FontSize = 26;
-        label.FontStyle = FontStyle.Bold;
-        label.Color = new Color(0.16f, 0.08f, 0.2f);
-        ((Image)button.TargetGraphic!).Color = new Color(1f, 0.82f, 0.25f);
-        button.OnClick.AddListener(() => Jump(crate));
+        var button = UiKit.Button(canvas.Transform, "JumpButton", "Jump!", Vector2.Zero, new Vector2(150, 54), UiStyle.ButtonGo,
+            () => Jump(chest), UiStyle.HeadingSize);
+        Pin(button.SceneObject.RectTransform!, new Vector2(1f, 0f), new Vector2(-18, 18));
 
-        var field = DefaultControls.CreateInputField(canvas.Transform, "NameField", new Vector2(220, 34), "Your name");
-        var fieldRect = field.SceneObject.RectTransform!;
-        fieldRect.AnchorMin = fieldRect.AnchorMax = new Vector2(0f, 1f);
-        fieldRect.Pivot = new Vector2(0f, 1f);
-        fieldRect.AnchoredPosition = new Vector2(18, -80);
+        var field = OptionControls.Input(canvas.Transform, "NameField", Vector2.Zero, new Vector2(220, 34), "Your name", null, onPanel: false);
+        Pin(field.SceneObject.RectTransform!, new Vector2(0f, 1f), new Vector2(18, -80));
         field.CharacterLimit = 64;
     }
+
+    /// <summary>Pins a rectangle to a point of the screen: <paramref name="anchor"/> is both its anchor and its pivot.</summary>
+    private static void Pin(RectTransform rect, Vector2 anchor, Vector2 at)
+    {
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.AnchoredPosition = at;
+    }
+
+    /// <summary>Trees, rocks and grass where the battle's start-up would put them, for the stretch in view.</summary>
+    private static void PlaceScenery(Engine engine)
+    {
+        Scatter(engine, "TreeLayerBack", ArtPaths.TreeBack, [-14, -6, 2, 10], 0, "T2", new Vector3(0, 1.1f, 0));
+        Scatter(engine, "TreeLayerFront", ArtPaths.TreeFront, [-11, 7], 0.37f, "T1", new Vector3(0, 2, 0));
+        Scatter(engine, "RockLayer", ArtPaths.Rock, [-10.5f, 5.5f], 0.39f, "Rock", Vector3.Zero);
+        var layers = new[] { ("GrassBackImmediate", -3.61f), ("Grass", -3f), ("GrassFront", -4.43f), ("GrassImmediate", -3.93f) };
+        for (var x = -12; x <= 12; x += 2)
+        {
+            var (layer, y) = layers[(x + 12) / 2 % 4];
+            Scatter(engine, "GrassLayer", ArtPaths.Grass, [x], y, layer, Vector3.Zero);
+        }
+    }
+
+    private static void Scatter(Engine engine, string holder, string template, float[] xs, float y, string layer, Vector3 holderAt)
+    {
+        var parent = engine.Scene.Find(holder, includeInactive: true)!;
+        parent.Transform.Position = holderAt;
+        foreach (var x in xs)
+        {
+            var obj = engine.Resources.Instantiate(template, parent.Transform)!;
+            obj.Transform.LocalPosition = new Vector3(x, y, 0);
+            TemplateParts.SetLayer(obj, layer);
+        }
+    }
+
+    private static Sprite Art(Engine engine, string path) => engine.Resources.Load<Sprite>(path)!;
 
     private static SceneObject Place(SceneObject root, string name, Sprite sprite, string layer, int order, Vector3 position, Vector3 scale)
     {
@@ -140,7 +169,7 @@ public static class TestStage
     }
 }
 
-/// <summary>Keeps the test stage alive: the ninjas breathe, the marker bobs, and space kicks the crate up.</summary>
+/// <summary>Keeps the test stage alive: the ninjas breathe, the marker bobs, and space kicks the chest up.</summary>
 public sealed class TestStageMotion : Behaviour
 {
     public Transform? Hero { get; set; }
@@ -149,7 +178,7 @@ public sealed class TestStageMotion : Behaviour
 
     public Transform? Marker { get; set; }
 
-    public Rigidbody2D? Crate { get; set; }
+    public Rigidbody2D? Chest { get; set; }
 
     private Vector3 markerHome;
 
@@ -178,9 +207,9 @@ public sealed class TestStageMotion : Behaviour
 
         // Space typed into the name field is text, not a jump.
         var typing = EventSystem.Current.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
-        if (Crate != null && !typing && Input.GetKeyDown(Key.Space))
+        if (Chest != null && !typing && Input.GetKeyDown(Key.Space))
         {
-            TestStage.Jump(Crate);
+            TestStage.Jump(Chest);
         }
     }
 }

@@ -6,27 +6,27 @@ namespace Ninja.App.Tests;
 // Inside Ninja.*, a bare "Engine" would name the namespace.
 using Engine = Ninja.Engine.Engine;
 
-/// <summary>The test stage run headless: the crate lands on the platform, the button kicks it up, the name field takes text.</summary>
+/// <summary>The test stage run headless: the chest lands on the platform, the button kicks it up, the name field takes text.</summary>
 public sealed class TestStageTests
 {
-    // Platform centre y −0.6, 24 px high at 64 px per unit; crate 48 px at 64 px per unit.
-    private const float RestingCrateY = -0.6f + 24f / 64f / 2f + 48f / 64f / 2f;
+    // The platform's top is at y 0.4; the chest's box reaches 0.36 below its centre.
+    private const float RestingChestY = 0.4f + 0.36f;
 
     [Fact]
-    public void CrateFallsOntoThePlatformAndStays()
+    public void ChestFallsOntoThePlatformAndStays()
     {
-        var (engine, crate) = Start();
+        var (engine, chest) = Start();
         new HeadlessDriver(engine).RunSeconds(3f);
 
-        Assert.Equal(RestingCrateY, crate.Transform.Position.Y, 0.01f);
-        Assert.Equal(-4.6f, crate.Transform.Position.X, 0.001f);
-        Assert.True(crate.IsGrounded);
+        Assert.Equal(RestingChestY, chest.Transform.Position.Y, 0.01f);
+        Assert.Equal(-4.6f, chest.Transform.Position.X, 0.001f);
+        Assert.True(chest.IsGrounded);
     }
 
     [Fact]
-    public void TappingJumpKicksTheCrateUpAndItLandsAgain()
+    public void TappingJumpKicksTheChestUpAndItLandsAgain()
     {
-        var (engine, crate) = Start();
+        var (engine, chest) = Start();
         var input = (ScriptedInput)engine.Input;
         var driver = new HeadlessDriver(engine);
         driver.RunSeconds(3f);
@@ -36,20 +36,20 @@ public sealed class TestStageTests
         input.PressPointer(centre);
         input.ReleasePointer();
         driver.RunFrames(3);
-        Assert.True(crate.Velocity.Y > 0f, $"The crate should be moving up, velocity {crate.Velocity}.");
+        Assert.True(chest.Velocity.Y > 0f, $"The chest should be moving up, velocity {chest.Velocity}.");
 
         // v²/2g = 49 / 19.62 ≈ 2.5 units at the top; well above the platform a quarter second later.
         driver.RunSeconds(0.25f);
-        Assert.True(crate.Transform.Position.Y > RestingCrateY + 1f, $"Crate at {crate.Transform.Position.Y}.");
+        Assert.True(chest.Transform.Position.Y > RestingChestY + 1f, $"Chest at {chest.Transform.Position.Y}.");
 
         driver.RunSeconds(2f);
-        Assert.Equal(RestingCrateY, crate.Transform.Position.Y, 0.01f);
+        Assert.Equal(RestingChestY, chest.Transform.Position.Y, 0.01f);
     }
 
     [Fact]
-    public void TappingBesideTheButtonLeavesTheCrateAlone()
+    public void TappingBesideTheButtonLeavesTheChestAlone()
     {
-        var (engine, crate) = Start();
+        var (engine, chest) = Start();
         var input = (ScriptedInput)engine.Input;
         var driver = new HeadlessDriver(engine);
         driver.RunSeconds(3f);
@@ -57,13 +57,13 @@ public sealed class TestStageTests
         input.PressPointer(new Vector2(800 - 18 - 160, 45));
         input.ReleasePointer();
         driver.RunFrames(10);
-        Assert.Equal(RestingCrateY, crate.Transform.Position.Y, 0.01f);
+        Assert.Equal(RestingChestY, chest.Transform.Position.Y, 0.01f);
     }
 
     [Fact]
     public void SpaceTypedIntoTheNameFieldIsTextNotAJump()
     {
-        var (engine, crate) = Start();
+        var (engine, chest) = Start();
         var input = (ScriptedInput)engine.Input;
         var driver = new HeadlessDriver(engine);
         driver.RunSeconds(3f);
@@ -77,14 +77,14 @@ public sealed class TestStageTests
 
         var field = SceneObject.Find("NameField")!.GetComponent<InputField>()!;
         Assert.Equal(" ", field.Text);
-        Assert.Equal(RestingCrateY, crate.Transform.Position.Y, 0.01f);
+        Assert.Equal(RestingChestY, chest.Transform.Position.Y, 0.01f);
     }
 
-    private static (Engine Engine, Rigidbody2D Crate) Start()
+    private static (Engine Engine, Rigidbody2D Chest) Start()
     {
         var engine = new Engine { ThrowBehaviourExceptions = true };
         TestStage.Build(engine);
-        var crate = SceneObject.Find("Crate")!.GetComponent<Rigidbody2D>()!;
-        return (engine, crate);
+        var chest = SceneObject.Find("Chest")!.GetComponent<Rigidbody2D>()!;
+        return (engine, chest);
     }
 }

@@ -115,7 +115,7 @@ public class ArtTests
     }
 
     /// <summary>The box of pixels at least half covered, in the sprite's units around its pivot (x right, y up).</summary>
-    private static (Vector2 Min, Vector2 Max) OpaqueBounds(Sprite s)
+    private static (Vector2 Min, Vector2 Max) OpaqueBounds(Sprite s, int alpha = 128)
     {
         var t = s.Texture;
         int x0 = t.Width, y0 = t.Height, x1 = -1, y1 = -1;
@@ -123,7 +123,7 @@ public class ArtTests
         {
             for (var x = 0; x < t.Width; x++)
             {
-                if (t.Pixels[(y * t.Width + x) * 4 + 3] >= 128)
+                if (t.Pixels[(y * t.Width + x) * 4 + 3] >= alpha)
                 {
                     x0 = Math.Min(x0, x);
                     x1 = Math.Max(x1, x + 1);
@@ -137,6 +137,28 @@ public class ArtTests
         var px = s.Pivot.X * t.Width;
         var py = (1 - s.Pivot.Y) * t.Height;
         return (new Vector2((x0 - px) / ppu, (py - y1) / ppu), new Vector2((x1 - px) / ppu, (py - y0) / ppu));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APosedFighterStandsOnItsPivotWithNothingCutOff(bool enemy)
+    {
+        var sprite = GameArt.PosedFighter(enemy);
+        var onePixel = 1f / sprite.PixelsPerUnit;
+
+        // The drop shadow under the feet is half transparent; the boots are solid and end at the pivot.
+        var (solid, solidTop) = OpaqueBounds(sprite, alpha: 230);
+        Assert.InRange(solid.Y, -0.03f, 0.03f);
+        Assert.InRange(solidTop.Y - solid.Y, 2.55f, 3.2f);
+
+        var (min, max) = OpaqueBounds(sprite);
+
+        // The picture's edges, relative to the pivot: sword, scarf tails and headband stay inside them.
+        var left = -sprite.Pivot.X * sprite.Size.X;
+        var bottom = -sprite.Pivot.Y * sprite.Size.Y;
+        Assert.True(min.X > left + onePixel && max.X < left + sprite.Size.X - onePixel, $"cut at the sides: {min.X}..{max.X}");
+        Assert.True(min.Y > bottom + onePixel && max.Y < bottom + sprite.Size.Y - onePixel, $"cut at the top or bottom: {min.Y}..{max.Y}");
     }
 
     [Theory]

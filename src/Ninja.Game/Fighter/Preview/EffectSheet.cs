@@ -30,7 +30,7 @@ public static class EffectSheet
         ("stun stars", [2, 60, 200]),
         ("deflection", [1, 3, 12]),
         ("poof", [1, 20, 60]),
-        ("coin burst", [0, 2, 5]),
+        ("coin burst", [0, 2, 4]),
         ("health", [1, 10, 24]),
         ("level up", [2, 30, 80]),
         ("tomb and soul", [2, 90, 240]),
@@ -45,6 +45,9 @@ public static class EffectSheet
     private const float SkyHeightUnits = 7.4f;
     private const float GroundTop = -FighterStage.StandingHeight + 0.12f;
     private const float TargetOffset = 20f;
+
+    /// <summary>The coin burst is a glint a few pixels wide in play; its views are magnified this much.</summary>
+    private const float CoinBurstZoom = 4f;
 
     /// <summary>Renders the sheet and writes it as a PNG; null on success, else why it could not be written.</summary>
     public static string? Write(string outputPath) =>
@@ -81,7 +84,10 @@ public static class EffectSheet
         {
             "cross" => () => centre + new Vector2(1f, 0),
             "force slash" => () => new Vector2(fighter!.Transform.Position.X - 0.8f, centre.Y),
-            "meteor" => () => centre + new Vector2(3.2f, 0),
+            // The blades come down from the upper left and strike ahead of the hero: the hero stands left of the
+            // middle so the impact lands in the middle of the view, with more sky than ground.
+            "meteor" => () => centre + new Vector2(4.4f, 0.8f),
+            "coin burst" => () => origin,
             _ => () => centre,
         };
 
@@ -126,7 +132,8 @@ public static class EffectSheet
             }),
         };
 
-        var shots = frames.Select((f, i) => new SheetShot(Captions[i], f, look, WidthUnits, height)).ToList();
+        var zoom = name == "coin burst" ? CoinBurstZoom : 1f;
+        var shots = frames.Select((f, i) => new SheetShot(Captions[i], f, look, WidthUnits, height, zoom)).ToList();
         return new SheetRow(name, shots, start);
     }
 

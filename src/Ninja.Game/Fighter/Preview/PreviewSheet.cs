@@ -5,8 +5,12 @@ namespace Ninja.Game.Fighter.Preview;
 
 using Engine = Ninja.Engine.Engine;
 
-/// <summary>One view of a sheet: a caption, the frame (counted from its row's start) and where the camera looks.</summary>
-public sealed record SheetShot(string Caption, int Frame, Func<Vector2> Centre, float WidthUnits, float HeightUnits);
+/// <summary>
+/// One view of a sheet: a caption, the frame (counted from its row's start) and where the camera looks. The view
+/// takes <paramref name="WidthUnits"/> × <paramref name="HeightUnits"/> of the sheet; <paramref name="Zoom"/> above 1
+/// magnifies what it shows by that factor (for effects too small to read at the sheet's scale).
+/// </summary>
+public sealed record SheetShot(string Caption, int Frame, Func<Vector2> Centre, float WidthUnits, float HeightUnits, float Zoom = 1f);
 
 /// <summary>One labelled row of views; <paramref name="Start"/> runs on the row's first frame (after the warm-up).</summary>
 public sealed record SheetRow(string Label, IReadOnlyList<SheetShot> Shots, Action? Start = null);
@@ -88,7 +92,7 @@ public static class PreviewSheet
         var camera = engine.MainCamera!;
         var c = shot.Centre();
         camera.Transform.Position = new Vector3(c.X, c.Y, camera.Transform.Position.Z);
-        camera.OrthographicSize = shot.HeightUnits / 2;
+        camera.OrthographicSize = shot.HeightUnits / 2 / MathF.Max(1f, shot.Zoom);
         return ScenePicture.Render(engine, "sheet-view");
     }
 
