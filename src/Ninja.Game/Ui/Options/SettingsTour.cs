@@ -27,6 +27,8 @@ internal static class SettingsTour
             yield return new("options-" + page.ToLowerInvariant(), _ => Tour.Press("MainMenu/" + OptionsScreen.Panel + "/Tabs/" + page), 0.6f);
         }
 
+        yield return new("options-controls", _ => Tour.Press("MainMenu/" + OptionsScreen.Panel + "/Tabs/Controls"), 0.8f);
+        yield return new("options-controls-closed", _ => Tour.Press(Controls.ControlsPage.Layer + "/Close"), 0.6f);
         yield return new("options-back", _ => Tour.PressSliding("GoBack"), 1f);
         yield return new("character-edits", _ => Tour.Press(Panel + "/Ninja1/Rename"), 1.5f);
         if (levelled)
