@@ -19,23 +19,34 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class LevelReadiness
 {
-    /// <summary>Pooled objects a level usually has out at once, by template (the pool grows past them when needed).</summary>
+    /// <summary>
+    /// Pooled objects a level has out at once at its busiest, by template, as measured in long crowded fights (the
+    /// pool grows past them when needed): hit texts live one to two seconds, a dash trail's flames shrink for about
+    /// eight, a level-up throws forty sparkles.
+    /// </summary>
     public static readonly IReadOnlyList<(string Path, int Count)> PoolNeed =
     [
-        (HitPaths.HitText, 8),
+        (HitPaths.HitText, 48),
         (HitPaths.HitXp, 4),
         (HitPaths.Replenish, 2),
-        (HitPaths.Talk, 2),
-        (HitPaths.SpeechBubble, 2),
-        (HitPaths.EffectSlash, 4),
+        (HitPaths.Talk, 6),
+        (HitPaths.SpeechBubble, 10),
+        (HitPaths.EffectSlash, 20),
         (FighterEffectPaths.SlashEffect, 4),
-        (FighterEffectPaths.Poof, 6),
+        (FighterEffectPaths.Poof, 128),
         (FighterEffectPaths.Health, 2),
-        (FighterEffectPaths.Flame, 4),
+        (FighterEffectPaths.Flame, 400),
+        (FighterEffectPaths.LevelUpSparkle, 48),
+        (FighterEffectPaths.LevelUpAnimation, 2),
+        (FighterEffectPaths.LevelUpOnUser, 2),
+        (FighterEffectPaths.LevelUpBlur, 2),
+        (FighterEffectPaths.ComboDisplay, 2),
+        (DeflectBursts.InitPath, 4),
+        (DeflectBursts.SparkPath, 12),
         (Pickup.TemplatePath(Pickup.PickupTypes.coin), 6),
         (Pickup.TemplatePath(Pickup.PickupTypes.ruby), 2),
         (Pickup.TemplatePath(Pickup.PickupTypes.heart), 2),
-        (ProjectilePaths.Star, 4),
+        (ProjectilePaths.Star, 32),
     ];
 
     /// <summary>
