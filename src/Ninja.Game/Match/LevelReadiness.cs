@@ -50,6 +50,15 @@ public static class LevelReadiness
     ];
 
     /// <summary>
+    /// Overlapping pairs a fighter's detector holds at once in a crowded fight (its body, swing and sight boxes meet
+    /// every fighter, star and shadow probe near it).
+    /// </summary>
+    public const int PairsPerCollider = 64;
+
+    /// <summary>Trigger enters and exits in one physics step at a crowded fight's busiest.</summary>
+    public const int TriggerEventsPerStep = 256;
+
+    /// <summary>
     /// Templates made once and thrown away, for their art and code: objects whose updates draw random numbers, where
     /// one made ahead would update at another place in the frame's order than a new one and change the fight.
     /// </summary>
@@ -58,6 +67,8 @@ public static class LevelReadiness
     /// <summary>Fills the pool and, where sound is heard, readies every clip of the game but the menu theme.</summary>
     public static void Ready(Engine engine)
     {
+        // First, so the pooled objects' colliders are made with the room too.
+        engine.Physics.ReserveTriggerPairs(PairsPerCollider, TriggerEventsPerStep);
         var pool = EffectPool.For(engine);
         foreach (var (path, count) in PoolNeed)
         {
