@@ -55,6 +55,9 @@ public static class LevelReadiness
     /// </summary>
     public const int PairsPerCollider = 64;
 
+    /// <summary>Objects of a level's scene with its pools filled, for the search by name (a combo counter finds its holder).</summary>
+    public const int SearchedObjects = 4096;
+
     /// <summary>Trigger enters and exits in one physics step at a crowded fight's busiest.</summary>
     public const int TriggerEventsPerStep = 256;
 
@@ -69,6 +72,8 @@ public static class LevelReadiness
     {
         // First, so the pooled objects' colliders are made with the room too.
         engine.Physics.ReserveTriggerPairs(PairsPerCollider, TriggerEventsPerStep);
+        engine.Scene.ReserveSearch(SearchedObjects);
+
         var pool = EffectPool.For(engine);
         foreach (var (path, count) in PoolNeed)
         {

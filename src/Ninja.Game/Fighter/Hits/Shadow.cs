@@ -211,7 +211,7 @@ public class Shadow : Behaviour
 /// <summary>The shadow's probe: the platforms it touches and, each fixed step, the highest of them.</summary>
 public class ShadowDetector : Behaviour
 {
-    public List<Collider2D> TriggerList = new();
+    public List<Collider2D> TriggerList = new(4);
 
     /// <summary>The highest platform touching the probe, or null.</summary>
     public Collider2D? closest;
