@@ -115,9 +115,9 @@ public static class AllocationProbe
     private static void Measure(string name, Func<Fight> make, int frames)
     {
         var fight = make();
-        using var sampler = new AllocationSampler();
+        using var sampler = new AllocationSampler { Paused = true };
         var perFrame = new long[frames];
-        var statusBytes = new Dictionary<string, (int Frames, long Bytes)>();
+        var statusBytes = new Dictionary<gameStatusType, (int Frames, long Bytes)>();
         var lastStatus = (gameStatusType)(-1);
         var lastChange = 0;
         var steadyFrames = 0;
@@ -129,14 +129,15 @@ public static class AllocationProbe
         {
             if (fight.Period > 0 && i > 0 && i % fight.Period == 0)
             {
-                sampler.Paused = true;
                 fight.Restart!();
-                sampler.Paused = false;
             }
 
+            // Sampled only while the fight runs, so the probe's own bookkeeping does not name itself.
+            sampler.Paused = false;
             var before = GC.GetAllocatedBytesForCurrentThread();
             fight.Frame();
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler.Paused = true;
             perFrame[i] = bytes;
             if (GM.GetGameManager() is { } gmNow)
             {
@@ -153,7 +154,8 @@ public static class AllocationProbe
                     steadyAllocating += bytes > 0 ? 1 : 0;
                 }
 
-                var key = gmNow.gameStatus.ToString();
+                // Keyed by the enum itself: its name would be a new string each frame.
+                var key = gmNow.gameStatus;
                 statusBytes[key] = (statusBytes.GetValueOrDefault(key).Frames + 1, statusBytes.GetValueOrDefault(key).Bytes + bytes);
             }
 

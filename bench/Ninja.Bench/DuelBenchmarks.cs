@@ -3,6 +3,7 @@ using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match;
 using Ninja.Game.State;
 
 namespace Ninja.Bench;
@@ -52,6 +53,9 @@ public static class DuelScene
         controller.gameStatus = gameStatusType.play;
         controller.audio = controller.SceneObject.AddComponent<AudioSource>();
         stage.Engine.RenderEnabled = false;
+
+        // Again now that the hit templates are the match's own.
+        LevelReadiness.Ready(stage.Engine);
         return stage;
     }
 }

@@ -3,6 +3,7 @@ using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Fighter;
 using Ninja.Game.Fighter.TestStage;
+using Ninja.Game.Match;
 using Ninja.Game.State;
 
 namespace Ninja.Bench;
@@ -66,6 +67,9 @@ public static class FightScene
         var sparring = new SceneObject(stage.Engine, "Sparring").AddComponent<Sparring>();
         sparring.Fighters.AddRange(fighters);
         sparring.ScriptRequests = !withDecisionMakers;
+
+        // As a level's set-up does: the effect pools filled, so the fight builds nothing inside its frames.
+        LevelReadiness.Ready(stage.Engine);
         return stage;
     }
 }

@@ -18,6 +18,45 @@ public sealed partial class PhysicsWorld
     private int stepStamp;
     private int pairCount;
 
+    /// <summary>Room each collider's pair list is made with once <see cref="ReserveTriggerPairs"/> asked for it (0: made small, on the first pair).</summary>
+    private int reservedPairSlots;
+
+    /// <summary>
+    /// Makes room ahead for <paramref name="pairsPerCollider"/> overlapping pairs on each collider, those in the world
+    /// now and those registered later, and for <paramref name="eventsPerStep"/> trigger events in a step, so that a
+    /// crowded step grows no list. Capacity only: the pairs and their order are the same either way.
+    /// </summary>
+    public void ReserveTriggerPairs(int pairsPerCollider, int eventsPerStep)
+    {
+        reservedPairSlots = Math.Max(reservedPairSlots, pairsPerCollider);
+        foreach (var c in colliders)
+        {
+            ReservePairSlots(c);
+        }
+
+        events.EnsureCapacity(eventsPerStep);
+        receivers.EnsureCapacity(16);
+        pairHolders.EnsureCapacity(Math.Max(colliders.Count, eventsPerStep));
+    }
+
+    /// <summary>Gives a collider its reserved pair list (nothing before a reservation).</summary>
+    private void ReservePairSlots(Collider2D c)
+    {
+        if (reservedPairSlots == 0)
+        {
+            return;
+        }
+
+        if (c.PairSlots == null)
+        {
+            c.PairSlots = new List<PairSlot>(reservedPairSlots);
+        }
+        else
+        {
+            c.PairSlots.EnsureCapacity(reservedPairSlots);
+        }
+    }
+
     private enum EventKind
     {
         TriggerExit,
@@ -85,7 +124,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            slots = first.PairSlots = new List<PairSlot>(4);
+            slots = first.PairSlots = new List<PairSlot>(Math.Max(4, reservedPairSlots));
         }
 
         if (slots.Count == 0 && !first.HoldsPairs)

@@ -153,6 +153,7 @@ public sealed partial class PhysicsWorld
         c.Registered = true;
         c.PairId = nextPairId++;
         registeredColliders++;
+        ReservePairSlots(c);
         if (!c.Listed)
         {
             c.Listed = true;

@@ -106,14 +106,15 @@ public sealed class Rigidbody2D : Behaviour
     internal bool Listed { get; set; }
 
     /// <summary>The non-trigger colliders that make up the moving shape, gathered at each step.</summary>
-    internal List<Collider2D> Shape { get; } = new();
+    internal List<Collider2D> Shape { get; } = new(4);
 
     /// <summary>Every collider of the body taking part in this step (shape and triggers); they move with it.</summary>
-    internal List<Collider2D> Attached { get; } = new();
+    internal List<Collider2D> Attached { get; } = new(4);
 
-    internal List<Collider2D> SolidContacts { get; private set; } = new();
+    /// <summary>The solids touched this step. These lists are made with room for a few, so a body's first step grows none.</summary>
+    internal List<Collider2D> SolidContacts { get; private set; } = new(4);
 
-    internal List<Collider2D> LastSolidContacts { get; private set; } = new();
+    internal List<Collider2D> LastSolidContacts { get; private set; } = new(4);
 
     /// <summary>Adds a force (velocity += force / mass * step) or an impulse (velocity += force / mass), applied at the next step.</summary>
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)

@@ -8,6 +8,12 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>
+    /// Makes room ahead in the search by name for a scene of up to <paramref name="objects"/> objects, so that a first
+    /// search of a grown scene does not grow its queue inside a frame.
+    /// </summary>
+    public void ReserveSearch(int objects) => searchQueue.EnsureCapacity(objects);
+
     internal void AddRoot(SceneObject o) => roots.Add(o);
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);

@@ -34,6 +34,9 @@ public class Transform
 
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>Makes room ahead for <paramref name="count"/> children, so objects put under this one later grow no list.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+
     public Transform Root => parent == null ? this : parent.Root;
 
     public Vector3 LocalPosition

@@ -17,6 +17,9 @@ public static class FighterTuning
     /// </summary>
     public const float FixedStepSeconds = 1f / 60f;
 
+    /// <summary>Effects that may sit under a fighter at once: a level-up's burst, banner, glow and twenty sparkles, and a few more.</summary>
+    public const int EffectsOnFighter = 32;
+
     /// <summary>
     /// Gravity scale of a fighter's body (world gravity 9.81 units/s²): a fall at 34 units/s². A jump
     /// (<see cref="JumpPush"/>) starts at 13.4 units/s: about 2.4 units high, 0.75 s in the air; the player's

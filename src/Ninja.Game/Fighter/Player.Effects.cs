@@ -74,7 +74,7 @@ public partial class Player
     private void ShowFloatingText(string path, string text) => ShowHitText(path, text);
 
     /// <summary>Kept for recolouring one sparkle at a time.</summary>
-    private readonly List<SpriteRenderer> sparkleRenderers = new();
+    private readonly List<SpriteRenderer> sparkleRenderers = new(8);
 
     /// <summary>Sparkles around the fighter, attached to it, in its layer; the later ones drawn over the puppet.</summary>
     private void Sparkles(int count, int spreadTimesFive, int frontFrom, bool whiteAtRandom)

@@ -134,6 +134,9 @@ public partial class Player
         shadow.target = SceneObject;
         shadow.layerPosition = layerPosition;
 
+        // Room for the effects that follow the fighter (a level-up puts some two dozen under it at once).
+        Transform.ReserveChildren(Transform.ChildCount + FighterTuning.EffectsOnFighter);
+
         // 8. Draw order.
         SetLayer();
 

@@ -19,24 +19,47 @@ using Engine = Ninja.Engine.Engine;
 /// </summary>
 public static class LevelReadiness
 {
-    /// <summary>Pooled objects a level usually has out at once, by template (the pool grows past them when needed).</summary>
+    /// <summary>
+    /// Pooled objects a level has out at once at its busiest, by template, as measured in long crowded fights (the
+    /// pool grows past them when needed): hit texts live one to two seconds, a dash trail's flames shrink for about
+    /// eight, a level-up throws forty sparkles.
+    /// </summary>
     public static readonly IReadOnlyList<(string Path, int Count)> PoolNeed =
     [
-        (HitPaths.HitText, 8),
+        (HitPaths.HitText, 48),
         (HitPaths.HitXp, 4),
         (HitPaths.Replenish, 2),
-        (HitPaths.Talk, 2),
-        (HitPaths.SpeechBubble, 2),
-        (HitPaths.EffectSlash, 4),
+        (HitPaths.Talk, 6),
+        (HitPaths.SpeechBubble, 10),
+        (HitPaths.EffectSlash, 20),
         (FighterEffectPaths.SlashEffect, 4),
-        (FighterEffectPaths.Poof, 6),
+        (FighterEffectPaths.Poof, 128),
         (FighterEffectPaths.Health, 2),
-        (FighterEffectPaths.Flame, 4),
+        (FighterEffectPaths.Flame, 400),
+        (FighterEffectPaths.LevelUpSparkle, 48),
+        (FighterEffectPaths.LevelUpAnimation, 2),
+        (FighterEffectPaths.LevelUpOnUser, 2),
+        (FighterEffectPaths.LevelUpBlur, 2),
+        (FighterEffectPaths.ComboDisplay, 2),
+        (DeflectBursts.InitPath, 4),
+        (DeflectBursts.SparkPath, 12),
         (Pickup.TemplatePath(Pickup.PickupTypes.coin), 6),
         (Pickup.TemplatePath(Pickup.PickupTypes.ruby), 2),
         (Pickup.TemplatePath(Pickup.PickupTypes.heart), 2),
-        (ProjectilePaths.Star, 4),
+        (ProjectilePaths.Star, 32),
     ];
+
+    /// <summary>
+    /// Overlapping pairs a fighter's detector holds at once in a crowded fight (its body, swing and sight boxes meet
+    /// every fighter, star and shadow probe near it).
+    /// </summary>
+    public const int PairsPerCollider = 64;
+
+    /// <summary>Objects of a level's scene with its pools filled, for the search by name (a combo counter finds its holder).</summary>
+    public const int SearchedObjects = 4096;
+
+    /// <summary>Trigger enters and exits in one physics step at a crowded fight's busiest.</summary>
+    public const int TriggerEventsPerStep = 256;
 
     /// <summary>
     /// Templates made once and thrown away, for their art and code: objects whose updates draw random numbers, where
@@ -47,6 +70,10 @@ public static class LevelReadiness
     /// <summary>Fills the pool and, where sound is heard, readies every clip of the game but the menu theme.</summary>
     public static void Ready(Engine engine)
     {
+        // First, so the pooled objects' colliders are made with the room too.
+        engine.Physics.ReserveTriggerPairs(PairsPerCollider, TriggerEventsPerStep);
+        engine.Scene.ReserveSearch(SearchedObjects);
+
         var pool = EffectPool.For(engine);
         foreach (var (path, count) in PoolNeed)
         {

@@ -80,3 +80,73 @@ public class FindTests
         objects[key] = o;
     }
 }
+
+/// <summary>Room reserved ahead in the scene: a first search of a large scene and a crowd of new children grow nothing.</summary>
+public class SceneReservationTests
+{
+    private const int Wide = 600;
+
+    /// <summary>A root with <see cref="Wide"/> children, each with one child: the search queue holds them all at once.</summary>
+    private static (Engine Engine, SceneObject Root) WideScene()
+    {
+        var engine = new Engine();
+        var root = new SceneObject(engine, "Root");
+        for (var i = 0; i < Wide; i++)
+        {
+            _ = new SceneObject(engine, "Leaf", new SceneObject(engine, "Branch", root.Transform).Transform);
+        }
+
+        return (engine, root);
+    }
+
+    public static TheoryData<string> Cases => new() { "search", "children" };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Reserved_room_makes_the_first_use_allocate_nothing(string use)
+    {
+        Measure(use); // the first run compiles the calls
+
+        var (bytes, found) = Measure(use);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(use == "search" ? "Deepest" : "Root", found);
+    }
+
+    private static (long Bytes, string Found) Measure(string use)
+    {
+        var (engine, root) = WideScene();
+        var extra = new List<SceneObject>();
+        if (use == "search")
+        {
+            engine.Scene.ReserveSearch(2 * Wide + 1);
+            _ = new SceneObject(engine, "Deepest", root.Transform.Children[Wide - 1].Children[0]);
+        }
+        else
+        {
+            root.Transform.ReserveChildren(2 * Wide);
+            for (var i = 0; i < Wide; i++)
+            {
+                extra.Add(new SceneObject(engine, "Extra"));
+            }
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        string found;
+        if (use == "search")
+        {
+            found = engine.Scene.Find("Deepest", includeInactive: false)!.Name;
+        }
+        else
+        {
+            foreach (var obj in extra)
+            {
+                obj.Transform.SetParent(root.Transform, false);
+            }
+
+            found = extra[^1].Transform.Parent!.Name;
+        }
+
+        return (GC.GetAllocatedBytesForCurrentThread() - before, found);
+    }
+}

@@ -244,3 +244,61 @@ public class TriggerTests
         Assert.Equal(new[] { "enter Platform", "exit Platform" }, detectorLog.Lines);
     }
 }
+
+/// <summary>Room reserved ahead for trigger pairs: a crowded step then grows no list and still finds every pair.</summary>
+public class TriggerPairReservationTests
+{
+    private const int Crowd = 40;
+
+    /// <summary>Counts enters without allocating, so the measured step is the world's own.</summary>
+    private sealed class EnterCounter : Behaviour
+    {
+        public int Enters;
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Enters++;
+    }
+
+    /// <summary>
+    /// A still body (made first, so it holds every pair) overlapped by <see cref="Crowd"/> trigger boxes; the room is
+    /// reserved before the crowd is made or after. Returns the bytes the step that finds the pairs allocated.
+    /// </summary>
+    private static (long Bytes, int Enters, int Pairs) CrowdStep(bool reserveFirst)
+    {
+        var stage = new PhysicsStage();
+        var body = stage.Body("Holder", Vector2.Zero, Vector2.One, gravityScale: 0);
+        var counter = body.SceneObject.AddComponent<EnterCounter>();
+        if (reserveFirst)
+        {
+            stage.World.ReserveTriggerPairs(64, 256);
+        }
+
+        for (var i = 0; i < Crowd; i++)
+        {
+            stage.Box("Zone", new Vector2(0.01f * i, 0), Vector2.One, trigger: true);
+        }
+
+        if (!reserveFirst)
+        {
+            stage.World.ReserveTriggerPairs(64, 256);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        stage.World.Step(0.02f);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (bytes, counter.Enters, stage.World.TriggerPairCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_reserved_world_finds_a_crowd_of_pairs_without_allocating(bool reserveFirst)
+    {
+        CrowdStep(reserveFirst); // the first run compiles the step
+
+        var (bytes, enters, pairs) = CrowdStep(reserveFirst);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(Crowd, enters);
+        Assert.Equal(Crowd, pairs);
+    }
+}

@@ -185,6 +185,27 @@ public class SpecialsAndProjectilesTests
         Assert.Equal(firstFlight, secondFlight);
     }
 
+    [Theory]
+    [InlineData(ProjectilePaths.Star)]
+    [InlineData(ProjectilePaths.Arrow)]
+    public void A_shot_readied_in_the_pool_at_set_up_flies_with_its_readied_shadow_exactly_as_one_made_in_the_fight(string path)
+    {
+        stage.Settle();
+        var (_, madeInFight) = Flight(path);
+
+        var readied = new SpecialsAndProjectilesTests();
+        EffectPool.For(readied.stage.Engine).Prefill(path, 1);
+        var waiting = readied.stage.Engine.Scene.Find("EffectPool", includeInactive: true)!.Transform.Children[0].SceneObject;
+        var readiedShadow = waiting.GetComponent<Shadow>();
+        Assert.NotNull(readiedShadow);
+        readied.stage.Settle();
+        var (shot, flight) = readied.Flight(path);
+
+        Assert.Same(waiting, shot);
+        Assert.Same(readiedShadow, shot.GetComponent<Shadow>());
+        Assert.Equal(madeInFight, flight);
+    }
+
     /// <summary>
     /// Launches from the pool inside a frame's updates, as a fighter does (a drop or a tomb lies for 150 frames and is
     /// then cleared from the stage), then, frame by frame until the object is removed: its exact place and speed,

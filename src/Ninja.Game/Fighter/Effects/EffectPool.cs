@@ -99,6 +99,7 @@ public sealed class EffectPool
                 return;
             }
 
+            obj.GetComponent<IReadiedInPool>()?.ReadyInPool();
             Keep(obj, obj.GetComponent<PooledEffect>()!);
         }
     }
@@ -259,6 +260,15 @@ public sealed class EffectPool
         h.SetActive(false);
         return h;
     }
+}
+
+/// <summary>
+/// A pooled object that builds, while it waits in the pool at a level's set-up, what its first use would otherwise
+/// build inside a fight frame.
+/// </summary>
+public interface IReadiedInPool
+{
+    void ReadyInPool();
 }
 
 /// <summary>Marks an effect object as pooled: its template path and the root pose it is reset to on reuse.</summary>

@@ -172,13 +172,15 @@ public sealed class FadeOutEffect : Behaviour
     protected override void OnEnable()
     {
         peak = DesktopSettings.Current.ReducedFlashing ? ReducedFlashingPeak : 1f;
+
+        // Into the kept list: a flash without sprites searches again on each use, and that allocates nothing.
         if (sprites.Count == 0)
         {
-            SceneObject.GetComponentsInChildren<SpriteRenderer>(true).ForEach(s =>
+            SceneObject.GetComponentsInChildren(sprites, true);
+            foreach (var s in sprites)
             {
-                sprites.Add(s);
                 alphas.Add(s.Color.a);
-            });
+            }
         }
 
         start = Time.time;

@@ -21,7 +21,8 @@ public class AttackIdentifier : Behaviour
     /// attacker's count only goes up, an id it presents has hit before exactly when its count is not above the one
     /// stored, so this answers what a list of every id that hit would, with one entry per attacker.
     /// </summary>
-    public Dictionary<string, int> hitTracker = new(StringComparer.Ordinal);
+    /// <remarks>Made with room for a level's attackers, so a new one's first hit grows nothing in the fight.</remarks>
+    public Dictionary<string, int> hitTracker = new(32, StringComparer.Ordinal);
 
     private int idCount;
     private string? idText;

@@ -185,6 +185,18 @@ public class Shadow : Behaviour
         Enabled = false;
     }
 
+    /// <summary>
+    /// Makes the probe and the sprite of a pooled target's first flight ahead (at a level's set-up) and parks them, so
+    /// that flight resumes the shadow instead of building it inside a fight frame.
+    /// </summary>
+    public void MakeParked()
+    {
+        target ??= SceneObject;
+        MakeProbe(target);
+        MakeSprite();
+        Park();
+    }
+
     /// <summary>A parked shadow's next flight: it starts again at the next frame, as one just added would.</summary>
     public void Resume()
     {
@@ -199,7 +211,7 @@ public class Shadow : Behaviour
 /// <summary>The shadow's probe: the platforms it touches and, each fixed step, the highest of them.</summary>
 public class ShadowDetector : Behaviour
 {
-    public List<Collider2D> TriggerList = new();
+    public List<Collider2D> TriggerList = new(4);
 
     /// <summary>The highest platform touching the probe, or null.</summary>
     public Collider2D? closest;

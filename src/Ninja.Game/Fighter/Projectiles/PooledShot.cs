@@ -10,7 +10,7 @@ namespace Ninja.Game.Fighter.Projectiles;
 /// frame, the rule that removes them (resting too long, or fallen out of the stage), and coming from the effect pool:
 /// one handed out again is put back as made, still and unowned, and launched at the next frame's start.
 /// </summary>
-public abstract class PooledShot : Behaviour
+public abstract class PooledShot : Behaviour, IReadiedInPool
 {
     /// <summary>Steps a shot may lie still before it is removed.</summary>
     public const int RestStepsBeforeRemoval = 100;
@@ -69,6 +69,19 @@ public abstract class PooledShot : Behaviour
     }
 
     protected override void Start() => Launch();
+
+    /// <summary>The shadow of the first flight, made while the shot waits in the pool and parked until that flight.</summary>
+    public void ReadyInPool()
+    {
+        if (keptShadow != null)
+        {
+            return;
+        }
+
+        keptShadow = SceneObject.AddComponent<Shadow>();
+        keptShadow.target = SceneObject;
+        keptShadow.MakeParked();
+    }
 
     /// <summary>The body and its push, the shadow and the fighters' physics layer (once).</summary>
     public void Launch()
