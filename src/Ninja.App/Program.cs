@@ -19,6 +19,7 @@ public static class Program
         WorldSeedCommand.Create,
         ServerCommand.Create,
         WorldCommand.Create,
+        SimulateCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);
