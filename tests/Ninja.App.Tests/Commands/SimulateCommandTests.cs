@@ -13,7 +13,7 @@ public sealed class SimulateCommandTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     /// <summary>A fresh game's record with a level-2 ninja at campaign level <paramref name="currentLevel"/> and the given sliders, saved enciphered.</summary>
-    private string SaveRecord(string name, int currentLevel, Action<CharacterProfile> sliders)
+    private string SaveRecord(string name, int currentLevel, Action<CharacterProfile> sliders, Action<CharacterProfile>? state = null)
     {
         _ = new Ninja.Engine.Engine();
         var record = GameManager.NewPreparedRecord();
@@ -22,6 +22,7 @@ public sealed class SimulateCommandTests : IDisposable
         ninja.level = ninja.tempCurrentLevel = 2;
         ninja.currentLife = 30;
         sliders(ninja);
+        state?.Invoke(ninja);
         var dir = Path.Combine(folder.Path, name);
         Directory.CreateDirectory(dir);
         File.WriteAllBytes(GameManager.SaveFilePath(dir), SaveFormat.ToFileBytes(record));
@@ -47,8 +48,13 @@ public sealed class SimulateCommandTests : IDisposable
         var three = NinjaProcess.Run(["simulate", "--levels", "2", "--runs", "4", "--seed", "11", "--workers", "3", "--data-dir", dir]);
         var otherSeed = NinjaProcess.Run(["simulate", "--levels", "2", "--runs", "4", "--seed", "12", "--workers", "3", "--data-dir", dir]);
 
+        // A ninja hurt and with its special spent is forecast rested, as it would be after a while in the menu.
+        var hurt = SaveRecord("hurt", 7, p => (p.attack, p.chase, p.starThrow) = (60, 40, 30), p => (p.currentLife, p.Sp1Timer) = (3, 0));
+        var rested = NinjaProcess.Run(["simulate", "--levels", "2", "--runs", "4", "--seed", "11", "--workers", "2", "--data-dir", hurt]);
+
         Assert.True(one.ExitCode == 0, one.ToString());
         Assert.Equal(one.StandardOutput, three.StandardOutput);
+        Assert.Equal(one.StandardOutput, rested.StandardOutput);
         Assert.NotEqual(one.StandardOutput, otherSeed.StandardOutput);
         Assert.StartsWith("level     8  win", one.StandardOutput);
         Assert.Contains("level     9  win", one.StandardOutput);

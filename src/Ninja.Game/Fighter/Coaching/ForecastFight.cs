@@ -8,7 +8,7 @@ using Engine = Ninja.Engine.Engine;
 
 /// <summary>
 /// Plays one campaign level headless from a save file, seeded, as the game would: the save is loaded by the
-/// game's own start-up in a folder of its own, the ninjas start at full life, the level is launched from the
+/// game's own start-up in a folder of its own, the ninjas start at full life with their specials charged, the level is launched from the
 /// battle dialog and the fighters decide for themselves until all heroes or all enemies are down.
 /// </summary>
 public static class ForecastFight
@@ -52,7 +52,13 @@ public static class ForecastFight
         record.currentLevel = level - 1;
         record.LastPlayed = "";
 
-        gm.RestoreMenuCharactersLife();
+        foreach (var ninja in record.profiles)
+        {
+            // Rested in the menu: full life and every special charged, so a forecast does not depend on when it is asked.
+            ninja.currentLife = ninja.level * 15;
+            ninja.Sp1Timer = ninja.Sp2Timer = ninja.Sp3Timer = 1;
+        }
+
         gm.BattleStartCheck();
         gm.MainMenuFight();
 
