@@ -37,9 +37,21 @@ public sealed class ForecastWorkers : IForecastRunner
                 }
             }
 
+            // One worker failing stops the others: the forecast is lost either way.
+            using var stopAll = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             var shares = ForecastPlan.Share(jobs, Workers);
-            await Task.WhenAll(shares.Select((share, i) => RunWorker(save, Path.Combine(scratch, "worker-" + i), share, Report, cancel)))
-                .ConfigureAwait(false);
+            var workers = shares.Select((share, i) => Guarded(RunWorker(save, Path.Combine(scratch, "worker-" + i), share, Report, stopAll.Token), stopAll))
+                .ToList();
+            try
+            {
+                await Task.WhenAll(workers).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
+            {
+                // A sibling's failure, not the caller's cancel: report the failure itself.
+                throw workers.Select(w => w.Exception?.InnerException).First(e => e is not null and not OperationCanceledException)!;
+            }
+
             return ForecastPlan.Summarise(request.Levels, results);
         }
         finally
@@ -60,6 +72,19 @@ public sealed class ForecastWorkers : IForecastRunner
         }
 
         return command;
+    }
+
+    private static async Task Guarded(Task worker, CancellationTokenSource stopAll)
+    {
+        try
+        {
+            await worker.ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            await stopAll.CancelAsync().ConfigureAwait(false);
+            throw;
+        }
     }
 
     private static async Task RunWorker(string save, string folder, List<ForecastJob> share, Action<FightRun> report, CancellationToken cancel)

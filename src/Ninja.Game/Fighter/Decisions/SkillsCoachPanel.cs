@@ -80,7 +80,7 @@ public sealed class SkillsCoachPanel : Behaviour
 
     private static Text Column(Transform card, string name, float x)
     {
-        var text = UiKit.Label(card, name, "", new Vector2(x + 10, -16), new Vector2(CardSize.X / 2 - 16, 80), UiStyle.SmallSize, TextAnchor.UpperLeft,
+        var text = UiKit.Label(card, name, "", new Vector2(x + 10, -23), new Vector2(CardSize.X / 2 - 16, 80), UiStyle.SmallSize, TextAnchor.UpperLeft,
             UiStyle.Text, bold: false);
         text.LineSpacing = 1.05f;
         return text;

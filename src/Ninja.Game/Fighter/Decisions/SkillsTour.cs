@@ -26,8 +26,8 @@ internal static class SkillsTour
                 Scroll(1);
                 Widgets.Child(GameManager.canvas, "MainMenu/" + GameManager.SkillsPlacementPath + "/Attack")?.GetComponent<Slider>()?.Value = 40;
                 Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Preview");
-            }, 20f);
-            yield return new("skills-compare", _ => Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Compare"), 30f);
+            }, 12f);
+            yield return new("skills-compare", _ => Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Compare"), 16f);
 
             yield return new("skills-second-character", gm =>
             {
