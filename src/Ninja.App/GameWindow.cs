@@ -39,6 +39,8 @@ public static class GameWindow
             return NoDisplayExitCode;
         }
 
+        // The skills screen's forecast plays its fights in child processes, away from this game's state.
+        Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = new ForecastWorkers();
         DesktopWindow window;
         try
         {

@@ -21,6 +21,7 @@ public static class Program
         WorldCommand.Create,
         SoundsCommand.Create,
         DesktopEntryCommand.Create,
+        SimulateCommand.Create,
     };
 
     public static int Main(string[] args) => Run(args);

@@ -26,6 +26,7 @@ public static class TourWindow
         Directory.CreateDirectory(full);
         var saved = GameManager.DataDirectory;
         var written = 0;
+        Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = new ForecastWorkers();
         try
         {
             foreach (var levelled in new[] { false, true })

@@ -40,15 +40,20 @@ public partial class Player
 
     // ---- Taking a hit ----------------------------------------------------------------------------------------
 
+    /// <summary>Who dealt the last damaging hit on this fighter (the attacker's object), so a defeat can be told by its blow.</summary>
+    public SceneObject? lastHitFrom;
+
+    /// <summary>The special of that hit (none for a swing, an arrow, a star or a bite).</summary>
+    public specialAttackType lastHitSpecial;
+
     /// <summary>
     /// One attack lands on this fighter: the damage (0 shows "Miss"), now and then a freeze and a knock-back, the
     /// life taken, and the experience the attacker earns.
     /// </summary>
-    /// <param name="source">The object the attack came from (not used by the rules).</param>
+    /// <param name="source">The object the attack came from: the attacking fighter or critter (not used by the rules).</param>
     /// <param name="direction">+1 pushes the fighter right, −1 left.</param>
     public AttackReturn HitLife(Attack attack, SceneObject? source, int direction)
     {
-        _ = source;
         var draws = default(GameDraws);
         var damage = HitResolution.DamageDealt(draws, attack, Stats);
         if (damage == 0)
@@ -72,6 +77,8 @@ public partial class Player
                 }
             }
 
+            lastHitFrom = source;
+            lastHitSpecial = attack.specialName;
             HitLife(damage);
             SetFlashedBeingAttacked(true);
         }

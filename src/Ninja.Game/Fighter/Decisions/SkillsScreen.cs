@@ -75,6 +75,7 @@ public static class SkillsScreen
         title.AnchorMin = title.AnchorMax = new Vector2(1, 0.5f);
         title.Pivot = new Vector2(0.5f, 0);
         title.AnchoredPosition = new Vector2(-8 - MainMenuLayout.ListWidth * MainMenuLayout.ListScale / 2, MainMenuLayout.ListTop + 2);
+        SkillsCoachPanel.Build(skills);
     }
 
     /// <summary>The scroll view "View" pinned to the right edge like the shared list; returns its rows' parent "Placement".</summary>

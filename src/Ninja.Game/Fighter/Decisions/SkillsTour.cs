@@ -19,6 +19,16 @@ internal static class SkillsTour
         yield return new("skills-bottom", _ => Scroll(0), 0.8f);
         if (levelled)
         {
+            // The coach's forecast of the next level with attack turned down, then beside the sliders as they were;
+            // its fights take a while.
+            yield return new("skills-preview", _ =>
+            {
+                Scroll(1);
+                Widgets.Child(GameManager.canvas, "MainMenu/" + GameManager.SkillsPlacementPath + "/Attack")?.GetComponent<Slider>()?.Value = 40;
+                Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Preview");
+            }, 12f);
+            yield return new("skills-compare", _ => Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Compare"), 16f);
+
             yield return new("skills-second-character", gm =>
             {
                 gm.MainMenuUserClick(1);

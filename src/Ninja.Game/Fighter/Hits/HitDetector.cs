@@ -162,7 +162,7 @@ public class HitDetector : Behaviour
             return false;
         }
 
-        var result = defender.HitLife(attack, collider.Transform.Parent?.SceneObject, attacker.GetFacingDirection());
+        var result = defender.HitLife(attack, attacker.SceneObject, attacker.GetFacingDirection());
         var damaged = result.attackValue > 0;
         if (damaged)
         {

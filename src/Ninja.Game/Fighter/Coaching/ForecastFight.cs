@@ -1,0 +1,142 @@
+using Ninja.Engine;
+using Ninja.Game.Match;
+using Ninja.Game.State;
+
+namespace Ninja.Game.Fighter.Coaching;
+
+using Engine = Ninja.Engine.Engine;
+
+/// <summary>
+/// Plays one campaign level headless from a save file, seeded, as the game would: the save is loaded by the
+/// game's own start-up in a folder of its own, the ninjas start at full life with their specials charged, the level is launched from the
+/// battle dialog and the fighters decide for themselves until all heroes or all enemies are down.
+/// </summary>
+public static class ForecastFight
+{
+    /// <summary>Every forecast fight sees this clock, so no time-dependent reward or welcome-back changes a run.</summary>
+    public static readonly DateTime Clock = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Local);
+
+    /// <summary>
+    /// Copies <paramref name="saveFile"/> into a new folder inside <paramref name="scratch"/>, plays
+    /// <paramref name="level"/> (1-based campaign level) with <paramref name="seed"/>, deletes the folder and
+    /// returns the result. The game's statics are set up anew first and left to the next run.
+    /// </summary>
+    public static FightRun Play(string saveFile, string scratch, int level, int seed)
+    {
+        var folder = Path.Combine(scratch, "run-" + Environment.ProcessId + "-" + level + "-" + seed);
+        Directory.CreateDirectory(folder);
+        try
+        {
+            File.Copy(saveFile, GameManager.SaveFilePath(folder), overwrite: true);
+            return PlayIn(folder, level, seed);
+        }
+        finally
+        {
+            GameManager.FinishPendingSave(raise: false);
+            TryDelete(folder);
+        }
+    }
+
+    private static FightRun PlayIn(string folder, int level, int seed)
+    {
+        GameManager.ResetStatics();
+        GameManager.DataDirectory = folder;
+        GameManager.StartupSeed = seed;
+        GameManager.NowProvider = static () => Clock;
+        var engine = new Engine { RenderEnabled = false };
+        var gm = MainScene.Build(engine, startup: true);
+        var driver = new HeadlessDriver(engine);
+        driver.RunFrames(1);
+
+        var record = GameManager.settings;
+        record.currentLevel = level - 1;
+        record.LastPlayed = "";
+
+        foreach (var ninja in record.profiles)
+        {
+            // Rested in the menu: full life and every special charged, so a forecast does not depend on when it is asked.
+            ninja.currentLife = ninja.level * 15;
+            ninja.Sp1Timer = ninja.Sp2Timer = ninja.Sp3Timer = 1;
+        }
+
+        gm.BattleStartCheck();
+        gm.MainMenuFight();
+
+        bool Fighting() => gm.firstEnd && gm.gameStatus is gameStatusType.play or gameStatusType.bossFight;
+        driver.RunUntil(Fighting, 60 * 30);
+        if (!Fighting())
+        {
+            throw new InvalidOperationException($"level {level} did not start (the match is at {gm.gameStatus})");
+        }
+
+        var fallen = new HashSet<Player>();
+        string? cause = null;
+        var frames = 0;
+        while (gm.firstEnd && frames < Autoplay.MaxFramesPerLevel)
+        {
+            driver.RunFrames(1);
+            frames++;
+            cause = LastFall(fallen, cause);
+        }
+
+        if (gm.firstEnd)
+        {
+            return new FightRun { level = level, seed = seed, won = false, seconds = frames / 60f, lifeLeft = LifeLeft(), cause = DefeatCause.TimeOut };
+        }
+
+        var won = gm.gameStatus == gameStatusType.enemiesDead;
+        return new FightRun
+        {
+            level = level,
+            seed = seed,
+            won = won,
+            seconds = gm.endTime - gm.startTime,
+            lifeLeft = LifeLeft(),
+            cause = won ? null : cause ?? DefeatCause.Unknown,
+        };
+    }
+
+    // The cause of the hero that fell this frame, else the one noted before: the last to fall decides the fight.
+    private static string? LastFall(HashSet<Player> fallen, string? noted)
+    {
+        foreach (var obj in GameManager.playerList)
+        {
+            var hero = obj.IsDestroyed ? null : obj.GetComponent<Player>();
+            if (hero != null && hero.GetCurrentLife() < 1 && !fallen.Contains(hero))
+            {
+                fallen.Add(hero);
+                noted = DefeatCause.Of(hero);
+            }
+        }
+
+        return noted;
+    }
+
+    private static float LifeLeft()
+    {
+        float life = 0, max = 0;
+        foreach (var obj in GameManager.playerList)
+        {
+            var hero = obj.IsDestroyed ? null : obj.GetComponent<Player>();
+            if (hero != null)
+            {
+                life += Math.Max(0, hero.GetCurrentLife());
+                max += hero.GetMaxHP();
+            }
+        }
+
+        return max > 0 ? life / max : 0;
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"Forecast: could not remove the scratch folder {folder}: {e.Message}");
+        }
+    }
+}
