@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Ninja.App.Logging;
 using Ninja.Engine;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.App;
 
@@ -77,6 +78,11 @@ public sealed class AppSession : IDisposable
         }
 
         Ninja.Game.GameManager.DataDirectory = dir;
+        if (holdFolder)
+        {
+            DesktopSettings.Current = DesktopSettingsFile.Load(dir);
+        }
+
         exitCode = ExitCodes.Success;
         return new AppSession(dir, log, console, folderLock);
     }

@@ -40,6 +40,7 @@ public static class MainScene
         SkillsScreen.Build(m);
         ShopScreens.Build(m);
         SettingsScreens.Build(m);
+        OptionsScreen.Build(m);
         WorldScreens.Build(m);
         RewardScreens.Build(canvas, m);
         MenuDialogs.Build(canvas);

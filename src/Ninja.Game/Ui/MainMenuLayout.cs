@@ -19,7 +19,7 @@ public static class MainMenuLayout
 
     /// <summary>The layers that <see cref="GameManager.HideAllMainMenu"/> moves out of view and a screen brings back.</summary>
     public static readonly string[] Layers =
-        ["Character", "ScrollView", "Setting", "Shop", "CharacterSelection", "Awards", "Stats", "World", "Settings", "ShopWorldMenu", "Charms"];
+        ["Character", "ScrollView", "Setting", "Shop", "CharacterSelection", "Awards", "Stats", "World", "Settings", "ShopWorldMenu", "Charms", "Options"];
 
     /// <summary>The left column: name, label, icon, and what a press does.</summary>
     public static readonly (string Name, string Label, string Icon, Action<GameManager> Press)[] LeftButtons =

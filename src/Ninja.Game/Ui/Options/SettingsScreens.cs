@@ -89,8 +89,10 @@ public static class SettingsScreens
                 () => MenuDialogs.Controller(layer)?.EditCharacter(position), UiStyle.SmallSize, IconPaths.Edit);
         }
 
-        UiKit.Button(panel, "Stats", "Statistics", new Vector2(0, -176), new Vector2(170, 40), UiStyle.ButtonGo,
+        UiKit.Button(panel, "Stats", "Statistics", new Vector2(-w / 4 - 4, -176), new Vector2(w / 2 - 8, 40), UiStyle.ButtonGo,
             () => MenuDialogs.Controller(layer)?.ShowStatsLayer(), UiStyle.BodySize, IconPaths.Stats);
+        UiKit.Button(panel, "Options", "Options", new Vector2(w / 4 + 4, -176), new Vector2(w / 2 - 8, 40), UiStyle.ButtonGo,
+            () => MenuDialogs.Controller(layer)?.ShowOptions(), UiStyle.BodySize, IconPaths.Settings);
     }
 
     /// <summary>The statistics: "Personal" (the game's and each character's counts) and "World" (filled by the world).</summary>
