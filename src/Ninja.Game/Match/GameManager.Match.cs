@@ -278,6 +278,7 @@ public partial class GameManager
         currentLevelXP.Add(0);
         startTime = Time.time;
         TrackBattleStart();
+        battleLog.Clear();
 
         // Behind the curtains still: what the fight will use is made now rather than in its frames.
         LevelReadiness.Ready(Engine);

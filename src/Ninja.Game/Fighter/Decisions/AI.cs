@@ -91,6 +91,10 @@ public partial class AI : Behaviour
         startTime = Time.time;
         endTime = Time.time + length;
         decision = value;
+        if (player != null && value != dec.none)
+        {
+            gm?.battleLog.Acted(player, value);
+        }
     }
 
     protected override void Start() => SetUpDecisionMaker();
