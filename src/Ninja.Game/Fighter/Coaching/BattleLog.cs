@@ -54,6 +54,41 @@ public sealed class BattleLog
     /// <summary>The fighter of a roster slot; null for a critter or nobody.</summary>
     public LoggedFighter? Fighter(int slot) => slot >= 0 && slot < roster.Count ? roster[slot] : null;
 
+    /// <summary>
+    /// The name of a roster slot as shown in the log: the fighter's own, numbered among the fighters of the same
+    /// name ("Enemy 2") so that a wave of unnamed enemies can be told apart.
+    /// </summary>
+    public string NameOf(int slot)
+    {
+        if (slot == Critter)
+        {
+            return "A critter";
+        }
+
+        var f = Fighter(slot);
+        if (f == null)
+        {
+            return "Someone";
+        }
+
+        var name = f.Name;
+        var same = 0;
+        var number = 0;
+        for (var i = 0; i < roster.Count; i++)
+        {
+            if (roster[i].Name == name)
+            {
+                same++;
+                if (i == slot)
+                {
+                    number = same;
+                }
+            }
+        }
+
+        return same > 1 ? name + " " + number : name;
+    }
+
     /// <summary>A new level: no entries, no fighters.</summary>
     public void Clear()
     {

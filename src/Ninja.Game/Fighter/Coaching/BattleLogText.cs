@@ -40,8 +40,7 @@ public static class BattleLogText
         return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    private static string Name(BattleLog log, int slot) =>
-        slot == BattleLog.Critter ? "A critter" : log.Fighter(slot)?.Name ?? "Someone";
+    private static string Name(BattleLog log, int slot) => log.NameOf(slot);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 

@@ -42,8 +42,8 @@ public sealed class LoggedFighter
     /// <summary>The draws the bag made likely, by kind: each draw adds its bag's share of every kind.</summary>
     public readonly double[] expected = new double[DecisionKinds];
 
-    /// <summary>The name shown: the profile's, else the side.</summary>
-    public string Name => string.IsNullOrWhiteSpace(profile?.name) ? hero ? "Hero" : "Enemy" : profile!.name!;
+    /// <summary>The name over the fighter's head, else "Hero" or "Enemy" (read when shown).</summary>
+    public string Name => FighterNames.Of(fighter);
 
     /// <summary>All draws counted.</summary>
     public int TotalDraws

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Match;
 using Ninja.Game.Match.Critters;
@@ -108,6 +109,7 @@ public partial class AI : Behaviour
         leftBound = -20;
         rightBound = 20;
         distance = normalDistance;
+        IntentRibbon.Attach(this);
     }
 
     /// <summary>The decision maker's step, in its fixed order; a return ends it for this frame.</summary>

@@ -55,6 +55,12 @@ public sealed record DesktopSettings
     /// <summary>1, 1.25 or 1.5 times the interface's scale.</summary>
     public float TextSize { get; init; } = 1f;
 
+    /// <summary>A ribbon over each hero with its current decision and the time it has left.</summary>
+    public bool ShowHeroIntent { get; init; } = true;
+
+    /// <summary>The same ribbon over the enemy ninjas.</summary>
+    public bool ShowEnemyIntent { get; init; }
+
     // ---- Window ------------------------------------------------------------------------------------------------
 
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
