@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Fighter;
+using Ninja.Game.Match.Coaching;
 using Ninja.Game.Match.Panels;
 using Ninja.Game.Match.Stage;
 using Ninja.Game.State;
@@ -137,6 +138,7 @@ public static class MatchLayers
         UiKit.Label(t, "Hint", "The fight goes on behind this screen.", new Vector2(0, 42), new Vector2(320, 24), 14, color: UiStyle.TextSoft, bold: false);
         UiKit.Button(t, "Resume", "Resume", new Vector2(0, -8), new Vector2(220, 48), UiStyle.ButtonGo, () => UiKit.Controller()?.Resume());
         UiKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), UiStyle.ButtonQuiet, () => UiKit.Controller()?.JumpBack(), 15);
+        PauseCoaching.Build(t);
         return layer;
     }
 
