@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Ninja.Game.Fighter.Coaching;
 
 namespace Ninja.Game.Ui.Options;
 
@@ -60,6 +61,9 @@ public sealed record DesktopSettings
 
     /// <summary>The same ribbon over the enemy ninjas.</summary>
     public bool ShowEnemyIntent { get; init; }
+
+    /// <summary>The skills screen's three named slider presets per character, by the character's key.</summary>
+    public IReadOnlyDictionary<string, SliderPreset[]> SkillPresets { get; init; } = new Dictionary<string, SliderPreset[]>();
 
     // ---- Window ------------------------------------------------------------------------------------------------
 
