@@ -297,6 +297,7 @@ public partial class GameManager
 
         RemoveAllPlayers();
         RegeneratePlayers();
+        battleLog.Enlist(playerList);
         SetCameraTarget(playerList.Count > 0 ? playerList[0] : null);
         currentSelectedCharacterDisplayInventory = equipmentViewItems.Count > 0 ? equipmentViewItems[0].GetComponent<CharacterDisplay>() : null;
         if (queueFullLife)

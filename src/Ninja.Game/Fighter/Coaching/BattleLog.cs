@@ -117,6 +117,18 @@ public sealed class BattleLog
         return (sbyte)(roster.Count - 1);
     }
 
+    /// <summary>Gives the fighters of a list their slots in its order (the heroes as the panels show them).</summary>
+    public void Enlist(IEnumerable<SceneObject> fighters)
+    {
+        foreach (var obj in fighters)
+        {
+            if (obj is { IsDestroyed: false } && obj.GetComponent<Player>() is { } fighter)
+            {
+                SlotOf(fighter);
+            }
+        }
+    }
+
     /// <summary>
     /// A decision drawn from the fighter's bag (<paramref name="lowHealth"/>: whether rest was in it). A draw the
     /// same as the fighter's last entry of a decision counts up that entry.

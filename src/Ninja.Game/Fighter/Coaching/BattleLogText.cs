@@ -19,8 +19,8 @@ public static class BattleLogText
         var other = Name(log, e.other);
         return e.kind switch
         {
-            BattleEventKind.Decision => actor + ": " + IntentWords.Entry((AI.dec)e.value).ToLowerInvariant()
-                + (e.count > 1 ? " (drawn " + e.count.ToString(CultureInfo.InvariantCulture) + " times)" : ""),
+            BattleEventKind.Decision => actor + " draws " + IntentWords.Entry((AI.dec)e.value).ToLowerInvariant()
+                + (e.count > 1 ? " (" + e.count.ToString(CultureInfo.InvariantCulture) + " times in a row)" : ""),
             BattleEventKind.Hit => actor + " hits " + other + " for " + Number(e.value),
             BattleEventKind.Freeze => actor + " hits " + other + " for " + Number(e.value) + ", freezing",
             BattleEventKind.Stun => actor + " hits " + other + " for " + Number(e.value) + ", stunning",

@@ -11,7 +11,7 @@ public sealed record FighterStatistics(string name, bool hero, int damageDealt, 
 public static class LevelStatistics
 {
     /// <summary>The most kinds of action a line names.</summary>
-    public const int ActionsNamed = 4;
+    public const int ActionsNamed = 3;
 
     public static IReadOnlyList<FighterStatistics> Of(BattleLog log)
     {

@@ -15,13 +15,14 @@ public sealed class LoggedFighter
     public LoggedFighter(Player fighter)
     {
         this.fighter = fighter;
-        profile = fighter.profile;
-        hero = fighter.IsKind("hero");
     }
 
     public readonly Player fighter;
-    public readonly CharacterProfile? profile;
-    public readonly bool hero;
+
+    // Read when asked: a fighter is enlisted as it is made, before its set-up gives it its side and profile.
+    public CharacterProfile? profile => fighter.profile;
+
+    public bool hero => fighter.IsKind("hero");
 
     public int damageDealt;
     public int damageTaken;

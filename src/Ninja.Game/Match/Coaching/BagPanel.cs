@@ -90,7 +90,8 @@ public sealed class BagPanel : Behaviour
         if (!ReferenceEquals(hero, heroShown))
         {
             heroShown = hero;
-            Write(title, FighterNames.Of(hero!));
+            var log = hero!.gm?.battleLog;
+            Write(title, log != null ? log.NameOf(log.SlotOf(hero)) : FighterNames.Of(hero));
         }
 
         if (hero!.dead || hero.GetCurrentLife() < 1)

@@ -11,7 +11,9 @@ namespace Ninja.Game.Match.Coaching;
 internal static class CoachingTour
 {
     /// <summary>Real seconds of fighting before the level is ended for the statistics.</summary>
-    private const float FightSeconds = 10;
+    private const float FightSeconds = 4;
+
+    private const int EarlyLevel = 5;
 
     public static IEnumerable<TourStep> Steps(bool levelled)
     {
@@ -22,9 +24,11 @@ internal static class CoachingTour
 
         yield return new("battle-ribbons", _ =>
         {
+            // An early level, which the levelled-up heroes survive for as long as the stops take.
+            GameManager.settings.currentLevel = EarlyLevel;
             Tour.Press("MainMenu/LeftMainMenu/Fight");
             Tour.Press(MatchLayerNames.StartBattle + "/Fight");
-        }, 7f);
+        }, 5f);
         yield return new("battle-paused-bags", _ => Tour.Press(MatchLayerNames.MainDisplay + "/InGameMenuButton"), 1f);
         yield return new("battle-log", _ => Tour.Press(MatchLayerNames.Paused + "/" + PauseCoaching.LogButton), 1f);
         yield return new("battle-resumed", _ =>
@@ -32,7 +36,7 @@ internal static class CoachingTour
             Tour.Press(MatchLayerNames.Paused + "/" + BattleLogPanel.PanelName + "/Close");
             Tour.Press(MatchLayerNames.Paused + "/Resume");
         }, FightSeconds);
-        yield return new("battle-result", _ => EndTheLevel(), 4f);
+        yield return new("battle-result", EndTheLevel, 3f);
         yield return new("battle-statistics", _ => Tour.Press(MatchLayerNames.NextStage + "/" + StatisticsPage.OpenButton), 1f);
         yield return new("battle-back-to-menu", _ =>
         {
@@ -41,14 +45,23 @@ internal static class CoachingTour
         }, 3f);
     }
 
-    /// <summary>The enemies still standing fall, so that the result and the statistics come without a long wait.</summary>
-    private static void EndTheLevel()
+    /// <summary>
+    /// The level ends now, without its further waves (the enemies standing fall to their own step's count of a
+    /// death), so that the result and the statistics come without a long wait; a level already over stays as it is.
+    /// </summary>
+    private static void EndTheLevel(GameManager gm)
     {
+        if (gm.IsLayerOpen(MatchLayerNames.NextStage))
+        {
+            return;
+        }
+
+        gm.inGameCharacterGroupSpawn = 0;
         foreach (var obj in GameManager.enemyPlayerList.ToList())
         {
-            if (obj is { IsDestroyed: false } && obj.GetComponent<Player>() is { dead: false } enemy)
+            if (obj is { IsDestroyed: false } && obj.GetComponent<Player>() is { profile: { } profile })
             {
-                enemy.HitLife(enemy.GetCurrentLife());
+                profile.currentLife = 0;
             }
         }
     }
