@@ -3,6 +3,7 @@ using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.Match.Coaching;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.State;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Tests.Match;
 
@@ -74,6 +75,33 @@ public class CoachingLayersTests : MatchFixture
         Click(page + "/Back");
         Driver.RunSeconds(NextStage.Seconds + 1);
         Assert.False(IsOpen(MatchLayerNames.NextStage));
+    }
+
+    [Fact]
+    public void RibbonButtonTurnsThroughHeroesEveryoneAndOffAndKeepsTheChoice()
+    {
+        try
+        {
+            Click(MatchLayerNames.MainDisplay + "/InGameMenuButton");
+            var button = MatchLayerNames.Paused + "/" + PauseCoaching.RibbonsButton;
+            var seen = new List<string?> { TextOf(button + "/Text") };
+            for (var i = 0; i < 3; i++)
+            {
+                Click(button);
+                seen.Add(TextOf(button + "/Text"));
+            }
+
+            Assert.Equal(["Ribbons: heroes", "Ribbons: everyone", "Ribbons: off", "Ribbons: heroes"], seen);
+            Click(button);
+            var stored = DesktopSettingsFile.Load(DataDirectory);
+            Assert.Equal((true, true), (stored.ShowHeroIntent, stored.ShowEnemyIntent));
+            Driver.RunFrames(1);
+            Assert.NotNull(GameManager.enemyPlayerList[0].GetComponent<IntentRibbon>()!.Shown);
+        }
+        finally
+        {
+            DesktopSettings.Current = new DesktopSettings();
+        }
     }
 
     private string? TextOf(string path) => Widgets.GetText(Layer(path));

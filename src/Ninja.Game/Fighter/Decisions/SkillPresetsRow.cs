@@ -141,10 +141,7 @@ public sealed class SkillPresetsRow : Behaviour
 
     private void Store(DesktopSettings changed, string said)
     {
-        DesktopSettings.Current = changed;
-        var dir = GameManager.DataDirectory;
-        var written = string.IsNullOrEmpty(dir) || DesktopSettingsFile.Save(dir, changed);
-        Say(written ? said : "Not written");
+        Say(RibbonChoice.Store(changed) ? said : "Not written");
         Show();
     }
 
