@@ -1,4 +1,6 @@
+using Ninja.Engine;
 using Ninja.Game.Fighter;
+using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.Match.Layers;
 using Ninja.Game.Ui;
 
@@ -26,15 +28,25 @@ internal static class CoachingTour
         {
             // An early level, which the levelled-up heroes survive for as long as the stops take.
             GameManager.settings.currentLevel = EarlyLevel;
+
+            // The first ninja coached to throw stars and to rest when hurt, so its panel has more than two rows.
+            new SkillValues(60, 60, 15, 40, 0, 20, 0, 0, 30).ApplyTo(GameManager.settings.profiles[0]);
             Tour.Press("MainMenu/LeftMainMenu/Fight");
             Tour.Press(MatchLayerNames.StartBattle + "/Fight");
-        }, 5f);
-        yield return new("battle-paused-bags", _ => Tour.Press(MatchLayerNames.MainDisplay + "/InGameMenuButton"), 1f);
+        }, 4f);
+        yield return new("battle-paused-bags", _ =>
+        {
+            // The fight goes on behind the pause layer; the tour holds it still, so the level cannot end between
+            // the pictures of the layer.
+            Tour.Press(MatchLayerNames.MainDisplay + "/InGameMenuButton");
+            Time.timeScale = 0;
+        }, 1f);
         yield return new("battle-log", _ => Tour.Press(MatchLayerNames.Paused + "/" + PauseCoaching.LogButton), 1f);
         yield return new("battle-resumed", _ =>
         {
             Tour.Press(MatchLayerNames.Paused + "/" + BattleLogPanel.PanelName + "/Close");
             Tour.Press(MatchLayerNames.Paused + "/Resume");
+            Time.timeScale = 1;
         }, FightSeconds);
         yield return new("battle-result", EndTheLevel, 3f);
         yield return new("battle-statistics", _ => Tour.Press(MatchLayerNames.NextStage + "/" + StatisticsPage.OpenButton), 1f);
