@@ -13,9 +13,9 @@ namespace Ninja.Game.Match.Coaching;
 internal static class CoachingTour
 {
     /// <summary>Real seconds of fighting before the level is ended for the statistics.</summary>
-    private const float FightSeconds = 4;
+    private const float FightSeconds = 6;
 
-    private const int EarlyLevel = 5;
+    private const int TourLevel = 15;
 
     public static IEnumerable<TourStep> Steps(bool levelled)
     {
@@ -26,14 +26,14 @@ internal static class CoachingTour
 
         yield return new("battle-ribbons", _ =>
         {
-            // An early level, which the levelled-up heroes survive for as long as the stops take.
-            GameManager.settings.currentLevel = EarlyLevel;
+            // A level the levelled-up heroes neither sweep nor lose in the seconds the stops take.
+            GameManager.settings.currentLevel = TourLevel;
 
             // The first ninja coached to throw stars and to rest when hurt, so its panel has more than two rows.
             new SkillValues(60, 60, 15, 40, 0, 20, 0, 0, 30).ApplyTo(GameManager.settings.profiles[0]);
             Tour.Press("MainMenu/LeftMainMenu/Fight");
             Tour.Press(MatchLayerNames.StartBattle + "/Fight");
-        }, 4f);
+        }, 3.5f);
         yield return new("battle-paused-bags", _ =>
         {
             // The fight goes on behind the pause layer; the tour holds it still, so the level cannot end between
