@@ -12,8 +12,14 @@ namespace Ninja.Game.Match.Coaching;
 /// </summary>
 internal static class CoachingTour
 {
-    /// <summary>Real seconds of fighting before the level is ended for the statistics.</summary>
-    private const float FightSeconds = 6;
+    /// <summary>
+    /// Real seconds of fighting before the level is ended for the statistics. With the wait for the result it stays
+    /// under the result's second and its countdown, so a level the heroes win meanwhile is still on its result when
+    /// the statistics are opened.
+    /// </summary>
+    private const float FightSeconds = 4;
+
+    private const float ResultSeconds = 2.5f;
 
     private const int TourLevel = 15;
 
@@ -48,13 +54,13 @@ internal static class CoachingTour
             Tour.Press(MatchLayerNames.Paused + "/Resume");
             Time.timeScale = 1;
         }, FightSeconds);
-        yield return new("battle-result", EndTheLevel, 3f);
+        yield return new("battle-result", EndTheLevel, ResultSeconds);
         yield return new("battle-statistics", _ => Tour.Press(MatchLayerNames.NextStage + "/" + StatisticsPage.OpenButton), 1f);
         yield return new("battle-back-to-menu", _ =>
         {
             Tour.Press(MatchLayerNames.NextStage + "/" + StatisticsPage.PageName + "/Back");
             Tour.Press(MatchLayerNames.NextStage + "/Menu");
-        }, 3f);
+        }, 4f);
     }
 
     /// <summary>
