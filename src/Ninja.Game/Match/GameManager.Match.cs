@@ -279,6 +279,7 @@ public partial class GameManager
         currentLevelXP.Add(0);
         startTime = Time.time;
         TrackBattleStart();
+        battleLog.Clear();
 
         // Behind the curtains still: what the fight will use is made now rather than in its frames.
         LevelReadiness.Ready(Engine);
@@ -297,6 +298,7 @@ public partial class GameManager
 
         RemoveAllPlayers();
         RegeneratePlayers();
+        battleLog.Enlist(playerList);
         SetCameraTarget(playerList.Count > 0 ? playerList[0] : null);
         currentSelectedCharacterDisplayInventory = equipmentViewItems.Count > 0 ? equipmentViewItems[0].GetComponent<CharacterDisplay>() : null;
         if (queueFullLife)

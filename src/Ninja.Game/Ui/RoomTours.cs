@@ -1,5 +1,6 @@
 using Ninja.Game.Fighter.Decisions;
 using Ninja.Game.Items.Rewards;
+using Ninja.Game.Match.Coaching;
 using Ninja.Game.Tutorial;
 using Ninja.Game.Ui.Character;
 using Ninja.Game.Ui.Market;
@@ -18,5 +19,6 @@ internal static class RoomTours
             .Concat(RewardTour.Steps(levelled))
             .Concat(SettingsTour.Steps(levelled))
             .Concat(WorldTour.Steps(levelled))
-            .Concat(TutorialTour.Steps(levelled));
+            .Concat(TutorialTour.Steps(levelled))
+            .Concat(CoachingTour.Steps(levelled));
 }

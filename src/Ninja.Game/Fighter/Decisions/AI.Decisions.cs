@@ -30,7 +30,8 @@ public partial class AI
             AddCopies(dec.throwProjectile, profile.starThrow);
             AddCopies(dec.awareness, profile.awareness);
             AddCopies(dec.risk, profile.risk);
-            if (p!.LowHealth(0.15f))
+            var lowHealth = p!.LowHealth(0.15f);
+            if (lowHealth)
             {
                 AddCopies(dec.rest, profile.rest);
             }
@@ -42,6 +43,7 @@ public partial class AI
             }
 
             var drawn = decisionList[GameManager.SRange(0, decisionList.Count)];
+            gm?.battleLog.Drawn(p, drawn, lowHealth);
             if (drawn == dec.chaseTarget)
             {
                 distance = normalDistance * (profile.distance / 100f + 1);
@@ -93,6 +95,7 @@ public partial class AI
                 if (p.CanJump())
                 {
                     p.Jump(1);
+                    gm?.battleLog.Acted(p, dec.jump);
                 }
 
                 decided = false;

@@ -23,6 +23,11 @@ public partial class AI
 
         var gesture = touch.Gesture();
         userTakeControl = gesture != TouchGesture.None;
+        if (userTakeControl)
+        {
+            gm?.battleLog.TookOver(p, gesture);
+        }
+
         switch (gesture)
         {
             case TouchGesture.Tap:

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.Fighter.Hits;
 using Ninja.Game.Match;
 using Ninja.Game.Match.Critters;
@@ -91,6 +92,10 @@ public partial class AI : Behaviour
         startTime = Time.time;
         endTime = Time.time + length;
         decision = value;
+        if (player != null && value != dec.none)
+        {
+            gm?.battleLog.Acted(player, value);
+        }
     }
 
     protected override void Start() => SetUpDecisionMaker();
@@ -104,6 +109,7 @@ public partial class AI : Behaviour
         leftBound = -20;
         rightBound = 20;
         distance = normalDistance;
+        IntentRibbon.Attach(this);
     }
 
     /// <summary>The decision maker's step, in its fixed order; a return ends it for this frame.</summary>

@@ -39,8 +39,8 @@ public static class SkillsScreen
     public const float TrackY = 4;
     public static readonly Vector2 HandleSize = new(26, 26);
 
-    /// <summary>The list's content: the line on top, the nine rows and a margin.</summary>
-    private static float ContentHeight => IntroHeight + RowHeight * Skills.Count + 8;
+    /// <summary>The list's content: the line on top, the nine rows, the presets and a margin.</summary>
+    private static float ContentHeight => IntroHeight + RowHeight * Skills.Count + SkillPresetsRow.Height + 8;
 
     public static void Build(Transform mainMenu)
     {
@@ -70,6 +70,7 @@ public static class SkillsScreen
             }
         }
 
+        SkillPresetsRow.Build(placement, -IntroHeight - RowHeight * Skills.Count - SkillPresetsRow.Height / 2, RowWidth);
         var title = UiKit.Label(holder, "Title", "Fighting Skills", Vector2.Zero, new Vector2(MainMenuLayout.ListWidth, 26), UiStyle.HeadingSize,
             color: UiStyle.Accent, outline: true).RectTransform!;
         title.AnchorMin = title.AnchorMax = new Vector2(1, 0.5f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ninja.Engine;
+using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.Fighter.Effects;
 using Ninja.Game.Fighter.Pickups;
 using Ninja.Game.Fighter.Projectiles;
@@ -70,7 +71,9 @@ public class HitDetector : Behaviour
             {
                 SoundManager.PlaySquirrelAttack();
                 var direction = source.Transform.Position.X > Transform.Position.X ? -1 : 1;
-                defender.HitLife(new Attack { attackValue = 1 }, source, direction);
+                var witness = HitWitness.Before(defender);
+                var bitten = defender.HitLife(new Attack { attackValue = 1 }, source, direction);
+                witness.Log(defender.gm, null, defender, bitten.attackValue);
             }
         }
 
@@ -162,7 +165,9 @@ public class HitDetector : Behaviour
             return false;
         }
 
+        var witness = HitWitness.Before(defender);
         var result = defender.HitLife(attack, attacker.SceneObject, attacker.GetFacingDirection());
+        witness.Log(defender.gm, attacker, defender, result.attackValue);
         var damaged = result.attackValue > 0;
         if (damaged)
         {

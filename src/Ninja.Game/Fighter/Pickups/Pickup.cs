@@ -235,6 +235,7 @@ public class Pickup : Behaviour, IStageLeftover
         }
 
         allreadyPickedUp = true;
+        hero.gm?.battleLog.PickedUp(hero, (int)type);
         var record = hero.gm?.inGameAccumulation;
         switch (type)
         {

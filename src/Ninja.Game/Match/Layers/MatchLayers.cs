@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Fighter;
+using Ninja.Game.Match.Coaching;
 using Ninja.Game.Match.Panels;
 using Ninja.Game.Match.Stage;
 using Ninja.Game.State;
@@ -138,6 +139,7 @@ public static class MatchLayers
         UiKit.Button(t, "Resume", "Resume", new Vector2(0, -8), new Vector2(220, 48), UiStyle.ButtonGo, () => UiKit.Controller()?.Resume());
         UiKit.Button(t, "JumpBack", "Jump back 10 levels", new Vector2(0, -70), new Vector2(220, 44), UiStyle.ButtonQuiet, () => UiKit.Controller()?.AskJumpBack(), 15);
         layer.AddComponent<PausedLayer>();
+        PauseCoaching.Build(t);
         return layer;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ninja.Engine;
 using Ninja.Game.Assets.Art;
 using Ninja.Game.Items;
+using Ninja.Game.Match.Coaching;
 using Ninja.Game.State;
 using Ninja.Game.Ui;
 
@@ -79,6 +80,7 @@ internal static class ResultLayer
 
         var countdown = layer.AddComponent<NextStage>();
         countdown.counter = counter.SceneObject;
+        StatisticsPage.Build(t);
         return layer;
     }
 

@@ -239,6 +239,7 @@ public partial class GameManager
     /// <summary>What every use of a consumable ends with: bubbles, the item gone, the list redrawn, the sound and sparkles.</summary>
     private void AfterConsumable(CurrentInventoryItem item, List<CurrentInventoryItem>? list, Player player)
     {
+        battleLog.UsedItem(player, (int)(item.stats?.type ?? equipmentType.food));
         RunCharacterDisplayEffect();
         list?.Remove(item);
         RefreshInGameInventoryDisplay();

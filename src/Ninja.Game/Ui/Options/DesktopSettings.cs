@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Ninja.Game.Fighter.Coaching;
 
 namespace Ninja.Game.Ui.Options;
 
@@ -58,6 +59,15 @@ public sealed record DesktopSettings
 
     /// <summary>The fight's keys and gamepad buttons.</summary>
     public Ninja.Game.Controls.KeyBindings Controls { get; set; } = Ninja.Game.Controls.KeyBindings.Defaults;
+
+    /// <summary>A ribbon over each hero with its current decision and the time it has left.</summary>
+    public bool ShowHeroIntent { get; init; } = true;
+
+    /// <summary>The same ribbon over the enemy ninjas.</summary>
+    public bool ShowEnemyIntent { get; init; }
+
+    /// <summary>The skills screen's three named slider presets per character, by the character's key.</summary>
+    public IReadOnlyDictionary<string, SliderPreset[]> SkillPresets { get; init; } = new Dictionary<string, SliderPreset[]>();
 
     // ---- Window ------------------------------------------------------------------------------------------------
 
