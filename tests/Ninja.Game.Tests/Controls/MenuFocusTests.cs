@@ -96,9 +96,9 @@ public class MenuFocusTests : MenuFixture
 
         Press(false, Key.Escape, default);
         Assert.True(Gm.IsLayerOpen(MatchLayerNames.Paused));
-        Assert.Equal(["Resume", "JumpBack"], Focus.Reachable().Select(s => s.SceneObject.Name));
+        Assert.Equal(["Resume", "JumpBack", "Log", "Ribbons"], Focus.Reachable().Select(s => s.SceneObject.Name));
 
-        Press(false, Key.Down, default);
+        // The ring starts on Resume; the jump-back button is the next one down (the log and ribbon buttons below it).
         Press(false, Key.Down, default);
         Assert.Equal("JumpBack", FocusedName);
         Press(false, Key.Enter, default);

@@ -145,7 +145,7 @@ public static class SliderPresets
 
     private static DesktopSettings With(DesktopSettings settings, string key, SliderPreset[] presets)
     {
-        var all = new Dictionary<string, SliderPreset[]>(settings.SkillPresets) { [key] = presets };
+        var all = new SliderPresetBook(settings.SkillPresets) { [key] = presets };
         return settings with { SkillPresets = all };
     }
 }

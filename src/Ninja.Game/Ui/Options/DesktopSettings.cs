@@ -61,13 +61,13 @@ public sealed record DesktopSettings
     public Ninja.Game.Controls.KeyBindings Controls { get; set; } = Ninja.Game.Controls.KeyBindings.Defaults;
 
     /// <summary>A ribbon over each hero with its current decision and the time it has left.</summary>
-    public bool ShowHeroIntent { get; init; } = true;
+    public bool ShowHeroIntent { get; set; } = true;
 
     /// <summary>The same ribbon over the enemy ninjas.</summary>
-    public bool ShowEnemyIntent { get; init; }
+    public bool ShowEnemyIntent { get; set; }
 
     /// <summary>The skills screen's three named slider presets per character, by the character's key.</summary>
-    public IReadOnlyDictionary<string, SliderPreset[]> SkillPresets { get; init; } = new Dictionary<string, SliderPreset[]>();
+    public SliderPresetBook SkillPresets { get; set; } = new();
 
     // ---- Window ------------------------------------------------------------------------------------------------
 
@@ -113,6 +113,7 @@ public sealed record DesktopSettings
 
             // A hand-written "controls": null reads as no bindings at all; the defaults stand in.
             Controls = Controls ?? Ninja.Game.Controls.KeyBindings.Defaults,
+            SkillPresets = SkillPresets ?? new(),
         };
         return clean == this ? this : clean;
     }
