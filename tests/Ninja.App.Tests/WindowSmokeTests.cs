@@ -79,7 +79,9 @@ public sealed class WindowSmokeTests
         var png = PngImage.Load(file);
         Assert.Equal((width, height), (png.Width, png.Height));
         Assert.True(png.DistinctColours() >= 64, $"{Path.GetFileName(file)}: only {png.DistinctColours()} colours, the frame looks blank.");
-        Assert.True(png.LargestColourShare() < 0.6, $"{Path.GetFileName(file)}: one colour covers {png.LargestColourShare():P0} of the frame.");
+        // The level's statistics are one card over nearly the whole window, its plain fill most of the picture.
+        var largest = Path.GetFileName(file).EndsWith("-battle-statistics.png", StringComparison.Ordinal) ? 0.85 : 0.6;
+        Assert.True(png.LargestColourShare() < largest, $"{Path.GetFileName(file)}: one colour covers {png.LargestColourShare():P0} of the frame.");
     }
 
     /// <summary>The display to run under: this session's, or a private Xvfb server through xvfb-run.</summary>
