@@ -39,7 +39,8 @@ public sealed class StatisticsPage : Behaviour
     public static StatisticsPage Build(Transform result)
     {
         // The button lies under the page, so the page covers it while open.
-        var open = UiKit.Button(result, OpenButton, "Statistics", new Vector2(168, 160), new Vector2(120, 32), UiStyle.ButtonQuiet, null,
+        // Beside the stars, clear of the title's wings.
+        var open = UiKit.Button(result, OpenButton, "Statistics", new Vector2(176, 100), new Vector2(100, 32), UiStyle.ButtonQuiet, null,
             UiStyle.SmallSize);
         var card = UiKit.Card(result, PageName, new Vector2(Width, Height), new Vector2(0, -10));
         var t = card.Transform;
