@@ -66,7 +66,7 @@ public class CoachingLayersTests : MatchFixture
         var page = MatchLayerNames.NextStage + "/" + StatisticsPage.PageName;
         Assert.True(IsOpen(page));
         Assert.Equal("Hero", TextOf(page + "/Row1Column1"));
-        Assert.Equal(Gm.battleLog.Fighters.Count, Enumerable.Range(1, 10).Count(r => TextOf(page + "/Row" + r + "Column1") != ""));
+        Assert.Equal(Gm.battleLog.Fighters.Count, Enumerable.Range(1, 6).Count(r => TextOf(page + "/Row" + r + "Column1") != ""));
         Assert.Contains("Hero: ", TextOf(page + "/Luck1"));
 
         // The next level waits while the page is read, and comes once it is closed.

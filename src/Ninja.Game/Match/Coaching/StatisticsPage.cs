@@ -18,15 +18,15 @@ public sealed class StatisticsPage : Behaviour
     public const string PageName = "Statistics";
     public const string OpenButton = "ShowStatistics";
 
-    public const float Width = 740;
-    public const float Height = 420;
-    private const int MaxRows = 10;
+    public const float Width = 640;
+    public const float Height = 300;
+    private const int MaxRows = 6;
     private const float RowHeight = 21;
     private const int MaxLuckLines = 2;
 
     // Each column's centre and width; the names and the actions read from their left edge.
-    private static readonly float[] Centres = [-255, -105, -45, 15, 85, 255];
-    private static readonly float[] Widths = [190, 60, 60, 60, 80, 230];
+    private static readonly float[] Centres = [-220, -85, -30, 25, 90, 215];
+    private static readonly float[] Widths = [170, 55, 55, 55, 75, 190];
     private static readonly string[] Headings = ["Fighter", "Dealt", "Taken", "Kills", "Take-overs", "Actions"];
 
     private readonly Text[,] cells = new Text[MaxRows, 6];
