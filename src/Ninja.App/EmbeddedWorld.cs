@@ -39,6 +39,7 @@ public sealed class EmbeddedWorld : IDisposable
         // The port is chosen here so that the game knows its address before the server is up.
         var port = FreeLoopbackPort();
         var address = $"http://127.0.0.1:{port}/";
+        var stop = new CancellationTokenSource();
         var options = new WorldServerOptions
         {
             Urls = $"http://127.0.0.1:{port}",
@@ -46,10 +47,9 @@ public sealed class EmbeddedWorld : IDisposable
             SeedCount = SeedPlayers,
             LogLevel = ServerLogLevel.Warning,
             ConsoleLogs = false,
-            ExtraLoggers = [new ServerLogBridge()],
+            ExtraLoggers = [new ServerLogBridge(stop.Token)],
         };
         var clock = Stopwatch.StartNew();
-        var stop = new CancellationTokenSource();
         var starting = Task.Run(async () =>
         {
             try

@@ -10,9 +10,16 @@ public static class GameRandom
 
     public static int? LastSeed { get; private set; }
 
-    public static void Seed(int seed)
+    public static void Seed(int seed) => Adopt(new System.Random(seed), seed);
+
+    /// <summary>
+    /// Makes <paramref name="generator"/>, made from <paramref name="seed"/> and perhaps drawn from already, the game's
+    /// generator: work done ahead on another thread draws from its own generator and hands it over, so the game goes
+    /// on with the very sequence it would have drawn had it seeded and done that work itself.
+    /// </summary>
+    public static void Adopt(System.Random generator, int seed)
     {
-        rng = new System.Random(seed);
+        rng = generator;
         LastSeed = seed;
     }
 
@@ -28,7 +35,10 @@ public static class GameRandom
     }
 
     /// <summary>A uniform integer from a to b, both included (b below a gives a).</summary>
-    public static int Random(int a, int b) => b <= a ? a : rng.Next(a, b + 1);
+    public static int Random(int a, int b) => Random(rng, a, b);
+
+    /// <summary>The draw of <see cref="Random(int, int)"/> from another generator.</summary>
+    public static int Random(System.Random generator, int a, int b) => b <= a ? a : generator.Next(a, b + 1);
 
     /// <summary>A uniform integer from a to b − 1 (a when b ≤ a).</summary>
     public static int SRange(int a, int b) => b <= a ? a : rng.Next(a, b);

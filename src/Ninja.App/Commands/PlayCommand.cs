@@ -181,6 +181,8 @@ public static class PlayCommand
         }
         else
         {
+            // The catalogue is built on a worker while this thread builds the scene; start-up takes it.
+            GameManager.PrepareCatalogue();
             MainScene.Build(engine);
         }
 

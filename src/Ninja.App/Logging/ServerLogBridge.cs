@@ -4,16 +4,20 @@ using EngineLevel = Ninja.Engine.LogLevel;
 
 namespace Ninja.App.Logging;
 
-/// <summary>Writes the lines of a world server hosted inside the game into the game's own log.</summary>
-public sealed class ServerLogBridge : ILoggerProvider
+/// <summary>
+/// Writes the lines of a world server hosted inside the game into the game's own log. Once <paramref name="stopping"/>
+/// is cancelled, the cancellations the host reports while it gives up (a short run ends before its server is up) are
+/// debug lines, not errors: nothing failed.
+/// </summary>
+public sealed class ServerLogBridge(CancellationToken stopping = default) : ILoggerProvider
 {
-    public ILogger CreateLogger(string categoryName) => new Bridge();
+    public ILogger CreateLogger(string categoryName) => new Bridge(stopping);
 
     public void Dispose()
     {
     }
 
-    private sealed class Bridge : ILogger
+    private sealed class Bridge(CancellationToken stopping) : ILogger
     {
         public IDisposable? BeginScope<TState>(TState state)
             where TState : notnull => null;
@@ -30,6 +34,11 @@ public sealed class ServerLogBridge : ILoggerProvider
                 LogLevel.Warning => EngineLevel.Warning,
                 _ => EngineLevel.Error,
             };
+            if (stopping.IsCancellationRequested && exception?.GetBaseException() is OperationCanceledException)
+            {
+                level = EngineLevel.Debug;
+            }
+
             var text = "World server: " + formatter(state, exception);
             Debug.Write(level, exception == null ? text : text + " " + exception.GetBaseException().Message);
         }

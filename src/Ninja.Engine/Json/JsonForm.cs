@@ -95,6 +95,9 @@ public static class JsonForm
         return Read<T>(Encoding.UTF8.GetBytes(json));
     }
 
+    /// <summary>Reads a record from UTF-8 bytes; throws <see cref="JsonFormException"/> as <see cref="Deserialize{T}(string)"/> does.</summary>
+    public static T DeserializeUtf8<T>(ReadOnlySpan<byte> utf8) => Read<T>(utf8);
+
     /// <summary>Reads a record without throwing; on failure <paramref name="error"/> says why.</summary>
     public static bool TryDeserialize<T>(string json, out T? value, out string? error)
     {
@@ -124,7 +127,7 @@ public static class JsonForm
         return Read<T>(bytes);
     }
 
-    private static T Read<T>(byte[] utf8)
+    private static T Read<T>(ReadOnlySpan<byte> utf8)
     {
         var name = NameOf(typeof(T));
         try
@@ -146,7 +149,7 @@ public static class JsonForm
     }
 
     /// <summary>A record must come from an object and a list from an array; anything else is refused with a plain reason.</summary>
-    private static void CheckRoot(byte[] utf8, JsonTypeInfoKind kind, string name)
+    private static void CheckRoot(ReadOnlySpan<byte> utf8, JsonTypeInfoKind kind, string name)
     {
         var reader = new Utf8JsonReader(utf8, RootReader);
         reader.Read();

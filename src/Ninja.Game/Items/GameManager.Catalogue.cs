@@ -7,27 +7,47 @@ namespace Ninja.Game;
 public partial class GameManager
 {
     /// <summary>A catalogue being built ahead on a worker, which start-up takes instead of building its own.</summary>
-    private static Task? preparedCatalogue;
+    private static Task<PreparedCatalogue>? preparedCatalogue;
 
     /// <summary>Builds the item catalogue and the award templates into the static lists.</summary>
     public void GameSetup() => _ = new Items.GameSetup();
 
     /// <summary>
-    /// Builds the catalogue on a worker thread before the controller starts, for a loading screen to show meanwhile.
-    /// The worker seeds the random generator as start-up would and then makes the catalogue's draws, so start-up,
-    /// which then skips both, continues the very sequence it would have made itself: a seeded run plays the same.
-    /// Nothing else may draw random numbers or touch the catalogue until start-up has taken it.
+    /// Builds the catalogue on a worker thread before the controller starts, while the scene is built or a loading
+    /// screen shows. The worker fills lists of its own and draws from a generator of its own, seeded as start-up
+    /// would seed the game's; start-up then takes the lists and makes that generator the game's, so it continues the
+    /// very sequence it would have drawn had it seeded and built the catalogue itself: a seeded run plays the same,
+    /// whatever else runs or draws meanwhile.
     /// </summary>
     public static Task PrepareCatalogue()
     {
+        WaitForPreparedCatalogue();
         var seed = StartupSeed ?? Now.Millisecond;
         deviceId = StartupDeviceId();
-        preparedCatalogue = Task.Run(() =>
+        var prepared = Task.Run(() =>
         {
-            GameRandom.Seed(seed);
-            _ = new Items.GameSetup();
+            var draws = new System.Random(seed);
+            var lists = CatalogueLists.Fresh();
+            _ = new Items.GameSetup(lists, draws);
+            return new PreparedCatalogue(seed, draws, lists);
         });
-        return preparedCatalogue;
+        preparedCatalogue = prepared;
+        return prepared;
+    }
+
+    /// <summary>Lets a catalogue still being built ahead finish and drops it (a new game starts without it).</summary>
+    private static void WaitForPreparedCatalogue()
+    {
+        var prepared = preparedCatalogue;
+        preparedCatalogue = null;
+        try
+        {
+            prepared?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // Nobody takes it; start-up builds its own catalogue and meets the same fault there.
+        }
     }
 
     /// <summary>Start-up's seed and catalogue: taken from <see cref="PrepareCatalogue"/> when it ran, else made now.</summary>
@@ -44,8 +64,12 @@ public partial class GameManager
         }
 
         between();
-        prepared.GetAwaiter().GetResult();
+        var (seed, draws, lists) = prepared.GetAwaiter().GetResult();
+        GameRandom.Adopt(draws, seed);
+        lists.MoveInto(GameState.Current);
     }
+
+    private sealed record PreparedCatalogue(int Seed, System.Random Draws, CatalogueLists Lists);
 
     /// <summary>The owned equipment list an item of this type belongs to; none for consumables, charms and gifts.</summary>
     public static List<ItemClass>? OwnedEquipmentList(Settings record, equipmentType type) =>

@@ -5,10 +5,10 @@ namespace Ninja.Game.Items;
 /// <summary>The descriptions of every item kind, in the order their <c>referenceId</c> indexes them.</summary>
 public partial class GameSetup
 {
-    private static void FillRawData()
+    private void FillRawData()
     {
         const equipmentType w = equipmentType.weapon;
-        GameManager.weaponRawData.AddRange(
+        into.WeaponRaw.AddRange(
         [
             new("Trainer", "A stick! It hurts, but hopefully not too bad.", "Weapon/Static/sw9", 0.8f, w),
             new("Basic Dagger", "Shorter, but faster.", "Weapon/Static/sw6", 0.65f, w),
@@ -41,7 +41,7 @@ public partial class GameSetup
         ]);
 
         const equipmentType s = equipmentType.scarf;
-        GameManager.scarfRawData.AddRange(
+        into.ScarfRaw.AddRange(
         [
             new("Bala", "The first of all Ninja", "Scarf/Static/Starter", 1f, s),
             new("Tenugui", "Single wrap", "Scarf/Static/s1", 0.65f, s),
@@ -55,7 +55,7 @@ public partial class GameSetup
         ]);
 
         const equipmentType h = equipmentType.headband;
-        GameManager.headbandRawData.AddRange(
+        into.HeadbandRaw.AddRange(
         [
             new("Omega", "Legendary headband.", "HeadBand/Static/Starter", 1f, h),
             new("Sun", "The Rising Sun.", "HeadBand/Static/h1", 0.6f, h),
@@ -70,7 +70,7 @@ public partial class GameSetup
         ]);
 
         const equipmentType sp = equipmentType.special;
-        GameManager.specialRawData.AddRange(
+        into.SpecialRaw.AddRange(
         [
             new("Blast!", "Shoot a projectile towards enemmies.", "Special/Static/Slash", 1f, sp),
             new("Meteor", "The skies is falling.", "Special/Static/Meteor", 1f, sp),
@@ -89,7 +89,7 @@ public partial class GameSetup
         ]);
 
         const equipmentType f = equipmentType.food;
-        GameManager.foodRawData.AddRange(
+        into.FoodRaw.AddRange(
         [
             new("Rice", "Rice is the only carb you want!", "Food/FoodRice", 1f, f),
             new("Salmon", "Declicious Salmon!", "Food/FoodSalmon", 1f, f),
@@ -102,7 +102,7 @@ public partial class GameSetup
         ]);
 
         const equipmentType d = equipmentType.drink;
-        GameManager.drinkRawData.AddRange(
+        into.DrinkRaw.AddRange(
         [
             new("Long Island Tea", "Legend has it that it can bring darkness from within.", "Static/Drink/LongIslandIceTea", 1f, d, disabled: true),
             new("Water", "The simple things in life", "Drinks/DrinkWater", 1f, d),
@@ -113,6 +113,6 @@ public partial class GameSetup
             new("Pheonix Down", "Bring back the from the dead.", "Static/Drink/Elixer", 1f, equipmentType.elixer),
         ]);
 
-        GameManager.awardRawData.Add(new ItemRawData("Kills", "My diamond sword", "Static/Chest", 1f, equipmentType.gift));
+        into.AwardRaw.Add(new ItemRawData("Kills", "My diamond sword", "Static/Chest", 1f, equipmentType.gift));
     }
 }

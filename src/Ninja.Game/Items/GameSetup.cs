@@ -7,7 +7,9 @@ namespace Ninja.Game.Items;
 /// <summary>
 /// Builds the item catalogue into the controller's static lists: the raw descriptions, one priced entry per kind
 /// for every odd level from 1 to 899 by the recipes' formulas, and the award templates. Constructing one builds
-/// everything, once at start-up. All arithmetic is 32-bit floating point in the order written.
+/// everything, once at start-up. All arithmetic is 32-bit floating point in the order written. The lists are sized
+/// for their entries before the build: grown by doubling, the longest would pass through large-object-heap arrays that
+/// bring full collections.
 /// </summary>
 public partial class GameSetup
 {
@@ -17,14 +19,29 @@ public partial class GameSetup
     public int specialIndex;
     public int drinkIndex;
     public int foodIndex;
-    private int maxLevel;
-    private int levelJump;
+    private readonly int maxLevel;
+    private readonly int levelJump;
+    private readonly CatalogueLists into;
+    private readonly System.Random? draws;
 
+    /// <summary>Builds the catalogue into the current game's lists, its identifiers drawing from the game's generator.</summary>
     public GameSetup()
+        : this(CatalogueLists.Of(GameState.Current), null)
     {
+    }
+
+    /// <summary>
+    /// Builds the catalogue into <paramref name="into"/>; the identifiers' random numbers come from
+    /// <paramref name="draws"/>, or from the game's generator when it is null.
+    /// </summary>
+    public GameSetup(CatalogueLists into, System.Random? draws)
+    {
+        this.into = into;
+        this.draws = draws;
         maxLevel = 900;
         levelJump = 2;
         FillRawData();
+        ReserveEntries();
         BuildWeapons();
         AddFixedScarf();
         BuildScarves();
@@ -37,6 +54,70 @@ public partial class GameSetup
 
     /// <summary>Builds the catalogue into the static lists (once, at start-up).</summary>
     public static GameSetup Build() => new();
+
+    /// <summary>The number of catalogue levels from <paramref name="from"/> on (levels 1, 1 + jump, ... below the maximum).</summary>
+    private int LevelsFrom(int from)
+    {
+        var first = from <= 1 ? 0 : (from - 1 + levelJump - 1) / levelJump;
+        var last = (maxLevel - 2) / levelJump;
+        return Math.Max(0, last - first + 1);
+    }
+
+    /// <summary>Sizes every list for the entries the recipes will add, so no list grows while it is filled.</summary>
+    private void ReserveEntries()
+    {
+        var weapons = 0;
+        foreach (var r in WeaponRecipes)
+        {
+            weapons += LevelsFrom(r.From) + LevelsFrom(r.WorldFrom);
+        }
+
+        var specials = 0;
+        foreach (var r in SpecialRecipes)
+        {
+            specials += LevelsFrom(r.From) + LevelsFrom(r.WorldFrom);
+        }
+
+        var foods = 0;
+        foreach (var r in FoodRecipes)
+        {
+            foods += LevelsFrom(r.From);
+        }
+
+        var drinks = 0;
+        foreach (var r in DrinkRecipes)
+        {
+            drinks += LevelsFrom(r.From);
+        }
+
+        Reserve(into.Weapons, weapons);
+        Reserve(into.Scarves, 1 + ClothEntries(ScarfRecipes));
+        Reserve(into.Headbands, ClothEntries(HeadbandRecipes));
+        Reserve(into.Specials, specials);
+        Reserve(into.Foods, foods);
+        Reserve(into.Drinks, drinks);
+        Reserve(into.Awards, AwardTemplateCount);
+    }
+
+    private int ClothEntries(ClothRecipe[] recipes)
+    {
+        var n = 0;
+        foreach (var r in recipes)
+        {
+            n += LevelsFrom(r.From);
+            foreach (var w in r.World)
+            {
+                n += LevelsFrom(w.From);
+            }
+        }
+
+        return n;
+    }
+
+    private static void Reserve<T>(List<T> list, int more) => list.EnsureCapacity(list.Count + more);
+
+    /// <summary>A new identifier, its random number from the build's generator.</summary>
+    private string NextId() => draws == null ? GameManager.GetUniqueId() : GameManager.GetUniqueId(draws);
 
     /// <summary>The star rating of an entry made for level L: floor(L / starMax × 5), at most 5.</summary>
     public static int Star(float level, float starMax) => Math.Min((int)MathF.Floor(level / starMax * 5f), 5);
@@ -73,7 +154,7 @@ public partial class GameSetup
             diamond = s.isWorld ? m * (l * 0.052f) : 0,
         };
         var increase = new StatsIncrease { attack = (int)(m * (l * 1.18f)) + 10 };
-        GameManager.primaryWeaponList.Add(GameManager.CreatePrimaryWeapon(
+        into.Weapons.Add(GameManager.CreatePrimaryWeapon(
             reference: s.indexReference,
             valued: valued,
             statsIncrease: increase,
@@ -81,7 +162,7 @@ public partial class GameSetup
             star: Star(l, s.starMax),
             attack: (int)(m * (l * 2.33f)) + 3,
             staminaCost: (int)(m * (l * 0.3f)) + 1,
-            uniqueId: GameManager.GetUniqueId(),
+            uniqueId: NextId(),
             index: weaponIndex++,
             minLevel: s.level,
             maxLevel: s.level + 2,
@@ -92,7 +173,7 @@ public partial class GameSetup
     /// <summary>The red Tenugui every player can buy from the start; it takes index 1 without advancing the counter.</summary>
     private void AddFixedScarf()
     {
-        GameManager.scarfList.Add(GameManager.CreateScarf(
+        into.Scarves.Add(GameManager.CreateScarf(
             reference: 1,
             valued: new Valued { coin = 10, ruby = 0.1f, diamond = 0.001f },
             statsIncrease: new StatsIncrease { agility = 12, stamina = 13 },
@@ -100,7 +181,7 @@ public partial class GameSetup
             star: 1,
             agility: 3,
             stamina: 4,
-            uniqueId: GameManager.GetUniqueId(),
+            uniqueId: NextId(),
             index: 1,
             minLevel: 0,
             maxLevel: int.MaxValue,
@@ -110,22 +191,24 @@ public partial class GameSetup
 
     private void BuildScarves()
     {
+        Action<Setup> add = AddScarf;
         for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in ScarfRecipes)
             {
-                BuildCloth(r, level, AddScarf);
+                BuildCloth(r, level, add);
             }
         }
     }
 
     private void BuildHeadbands()
     {
+        Action<Setup> add = AddHeadband;
         for (var level = 1; level < maxLevel; level += levelJump)
         {
             foreach (var r in HeadbandRecipes)
             {
-                BuildCloth(r, level, AddHeadband);
+                BuildCloth(r, level, add);
             }
         }
     }
@@ -181,7 +264,7 @@ public partial class GameSetup
             agility = (int)(m * (l * 1.28f)) + 10,
             stamina = (int)(m * (l * 1.08f)) + 5,
         };
-        GameManager.scarfList.Add(GameManager.CreateScarf(
+        into.Scarves.Add(GameManager.CreateScarf(
             reference: s.indexReference,
             valued: ClothValue(s, 0.14f),
             statsIncrease: increase,
@@ -189,7 +272,7 @@ public partial class GameSetup
             star: Star(l, s.starMax),
             agility: (int)(m * (l * 1.88f)) + 7,
             stamina: (int)(m * (l * 1.18f)) + 4,
-            uniqueId: GameManager.GetUniqueId(),
+            uniqueId: NextId(),
             index: scarfIndex++,
             minLevel: s.level,
             maxLevel: s.level + 2,
@@ -207,7 +290,7 @@ public partial class GameSetup
             defense = (int)(m * (l * 1.28f)) + 10,
             luck = (int)(m * (l * 1.08f)) + 5,
         };
-        GameManager.headBandList.Add(GameManager.CreateHeadband(
+        into.Headbands.Add(GameManager.CreateHeadband(
             reference: s.indexReference,
             valued: ClothValue(s, 0.13f),
             statsIncrease: increase,
@@ -215,7 +298,7 @@ public partial class GameSetup
             star: Star(l, s.starMax),
             defense: (int)(m * (l * 1.88f)) + 7,
             luck: (int)(m * (l * 1.18f)) + 4,
-            uniqueId: GameManager.GetUniqueId(),
+            uniqueId: NextId(),
             index: headBandIndex++,
             minLevel: s.level,
             maxLevel: s.level + 2,
@@ -254,7 +337,7 @@ public partial class GameSetup
             diamond = a * 0.03f * 1.11f,
         };
         var increase = new StatsIncrease { attack = (int)(a * 1.18f * 1.11f) + 16 };
-        GameManager.specialList.Add(GameManager.CreateSpecial(
+        into.Specials.Add(GameManager.CreateSpecial(
             reference: r.Reference,
             type: r.Type,
             valued: valued,
@@ -263,7 +346,7 @@ public partial class GameSetup
             star: Star(a, 45),
             attack: (int)(a * 2.33f * 1.11f) + 9,
             staminaCost: (int)(a * 0.3f * 1.11f) + 1,
-            uniqueId: GameManager.GetUniqueId(),
+            uniqueId: NextId(),
             index: specialIndex++,
             minLevel: level,
             maxLevel: level + 2,
@@ -283,7 +366,7 @@ public partial class GameSetup
             diamond = a * 0.03f * k,
         };
         var increase = new StatsIncrease { attack = (int)(a * r.A1 * k) + r.A2 };
-        GameManager.specialList.Add(GameManager.CreateSpecial(
+        into.Specials.Add(GameManager.CreateSpecial(
             reference: r.Reference,
             type: r.Type,
             valued: valued,
@@ -292,7 +375,7 @@ public partial class GameSetup
             star: Star(level + r.StarOffset, r.D),
             attack: (int)(a * 2.33f * k) + 15,
             staminaCost: (int)(a * 0.3f * k) + 2,
-            uniqueId: GameManager.GetUniqueId(),
+            uniqueId: NextId(),
             index: specialIndex++,
             minLevel: level,
             maxLevel: level + 2,
@@ -334,7 +417,7 @@ public partial class GameSetup
                     };
                 }
 
-                GameManager.foodList.Add(GameManager.CreateFoodDrink(
+                into.Foods.Add(GameManager.CreateFoodDrink(
                     type: equipmentType.food,
                     referenceId: r.Reference,
                     valued: valued,
@@ -365,8 +448,8 @@ public partial class GameSetup
                     ruby = l * r.F + 0.052f,
                     diamond = r.DiamondShare == 0 ? 0 : l * r.F * r.DiamondShare + r.DiamondBase,
                 };
-                var type = GameManager.drinkRawData[r.Reference].type;
-                GameManager.drinkList.Add(GameManager.CreateFoodDrink(
+                var type = into.DrinkRaw[r.Reference].type;
+                into.Drinks.Add(GameManager.CreateFoodDrink(
                     type: type,
                     referenceId: r.Reference,
                     valued: valued,
@@ -378,9 +461,13 @@ public partial class GameSetup
         }
     }
 
-    /// <summary>The recipe of one entry.</summary>
-    public class Setup
+    /// <summary>The recipe of one entry (a value: tens of thousands are made in one build).</summary>
+    public struct Setup
     {
+        public Setup()
+        {
+        }
+
         public int level;
         public int indexReference;
         public float multiplier;

@@ -75,6 +75,19 @@ public static class Cipher
         }
     }
 
+    /// <summary>
+    /// Deciphers bytes in place under the 32 derivation bytes and returns the plain length (the plain text takes the
+    /// start of <paramref name="data"/>). Bad padding throws <see cref="CryptographicException"/>.
+    /// </summary>
+    public static int DecryptInPlace(Span<byte> data, byte[] passwordBytes)
+    {
+        lock (CacheLock)
+        {
+            var d = DerivedFor(passwordBytes);
+            return d.Aes.DecryptCbc(data, d.Iv, data, PaddingMode.PKCS7);
+        }
+    }
+
     /// <summary>The SHA-256 digest of the UTF-8 password; a null password counts as the empty text.</summary>
     public static byte[] PasswordBytes(string? password) => SHA256.HashData(Encoding.UTF8.GetBytes(password ?? ""));
 

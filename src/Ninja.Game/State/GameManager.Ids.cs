@@ -18,8 +18,13 @@ public partial class GameManager
     /// number from 1 to 999. The running number makes every identifier of the run distinct, even for calls in the
     /// same clock tick (the catalogue and a new character's starter items take many in one tick).
     /// </summary>
+    public static string GetUniqueId() => GetUniqueId(GameRandom.Random(1, 999));
+
+    /// <summary>The same identifier with its random number drawn from <paramref name="draws"/> (a build on a worker thread).</summary>
+    public static string GetUniqueId(System.Random draws) => GetUniqueId(GameRandom.Random(draws, 1, 999));
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static string GetUniqueId()
+    private static string GetUniqueId(int random)
     {
         // Built straight into bytes: the catalogue takes tens of thousands of these at start-up.
         var n = Interlocked.Increment(ref GameState.Current.uniqueIdCounter);
@@ -30,7 +35,7 @@ public partial class GameManager
         text[length++] = (byte)'#';
         length += Digits(n, text[length..]);
         text[length++] = (byte)'#';
-        length += Digits(Random(1, 999), text[length..]);
+        length += Digits(random, text[length..]);
         Span<byte> hash = stackalloc byte[16];
         Md5.HashData(text[..length], hash);
         return FormatDigest(hash);

@@ -304,7 +304,7 @@ public partial class GameManager
         Settings? record;
         try
         {
-            record = SaveFormat.ReadRecord(File.ReadAllText(path));
+            record = SaveFormat.ReadRecord(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

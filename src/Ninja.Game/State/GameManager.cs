@@ -167,7 +167,7 @@ public partial class GameManager : Behaviour
     {
         FinishPendingSave(raise: false);
         ResetSaveOutcomes();
-        preparedCatalogue = null;
+        WaitForPreparedCatalogue();
         GameState.Current = new GameState();
     }
 }

@@ -102,7 +102,7 @@ public static class SaveBackups
         var time = File.GetLastWriteTime(file);
         try
         {
-            var record = SaveFormat.ReadRecord(File.ReadAllText(file));
+            var record = SaveFormat.ReadRecord(File.ReadAllBytes(file));
             return record == null ? new SaveEntry(generation, file, time, null, "unreadable")
                 : SaveValidation.Refusal(record) is { } refusal ? new SaveEntry(generation, file, time, null, "not playable: " + refusal)
                 : new SaveEntry(generation, file, time, new SaveSummary(record.highestLevel, record.coin, record.ruby, record.diamond), null);

@@ -113,7 +113,7 @@ public static class SaveCommands
             return;
         }
 
-        var record = SaveFormat.ReadRecord(File.ReadAllText(path));
+        var record = SaveFormat.ReadRecord(File.ReadAllBytes(path));
         if (record == null)
         {
             SaveFile.KeepAside(path, "unreadable");

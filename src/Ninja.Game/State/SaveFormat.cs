@@ -1,4 +1,8 @@
+using System.Buffers;
 using System.Buffers.Text;
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Unicode;
 using Ninja.Engine;
 using Ninja.Engine.Json;
 using Ninja.Game.Items;
@@ -109,6 +113,59 @@ public static class SaveFormat
         {
             buffer = new byte[Math.Max(length, buffer.Length * 2)];
         }
+    }
+
+    /// <summary>
+    /// Reads a record from the file's bytes as <see cref="ReadRecord(string)"/> reads the file's text. An enciphered
+    /// file is read straight from its bytes (Base64 decoded into one buffer, deciphered in place, the JSON read from
+    /// there), without the file's text and the JSON's text on the way; anything else goes the text's way, which
+    /// decides and logs as it always did.
+    /// </summary>
+    public static Settings? ReadRecord(byte[] fileBytes)
+    {
+        var buffer = ArrayPool<byte>.Shared.Rent(Base64.GetMaxDecodedFromUtf8Length(fileBytes.Length));
+        try
+        {
+            if (ReadEnciphered(fileBytes, buffer) is { } record)
+            {
+                return record;
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
+
+        return ReadRecord(TextOf(fileBytes));
+    }
+
+    /// <summary>The record of an enciphered file's bytes, or null when they are not one (Base64, cipher, UTF-8 or JSON fails).</summary>
+    private static Settings? ReadEnciphered(byte[] fileBytes, byte[] buffer)
+    {
+        if (Base64.DecodeFromUtf8(fileBytes, buffer, out _, out var cipherLength) != OperationStatus.Done)
+        {
+            return null;
+        }
+
+        try
+        {
+            var plainLength = Cipher.DecryptInPlace(buffer.AsSpan(0, cipherLength), Cipher.PasswordBytes(Cipher.KEY));
+            var json = buffer.AsSpan(0, plainLength);
+
+            // The text's way replaces broken UTF-8 before it reads the JSON; such a record is left to it.
+            return Utf8.IsValid(json) ? JsonForm.DeserializeUtf8<Settings>(json) : null;
+        }
+        catch (Exception e) when (e is CryptographicException or JsonFormException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file's text as a whole-file text read gives it (its byte-order mark decides the encoding, else UTF-8).</summary>
+    private static string TextOf(byte[] fileBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(fileBytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     /// <summary>

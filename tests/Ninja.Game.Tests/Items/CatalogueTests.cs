@@ -27,6 +27,16 @@ public class CatalogueTests : GameFixture
     }
 
     [Fact]
+    public void ListsAreSizedForTheirEntriesBeforeTheBuild()
+    {
+        // A list that grew while it was filled would hold spare room (and would have copied itself on the way).
+        var lists = new[] { GameManager.primaryWeaponList, GameManager.scarfList, GameManager.headBandList, GameManager.specialList, GameManager.foodList, GameManager.drinkList };
+
+        Assert.Equal(lists.Select(l => l.Count), lists.Select(l => l.Capacity));
+        Assert.Equal(GameManager.awardList.Count, GameManager.awardList.Capacity);
+    }
+
+    [Fact]
     public void FirstWeaponsComeInRecipeOrder()
     {
         var first = GameManager.primaryWeaponList.Take(7).Select(w => (GameManager.weaponRawData[w.referenceId].name, w.isworld, w.levelAvailableMin)).ToList();

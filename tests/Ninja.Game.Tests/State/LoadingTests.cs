@@ -40,32 +40,53 @@ public class LoadingTests : GameFixture
         Assert.Equal(20814, GameManager.primaryWeaponList.Count);
     }
 
-    [Fact]
-    public void ACatalogueBuiltAheadLeavesASeededStartUpAsItWas()
+    public enum Ahead
     {
-        var atOnce = SeededStartUp(ahead: false);
-        var ahead = SeededStartUp(ahead: true);
+        /// <summary>Once the scene is built, as behind the loading screen.</summary>
+        AfterTheScene,
+
+        /// <summary>Before the scene is built, as the headless start does, with draws on this thread meanwhile.</summary>
+        WhileTheSceneIsBuilt,
+    }
+
+    [Theory]
+    [InlineData(Ahead.AfterTheScene)]
+    [InlineData(Ahead.WhileTheSceneIsBuilt)]
+    public void ACatalogueBuiltAheadLeavesASeededStartUpAsItWas(Ahead when)
+    {
+        var atOnce = SeededStartUp(null);
+        var ahead = SeededStartUp(when);
 
         Assert.Equal(atOnce.Catalogue, ahead.Catalogue);
         Assert.Equal(atOnce.Scenery, ahead.Scenery);
         Assert.Equal(atOnce.NextDraw, ahead.NextDraw);
     }
 
-    private (List<string?> Catalogue, List<float> Scenery, int NextDraw) SeededStartUp(bool ahead)
+    private (List<string> Catalogue, List<float> Scenery, int NextDraw) SeededStartUp(Ahead? ahead)
     {
         GameManager.ResetStatics();
         GameManager.NowProvider = () => Clock;
         GameRandom.Seed(99);
         var engine = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
-        var gm = MainScene.Build(engine, startup: true, sounds: false);
-        if (ahead)
+        if (ahead == Ahead.WhileTheSceneIsBuilt)
         {
-            // As behind the loading screen: once the scene is built, before the controller starts.
+            GameManager.PrepareCatalogue();
+            for (var i = 0; i < 100; i++)
+            {
+                _ = GameRandom.Random(0, 9);
+            }
+        }
+
+        var gm = MainScene.Build(engine, startup: true, sounds: false);
+        if (ahead == Ahead.AfterTheScene)
+        {
             GameManager.PrepareCatalogue().Wait();
         }
 
         new HeadlessDriver(engine).RunFrames(1);
-        var catalogue = GameManager.primaryWeaponList.Take(50).Select(w => w.uniqueId).Concat(GameManager.scarfList.Take(50).Select(s => s.uniqueId)).ToList();
+        var lists = new[] { GameManager.primaryWeaponList, GameManager.scarfList, GameManager.headBandList, GameManager.specialList, GameManager.foodList, GameManager.drinkList };
+        var catalogue = lists.SelectMany(l => l.Take(20).Concat(l.TakeLast(20))).Select(e => e.uniqueId + "/" + e.index + "/" + e.referenceId)
+            .Append(string.Join(",", lists.Select(l => l.Count))).Append(string.Join(",", GameManager.awardList.Select(a => a.uniqueId))).ToList();
         var scenery = gm.rockList.Concat(gm.grassList).Select(o => o.Transform.LocalPosition.Y).ToList();
         return (catalogue, scenery, GameRandom.Random(0, 1_000_000));
     }

@@ -132,6 +132,51 @@ public class SaveFileTests : GameFixture
         Assert.True(Log.Contains(SavePath));
     }
 
+    public enum FileForm
+    {
+        WrappedLines,
+        ByteOrderMark,
+        BrokenUtf8InAText,
+        Utf16PlainJson,
+    }
+
+    [Theory]
+    [InlineData(FileForm.WrappedLines)]
+    [InlineData(FileForm.ByteOrderMark)]
+    [InlineData(FileForm.BrokenUtf8InAText)]
+    [InlineData(FileForm.Utf16PlainJson)]
+    public void FilesInOtherFormsLoadAsTheirTextIsRead(FileForm form)
+    {
+        // Files this game never writes but a hand or another tool may: each loads as reading its whole text does.
+        var gm = NewGame();
+        GameManager.settings.coin = 321;
+        GameManager.settings.userDisplayName = "Kage";
+        var text = JsonForm.Serialize(GameManager.settings);
+        var json = Encoding.UTF8.GetBytes(text);
+        if (form == FileForm.BrokenUtf8InAText)
+        {
+            json[text.IndexOf("Kage", StringComparison.Ordinal) + 1] = 0xFF;
+        }
+
+        var base64 = Convert.ToBase64String(Cipher.Encrypt(json, Cipher.PasswordBytes(Cipher.KEY)));
+        var file = form switch
+        {
+            FileForm.WrappedLines => Encoding.ASCII.GetBytes(string.Join("\n", base64.Chunk(76).Select(c => new string(c))) + "\n"),
+            FileForm.ByteOrderMark => [.. Encoding.UTF8.GetPreamble(), .. Encoding.ASCII.GetBytes(base64)],
+            FileForm.BrokenUtf8InAText => Encoding.ASCII.GetBytes(base64),
+            _ => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(text)],
+        };
+        File.WriteAllBytes(SavePath, file);
+        var byText = SaveFormat.ReadRecord(File.ReadAllText(SavePath))!;
+
+        gm.LoadGame();
+
+        Assert.Equal(321, byText.coin);
+        Assert.Equal(form == FileForm.BrokenUtf8InAText ? "K\uFFFDge" : "Kage", byText.userDisplayName);
+        Assert.Equal((byText.coin, byText.userDisplayName), (GameManager.settings.coin, GameManager.settings.userDisplayName));
+        Assert.Empty(Directory.GetFiles(DataDirectory, GameManager.SaveFileName + ".unreadable-*"));
+    }
+
     [Fact]
     public void UnreadableFileIsKeptAsideAndAFreshGameStarts()
     {
