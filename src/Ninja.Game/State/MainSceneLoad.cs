@@ -11,9 +11,10 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>
 /// The main scene "MainBK" loaded behind the loading scene, into its own engine that is not ticked until the load is
 /// done. Worker threads start drawing every sprite (and, where sound can be heard, synthesising every clip) while
-/// the window's thread builds the scene a room or a few per frame, taking the sprites it needs as they come; then a worker
-/// builds the catalogue. The progress is the share of those steps done. Sprites the menu does not show go on being
-/// made behind it. The controller's start-up runs on the main engine's first frame, as in a scene built at once.
+/// the window's thread builds the scene a room or a few per frame, taking the sprites it needs as they come; once
+/// the stage is up, a worker builds the catalogue beside the rest. The progress is the share of those steps done.
+/// Sprites the menu does not show go on being made behind it. The controller's start-up runs on the main engine's
+/// first frame, as in a scene built at once.
 /// </summary>
 public sealed class MainSceneLoad
 {
@@ -86,14 +87,26 @@ public sealed class MainSceneLoad
                 ? GameArt.RegisterInBackground(store)
                 : GameArt.RegisterInBackground(store, cache.ReadSprite, all => _ = cache.KeepSprites(all));
         });
+        Task? catalogue = null;
         var build = MainScene.Steps(main, g => Game = g);
         steps = build.Count;
         yield return Share;
         var since = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var step in build)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             InMain(step);
             stepsDone++;
+            if (catalogue == null)
+            {
+                // The stage's clouds draw their sway as they wake; the rest of the scene neither draws random numbers
+                // nor reaches the catalogue, so the catalogue is built beside it. Nothing else on this thread may do
+                // either until start-up has taken the catalogue.
+                catalogue = GameManager.PrepareCatalogue();
+                catalogueStarted = true;
+            }
+
+            Debug.LogDebug($"Main scene step {stepsDone} of {steps}: {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms");
             if (System.Diagnostics.Stopwatch.GetElapsedTime(since).TotalMilliseconds >= BuildMillisecondsPerFrame)
             {
                 yield return Share;
@@ -101,8 +114,7 @@ public sealed class MainSceneLoad
             }
         }
 
-        // The scene is built: nothing on this thread reaches the catalogue or draws random numbers until start-up.
-        var catalogue = GameManager.PrepareCatalogue();
+        catalogue ??= GameManager.PrepareCatalogue();
         catalogueStarted = true;
         while (!catalogue.IsCompleted)
         {

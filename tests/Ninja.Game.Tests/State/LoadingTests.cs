@@ -51,22 +51,45 @@ public class LoadingTests : GameFixture
         Assert.Equal(atOnce.NextDraw, ahead.NextDraw);
     }
 
+    [Fact]
+    public void PastItsStageTheMainSceneBuildsWithoutRandomDraws()
+    {
+        // The catalogue's worker draws from the one generator while the rest of the scene is built beside it.
+        var steps = MainScene.Steps(new Ninja.Engine.Engine { ThrowBehaviourExceptions = true }, _ => { }, startup: true, sounds: false);
+        steps[0]();
+        GameRandom.Seed(7);
+        foreach (var step in steps.Skip(1))
+        {
+            step();
+        }
+
+        Assert.Equal(new System.Random(7).Next(0, 1_000_001), GameRandom.Random(0, 1_000_000));
+    }
+
     private (List<string?> Catalogue, List<float> Scenery, int NextDraw) SeededStartUp(bool ahead)
     {
         GameManager.ResetStatics();
         GameManager.NowProvider = () => Clock;
         GameRandom.Seed(99);
         var engine = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
-        var gm = MainScene.Build(engine, startup: true, sounds: false);
-        if (ahead)
+
+        // As behind the loading screen: once the stage is up, the catalogue is built on a worker beside the rest.
+        GameManager? gm = null;
+        var catalogue = Task.CompletedTask;
+        foreach (var (step, i) in MainScene.Steps(engine, g => gm = g, startup: true, sounds: false).Select((s, i) => (s, i)))
         {
-            // As behind the loading screen: once the scene is built, before the controller starts.
-            GameManager.PrepareCatalogue().Wait();
+            step();
+            if (i == 0 && ahead)
+            {
+                catalogue = GameManager.PrepareCatalogue();
+            }
         }
 
+        catalogue.Wait();
+
         new HeadlessDriver(engine).RunFrames(1);
-        var catalogue = GameManager.primaryWeaponList.Take(50).Select(w => w.uniqueId).Concat(GameManager.scarfList.Take(50).Select(s => s.uniqueId)).ToList();
-        var scenery = gm.rockList.Concat(gm.grassList).Select(o => o.Transform.LocalPosition.Y).ToList();
-        return (catalogue, scenery, GameRandom.Random(0, 1_000_000));
+        var items = GameManager.primaryWeaponList.Take(50).Select(w => w.uniqueId).Concat(GameManager.scarfList.Take(50).Select(s => s.uniqueId)).ToList();
+        var scenery = gm!.rockList.Concat(gm.grassList).Select(o => o.Transform.LocalPosition.Y).ToList();
+        return (items, scenery, GameRandom.Random(0, 1_000_000));
     }
 }
