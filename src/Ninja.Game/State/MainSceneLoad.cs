@@ -51,6 +51,9 @@ public sealed class MainSceneLoad
     /// <summary>The clips being synthesised on worker threads (none where nothing can be heard).</summary>
     public AssetPreparation Sounds { get; private set; } = AssetPreparation.None;
 
+    /// <summary>The screens built once the menu takes input, on the main engine's ticks from its activation on.</summary>
+    public LateScreens Late { get; } = new();
+
     /// <summary>True once the loading scene lets the main scene take over.</summary>
     public bool Activated { get; private set; }
 
@@ -71,7 +74,11 @@ public sealed class MainSceneLoad
     public static MainSceneLoad Register(Engine main, bool audible, GeneratedAssets? cache = null)
     {
         var load = new MainSceneLoad(main, audible, cache);
-        SceneLoader.Register("MainBK", load.Prepare, () => load.Activated = true);
+        SceneLoader.Register("MainBK", load.Prepare, () =>
+        {
+            load.Late.Attach(main);
+            load.Activated = true;
+        });
         return load;
     }
 
@@ -88,7 +95,7 @@ public sealed class MainSceneLoad
                 : GameArt.RegisterInBackground(store, cache.ReadSprite, all => _ = cache.KeepSprites(all));
         });
         Task? catalogue = null;
-        var build = MainScene.Steps(main, g => Game = g);
+        var build = MainScene.Steps(main, g => Game = g, late: Late);
         steps = build.Count;
         yield return Share;
         var since = System.Diagnostics.Stopwatch.GetTimestamp();

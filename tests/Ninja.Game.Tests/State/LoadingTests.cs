@@ -1,5 +1,6 @@
 using Ninja.Engine;
 using Ninja.Game.State;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Tests.State;
 
@@ -38,6 +39,59 @@ public class LoadingTests : GameFixture
         Assert.Equal(gameStatusType.mainMenu, gm.gameStatus);
         Assert.True(Widgets.Child(gm.mainMenu, "LeftMainMenu")!.ActiveInHierarchy);
         Assert.Equal(20814, GameManager.primaryWeaponList.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheScreensTheMenuDoesNotShowAreBuiltBehindItOrAtThePlayersFirstPress(bool pressAtOnce)
+    {
+        var load = LoadBehindTheLoadingScreen();
+        var gm = load.Game!;
+        Assert.Null(Widgets.Child(gm.mainMenu, "Character/Setting/Skills"));
+        Assert.Null(Widgets.Child(gm.mainMenu, OptionsScreen.Panel));
+
+        var driver = new HeadlessDriver(Engine);
+        if (pressAtOnce)
+        {
+            // Built before the UI gets the press, in the very tick the menu first takes input.
+            ((ScriptedInput)Engine.Input).PressPointer(new System.Numerics.Vector2(5, 5));
+            driver.RunFrames(1);
+            Assert.Equal(0, load.Late.Pending);
+        }
+        else
+        {
+            driver.RunFrames(LateScreens.TicksBeforeBuilding);
+            Assert.Equal(2, load.Late.Pending);
+            driver.RunUntil(() => load.Late.Pending == 0, 10);
+        }
+
+        Assert.Equal(gameStatusType.mainMenu, gm.gameStatus);
+        Assert.Equal(0, load.Late.Pending);
+
+        // The same screens in the same drawing order as a scene built at once.
+        var whole = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
+        var atOnce = MainScene.Build(whole, startup: false, sounds: false);
+        Engine.MakeCurrent();
+        foreach (var path in new[] { "", "Character", "Character/Setting", OptionsScreen.Layer })
+        {
+            Assert.Equal(ChildNames(Widgets.Child(whole.Scene.Find("Canvas", includeInactive: true), "MainMenu/" + path)),
+                ChildNames(Widgets.Child(gm.mainMenu, path)));
+        }
+    }
+
+    private static List<string> ChildNames(SceneObject? parent) =>
+        parent!.Transform.Children.Select(c => c.SceneObject.Name).ToList();
+
+    private MainSceneLoad LoadBehindTheLoadingScreen()
+    {
+        var load = MainSceneLoad.Register(Engine, audible: false);
+        var loadingEngine = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
+        LoadingScene.Build(loadingEngine, activationDelay: 0f);
+        new HeadlessDriver(loadingEngine).RunUntil(() => load.Activated, 5_000_000);
+        Assert.True(load.Activated);
+        Engine.MakeCurrent();
+        return load;
     }
 
     [Fact]
