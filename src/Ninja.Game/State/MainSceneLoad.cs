@@ -123,14 +123,16 @@ public sealed class MainSceneLoad
 
         catalogue ??= GameManager.PrepareCatalogue();
         catalogueStarted = true;
+        var waiting = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!catalogue.IsCompleted)
         {
-            catalogueDone = catalogue.IsCompleted;
             yield return Share;
         }
 
         catalogueDone = true;
-        yield return 1f;
+        Debug.LogDebug($"Main scene built; then waited {System.Diagnostics.Stopwatch.GetElapsedTime(waiting).TotalMilliseconds:F1} ms for the catalogue.");
+
+        // Done: the scene loader shows the full percentage and activates the scene without another frame here.
     }
 
     /// <summary>Runs a piece of the build with the main engine current (the loading scene's engine is current between frames).</summary>
