@@ -32,8 +32,7 @@ public sealed class MainSceneLoad
     private readonly GeneratedAssets? cache;
     private int steps = 1;
     private int stepsDone;
-    private bool catalogueStarted;
-    private bool catalogueDone;
+    private Task? catalogue;
 
     private MainSceneLoad(Engine main, bool audible, GeneratedAssets? cache)
     {
@@ -62,7 +61,7 @@ public sealed class MainSceneLoad
     {
         get
         {
-            var done = stepsDone + (catalogueDone ? CatalogueSteps : catalogueStarted ? 1 : 0);
+            var done = stepsDone + (catalogue == null ? 0 : catalogue.IsCompleted ? CatalogueSteps : 1);
             return Math.Min(1f, done / (float)(steps + CatalogueSteps));
         }
     }
@@ -94,7 +93,6 @@ public sealed class MainSceneLoad
                 ? GameArt.RegisterInBackground(store)
                 : GameArt.RegisterInBackground(store, cache.ReadSprite, all => _ = cache.KeepSprites(all));
         });
-        Task? catalogue = null;
         var build = MainScene.Steps(main, g => Game = g, late: Late);
         steps = build.Count;
         yield return Share;
@@ -110,7 +108,6 @@ public sealed class MainSceneLoad
                 // nor reaches the catalogue, so the catalogue is built beside it. Nothing else on this thread may do
                 // either until start-up has taken the catalogue.
                 catalogue = GameManager.PrepareCatalogue();
-                catalogueStarted = true;
             }
 
             Debug.LogDebug($"Main scene step {stepsDone} of {steps}: {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms");
@@ -122,14 +119,12 @@ public sealed class MainSceneLoad
         }
 
         catalogue ??= GameManager.PrepareCatalogue();
-        catalogueStarted = true;
         var waiting = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!catalogue.IsCompleted)
         {
             yield return Share;
         }
 
-        catalogueDone = true;
         Debug.LogDebug($"Main scene built; then waited {System.Diagnostics.Stopwatch.GetElapsedTime(waiting).TotalMilliseconds:F1} ms for the catalogue.");
 
         // Done: the scene loader shows the full percentage and activates the scene without another frame here.

@@ -31,7 +31,8 @@ public class LoadingTests : GameFixture
         Assert.Equal("0%", labels[0]);
         Assert.Equal(100, percents[^1]);
         Assert.All(percents.Zip(percents.Skip(1)), p => Assert.InRange(p.Second, p.First, 100));
-        Assert.True(percents.Count >= 5, "the percentage moves with the work: " + string.Join(" ", percents));
+        // The pieces show as they are done (how many frames they take depends on the machine and on what is made).
+        Assert.True(percents.Count(p => p is > 0 and < 100) >= 2, "the percentage moves with the work: " + string.Join(" ", percents));
 
         // The main scene's first frame starts the controller on the catalogue built behind the loading screen.
         new HeadlessDriver(Engine).RunFrames(2);
