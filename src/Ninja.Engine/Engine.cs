@@ -171,6 +171,7 @@ public sealed class Engine
         Clock.BeginFrame(realDelta);
 
         Input.BeginFrame(this);
+        InputLatched?.Invoke();
         Events.Process();
 
         Behaviours.RunStarts();
@@ -208,6 +209,12 @@ public sealed class Engine
     public event Action? TickEnded;
 
     /// <summary>
+    /// Raised in every tick (held ones too) once the frame's input is latched, before the UI gets its events: for
+    /// what must be in place before a press or a key is acted on.
+    /// </summary>
+    public event Action? InputLatched;
+
+    /// <summary>
     /// A tick while the game is held: input, UI events and the behaviours that run while held, nothing else. Game
     /// time, physics, coroutines and timed invocations stand still (real-time waits that fall due meanwhile run on
     /// the first tick after the hold).
@@ -216,6 +223,7 @@ public sealed class Engine
     {
         Clock.BeginHeldFrame(realDelta);
         Input.BeginFrame(this);
+        InputLatched?.Invoke();
         Events.Process();
         Behaviours.RunStarts(held: true);
         Behaviours.RunHeldUpdate();

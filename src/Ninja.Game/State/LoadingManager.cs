@@ -43,7 +43,15 @@ public class LoadingManager : Behaviour
             Widgets.SetText(ProgressText, ProgressLabel(operation.progress));
             if (operation.progress >= 0.9f)
             {
-                Invoke(nameof(LoadMainMenu), activationDelay);
+                // Without a pause to show the 100%, the scene takes over in this frame rather than the next.
+                if (activationDelay > 0)
+                {
+                    Invoke(nameof(LoadMainMenu), activationDelay);
+                }
+                else
+                {
+                    LoadMainMenu();
+                }
             }
 
             yield return null;

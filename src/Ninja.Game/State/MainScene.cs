@@ -41,10 +41,24 @@ public static class MainScene
     /// <summary>
     /// The same build in pieces of a room or so each, in order, so that a loading screen can draw between them;
     /// <paramref name="built"/> gets the controller after the first. The pieces expect <paramref name="engine"/> to be
-    /// the current one.
+    /// the current one. Given <paramref name="late"/>, the screens that neither the menu nor the controller's start-up
+    /// reach (the skills, the options) go there, to be built once the menu takes input.
     /// </summary>
-    public static IReadOnlyList<Action> Steps(Engine engine, Action<GameManager> built, bool startup = true, bool sounds = true)
+    public static IReadOnlyList<Action> Steps(Engine engine, Action<GameManager> built, bool startup = true, bool sounds = true,
+        LateScreens? late = null)
     {
+        void Screen(string name, Action build)
+        {
+            if (late != null)
+            {
+                late.Add(name, build);
+            }
+            else
+            {
+                build();
+            }
+        }
+
         GameManager? gm = null;
         Transform? canvas = null;
         Transform? m = null;
@@ -67,13 +81,13 @@ public static class MainScene
             () =>
             {
                 CharacterScreens.Build(m!);
-                SkillsScreen.Build(m!);
+                Screen("Skills", () => SkillsScreen.Build(m!));
             },
             () =>
             {
                 ShopScreens.Build(m!);
                 SettingsScreens.Build(m!);
-                OptionsScreen.Build(m!);
+                Screen("Options", () => OptionsScreen.Build(m!));
             },
             () =>
             {

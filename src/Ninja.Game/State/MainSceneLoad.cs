@@ -11,9 +11,10 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>
 /// The main scene "MainBK" loaded behind the loading scene, into its own engine that is not ticked until the load is
 /// done. Worker threads start drawing every sprite (and, where sound can be heard, synthesising every clip) while
-/// the window's thread builds the scene a room or a few per frame, taking the sprites it needs as they come; then a worker
-/// builds the catalogue. The progress is the share of those steps done. Sprites the menu does not show go on being
-/// made behind it. The controller's start-up runs on the main engine's first frame, as in a scene built at once.
+/// the window's thread builds the scene a room or a few per frame, taking the sprites it needs as they come, and
+/// a worker builds the catalogue beside it all. The progress is the share of those steps done.
+/// Sprites the menu does not show go on being made behind it. The controller's start-up runs on the main engine's
+/// first frame, as in a scene built at once.
 /// </summary>
 public sealed class MainSceneLoad
 {
@@ -31,8 +32,7 @@ public sealed class MainSceneLoad
     private readonly GeneratedAssets? cache;
     private int steps = 1;
     private int stepsDone;
-    private bool catalogueStarted;
-    private bool catalogueDone;
+    private Task? catalogue;
 
     private MainSceneLoad(Engine main, bool audible, GeneratedAssets? cache)
     {
@@ -50,6 +50,9 @@ public sealed class MainSceneLoad
     /// <summary>The clips being synthesised on worker threads (none where nothing can be heard).</summary>
     public AssetPreparation Sounds { get; private set; } = AssetPreparation.None;
 
+    /// <summary>The screens built once the menu takes input, on the main engine's ticks from its activation on.</summary>
+    public LateScreens Late { get; } = new();
+
     /// <summary>True once the loading scene lets the main scene take over.</summary>
     public bool Activated { get; private set; }
 
@@ -58,7 +61,7 @@ public sealed class MainSceneLoad
     {
         get
         {
-            var done = stepsDone + (catalogueDone ? CatalogueSteps : catalogueStarted ? 1 : 0);
+            var done = stepsDone + (catalogue == null ? 0 : catalogue.IsCompleted ? CatalogueSteps : 1);
             return Math.Min(1f, done / (float)(steps + CatalogueSteps));
         }
     }
@@ -70,12 +73,18 @@ public sealed class MainSceneLoad
     public static MainSceneLoad Register(Engine main, bool audible, GeneratedAssets? cache = null)
     {
         var load = new MainSceneLoad(main, audible, cache);
-        SceneLoader.Register("MainBK", load.Prepare, () => load.Activated = true);
+        SceneLoader.Register("MainBK", load.Prepare, () =>
+        {
+            load.Late.Attach(main);
+            load.Activated = true;
+        });
         return load;
     }
 
     private IEnumerable<float> Prepare()
     {
+        // The catalogue fills lists of its own from a generator of its own, so it is built beside everything else.
+        catalogue = GameManager.PrepareCatalogue();
         InMain(() =>
         {
             var store = main.Resources;
@@ -86,14 +95,16 @@ public sealed class MainSceneLoad
                 ? GameArt.RegisterInBackground(store)
                 : GameArt.RegisterInBackground(store, cache.ReadSprite, all => _ = cache.KeepSprites(all));
         });
-        var build = MainScene.Steps(main, g => Game = g);
+        var build = MainScene.Steps(main, g => Game = g, late: Late);
         steps = build.Count;
         yield return Share;
         var since = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var step in build)
         {
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             InMain(step);
             stepsDone++;
+            Debug.LogDebug($"Main scene step {stepsDone} of {steps}: {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms");
             if (System.Diagnostics.Stopwatch.GetElapsedTime(since).TotalMilliseconds >= BuildMillisecondsPerFrame)
             {
                 yield return Share;
@@ -101,17 +112,15 @@ public sealed class MainSceneLoad
             }
         }
 
-        // The scene is built: nothing on this thread reaches the catalogue or draws random numbers until start-up.
-        var catalogue = GameManager.PrepareCatalogue();
-        catalogueStarted = true;
+        var waiting = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!catalogue.IsCompleted)
         {
-            catalogueDone = catalogue.IsCompleted;
             yield return Share;
         }
 
-        catalogueDone = true;
-        yield return 1f;
+        Debug.LogDebug($"Main scene built; then waited {System.Diagnostics.Stopwatch.GetElapsedTime(waiting).TotalMilliseconds:F1} ms for the catalogue.");
+
+        // Done: the scene loader shows the full percentage and activates the scene without another frame here.
     }
 
     /// <summary>Runs a piece of the build with the main engine current (the loading scene's engine is current between frames).</summary>

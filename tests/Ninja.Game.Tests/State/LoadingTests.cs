@@ -1,5 +1,6 @@
 using Ninja.Engine;
 using Ninja.Game.State;
+using Ninja.Game.Ui.Options;
 
 namespace Ninja.Game.Tests.State;
 
@@ -30,7 +31,8 @@ public class LoadingTests : GameFixture
         Assert.Equal("0%", labels[0]);
         Assert.Equal(100, percents[^1]);
         Assert.All(percents.Zip(percents.Skip(1)), p => Assert.InRange(p.Second, p.First, 100));
-        Assert.True(percents.Count >= 5, "the percentage moves with the work: " + string.Join(" ", percents));
+        // The pieces show as they are done (how many frames they take depends on the machine and on what is made).
+        Assert.True(percents.Count(p => p is > 0 and < 100) >= 2, "the percentage moves with the work: " + string.Join(" ", percents));
 
         // The main scene's first frame starts the controller on the catalogue built behind the loading screen.
         new HeadlessDriver(Engine).RunFrames(2);
@@ -40,12 +42,65 @@ public class LoadingTests : GameFixture
         Assert.Equal(20814, GameManager.primaryWeaponList.Count);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheScreensTheMenuDoesNotShowAreBuiltBehindItOrAtThePlayersFirstPress(bool pressAtOnce)
+    {
+        var load = LoadBehindTheLoadingScreen();
+        var gm = load.Game!;
+        Assert.Null(Widgets.Child(gm.mainMenu, "Character/Setting/Skills"));
+        Assert.Null(Widgets.Child(gm.mainMenu, OptionsScreen.Panel));
+
+        var driver = new HeadlessDriver(Engine);
+        if (pressAtOnce)
+        {
+            // Built before the UI gets the press, in the very tick the menu first takes input.
+            ((ScriptedInput)Engine.Input).PressPointer(new System.Numerics.Vector2(5, 5));
+            driver.RunFrames(1);
+            Assert.Equal(0, load.Late.Pending);
+        }
+        else
+        {
+            driver.RunFrames(LateScreens.TicksBeforeBuilding);
+            Assert.Equal(2, load.Late.Pending);
+            driver.RunUntil(() => load.Late.Pending == 0, 10);
+        }
+
+        Assert.Equal(gameStatusType.mainMenu, gm.gameStatus);
+        Assert.Equal(0, load.Late.Pending);
+
+        // The same screens in the same drawing order as a scene built at once.
+        var whole = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
+        var atOnce = MainScene.Build(whole, startup: false, sounds: false);
+        Engine.MakeCurrent();
+        foreach (var path in new[] { "", "Character", "Character/Setting", OptionsScreen.Layer })
+        {
+            Assert.Equal(ChildNames(Widgets.Child(whole.Scene.Find("Canvas", includeInactive: true), "MainMenu/" + path)),
+                ChildNames(Widgets.Child(gm.mainMenu, path)));
+        }
+    }
+
+    private static List<string> ChildNames(SceneObject? parent) =>
+        parent!.Transform.Children.Select(c => c.SceneObject.Name).ToList();
+
+    private MainSceneLoad LoadBehindTheLoadingScreen()
+    {
+        var load = MainSceneLoad.Register(Engine, audible: false);
+        var loadingEngine = new Ninja.Engine.Engine { ThrowBehaviourExceptions = true };
+        LoadingScene.Build(loadingEngine, activationDelay: 0f);
+        new HeadlessDriver(loadingEngine).RunUntil(() => load.Activated, 5_000_000);
+        Assert.True(load.Activated);
+        Engine.MakeCurrent();
+        return load;
+    }
+
     public enum Ahead
     {
-        /// <summary>Once the scene is built, as behind the loading screen.</summary>
+        /// <summary>Once the scene is built.</summary>
         AfterTheScene,
 
-        /// <summary>Before the scene is built, as the headless start does, with draws on this thread meanwhile.</summary>
+        /// <summary>Beside the scene's build, as the loading screen and the headless start do, with draws on this thread meanwhile.</summary>
         WhileTheSceneIsBuilt,
     }
 
