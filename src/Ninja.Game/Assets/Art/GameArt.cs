@@ -73,6 +73,7 @@ public static partial class GameArt
         }
 
         var preparation = AssetPreparation.Start(sprites, AssetPreparation.SpareCores);
+        preparation.Completion.ContinueWith(_ => PixelCanvas.ReleaseBuffers(), TaskScheduler.Default);
         if (allMade != null)
         {
             preparation.Completion.ContinueWith(_ =>
