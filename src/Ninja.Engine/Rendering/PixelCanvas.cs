@@ -73,6 +73,12 @@ public sealed partial class PixelCanvas : IDisposable
     /// <summary>Number of floats in use: four per pixel.</summary>
     internal int Length => Width * Height * 4;
 
+    /// <summary>
+    /// Lets go of the scratch arrays kept for the next canvases: call once a batch of drawing is done, so that what
+    /// the batch needed at its busiest is not held for the rest of the run.
+    /// </summary>
+    public static void ReleaseBuffers() => PixelBuffers.Release();
+
     /// <summary>Hands the pixel buffer back for reuse; drawing on or reading the canvas afterwards throws.</summary>
     public void Dispose()
     {

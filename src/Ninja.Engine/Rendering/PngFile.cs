@@ -54,8 +54,8 @@ public static class PngFile
             }
         }
 
-        WriteChunk(stream, "IDAT", packed.ToArray());
-        WriteChunk(stream, "IEND", Array.Empty<byte>());
+        WriteChunk(stream, "IDAT", packed.GetBuffer().AsSpan(0, (int)packed.Length));
+        WriteChunk(stream, "IEND", ReadOnlySpan<byte>.Empty);
     }
 
     /// <summary>
@@ -105,7 +105,8 @@ public static class PngFile
         }
 
         int width = 0, height = 0, channels = 0;
-        using var idat = new MemoryStream();
+        // The compressed data is at most the file's size: one buffer, grown never when the size is known.
+        using var idat = new MemoryStream(stream.CanSeek ? (int)Math.Clamp(stream.Length - stream.Position, 0, 1 << 28) : 0);
         var sawHeader = false;
         while (true)
         {
@@ -150,25 +151,22 @@ public static class PngFile
             throw new InvalidDataException("PNG has no header chunk.");
         }
 
+        // Rows are inflated one at a time into two row buffers, not into one array of the whole image.
         var stride = width * channels;
-        var raw = new byte[(stride + 1) * height];
-        idat.Position = 0;
-        using (var z = new ZLibStream(idat, CompressionMode.Decompress))
-        {
-            if (z.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false) != raw.Length)
-            {
-                throw new InvalidDataException("PNG image data is shorter than its size says.");
-            }
-        }
-
         var texture = new Texture2D(width, height, name);
         var prev = new byte[stride];
         var cur = new byte[stride];
+        var filter = new byte[1];
+        idat.Position = 0;
+        using var z = new ZLibStream(idat, CompressionMode.Decompress);
         for (var y = 0; y < height; y++)
         {
-            var filter = raw[y * (stride + 1)];
-            Array.Copy(raw, y * (stride + 1) + 1, cur, 0, stride);
-            Unfilter(filter, cur, prev, channels);
+            if (z.ReadAtLeast(filter, 1, throwOnEndOfStream: false) != 1 || z.ReadAtLeast(cur, stride, throwOnEndOfStream: false) != stride)
+            {
+                throw new InvalidDataException("PNG image data is shorter than its size says.");
+            }
+
+            Unfilter(filter[0], cur, prev, channels);
             for (var x = 0; x < width; x++)
             {
                 var o = (y * width + x) * 4;
@@ -268,7 +266,7 @@ public static class PngFile
         return (type, body);
     }
 
-    private static void WriteChunk(Stream s, string type, byte[] body)
+    private static void WriteChunk(Stream s, string type, ReadOnlySpan<byte> body)
     {
         Span<byte> word = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(word, body.Length);

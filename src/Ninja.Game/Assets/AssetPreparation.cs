@@ -33,27 +33,43 @@ public sealed class AssetPreparation
     /// Starts making <paramref name="assets"/> in their order on up to <paramref name="workers"/> threads. A failing
     /// recipe is logged and counted as done; its lazy value throws again where it is loaded.
     /// </summary>
-    public static AssetPreparation Start<T>(IReadOnlyList<Lazy<T>> assets, int workers)
+    public static AssetPreparation Start<T>(IReadOnlyList<Lazy<T>> assets, int workers) => Start([(assets, workers)]);
+
+    /// <summary>
+    /// Starts making the stages one after the other, each on its own number of workers: what is wanted first on
+    /// many, the rest on few, so that the rest does not pile up scratch memory beside a screen already shown.
+    /// </summary>
+    public static AssetPreparation Start<T>(IReadOnlyList<(IReadOnlyList<Lazy<T>> Assets, int Workers)> stages)
     {
-        var preparation = new AssetPreparation(assets.Count);
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) };
-        preparation.Completion = Task.Run(() => Parallel.ForEach(
-            Partitioner.Create(assets, EnumerablePartitionerOptions.NoBuffering), options, asset =>
+        var preparation = new AssetPreparation(stages.Sum(s => s.Assets.Count));
+        preparation.Completion = Task.Run(() =>
+        {
+            foreach (var (assets, workers) in stages)
             {
-                try
-                {
-                    _ = asset.Value;
-                }
-                catch (Exception e)
-                {
-                    Debug.LogError($"An asset could not be made ahead ({e.GetType().Name}: {e.Message}).");
-                }
-                finally
-                {
-                    Interlocked.Increment(ref preparation.done);
-                }
-            }));
+                preparation.Make(assets, workers);
+            }
+        });
         return preparation;
+    }
+
+    private void Make<T>(IReadOnlyList<Lazy<T>> assets, int workers)
+    {
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, workers) };
+        Parallel.ForEach(Partitioner.Create(assets, EnumerablePartitionerOptions.NoBuffering), options, asset =>
+        {
+            try
+            {
+                _ = asset.Value;
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"An asset could not be made ahead ({e.GetType().Name}: {e.Message}).");
+            }
+            finally
+            {
+                Interlocked.Increment(ref done);
+            }
+        });
     }
 
     /// <summary>Workers that leave one core to the window's thread.</summary>

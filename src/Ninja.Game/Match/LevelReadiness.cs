@@ -92,6 +92,9 @@ public static class LevelReadiness
             }
         }
 
+        // Sprites still being drawn behind the menu (a wave's equipment among them) are waited for here, not in a fight frame.
+        GameArt.FinishBackground();
+
         // A generated enemy's suit, drawn when its first wave starts.
         engine.Resources.Load<Sprite>(ArtPaths.EnemyBody);
         engine.Resources.Load<Sprite>(ArtPaths.EnemyHeadBand);

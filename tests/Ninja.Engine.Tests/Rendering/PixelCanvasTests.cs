@@ -254,6 +254,25 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void ReleasingTheBuffersSparesCanvasesInUseAndHandsOutClearOnes()
+    {
+        var drawn = new PixelCanvas(32, 32);
+        drawn.FillCircle(new Vector2(16, 16), 10, Color.White);
+        PixelCanvas.ReleaseBuffers();
+        using (var fresh = new PixelCanvas(32, 32))
+        {
+            Assert.Equal(0f, Coverage(fresh));
+        }
+
+        Assert.Equal(MathF.PI * 100, Coverage(drawn), 3f);
+
+        // The drawn canvas's buffer goes back to the fresh pool; the next canvas of that size must not show it.
+        drawn.Dispose();
+        using var reused = new PixelCanvas(32, 32);
+        Assert.Equal(0f, Coverage(reused));
+    }
+
+    [Fact]
     public void DrawingOnOneCanvasLeavesAnotherUntouched()
     {
         // Canvases share pooled buffers once released; a fresh one must start clear.

@@ -8,7 +8,14 @@ namespace Ninja.Game.Assets.Art;
 /// </summary>
 public static partial class GameArt
 {
+    /// <summary>
+    /// Workers for the equipment drawn behind the menu: few, so that their scratch canvases stay small beside the
+    /// shown screen; the forty-odd pieces take well under a second on them.
+    /// </summary>
+    public const int EquipmentWorkers = 2;
+
     private static readonly Lazy<ArtCatalog> Recipes = new(BuildCatalog);
+    private static AssetPreparation background = AssetPreparation.None;
 
     /// <summary>Every registered sprite path, in a stable order (parts, items, effects, stage, menus).</summary>
     public static IReadOnlyList<string> AllPaths => Recipes.Value.Order;
@@ -54,25 +61,32 @@ public static partial class GameArt
     }
 
     /// <summary>
-    /// Registers every sprite path and starts drawing them all on worker threads at once, in
-    /// <see cref="AllPaths"/> order; a load of a sprite not drawn yet draws it (or waits for the worker drawing it).
-    /// <paramref name="cached"/> gives a sprite kept from an earlier run, or null to draw it;
-    /// <paramref name="allMade"/> gets every sprite made, on a worker, once they all are.
+    /// Registers every sprite path and starts drawing them on worker threads in <see cref="AllPaths"/> order: first
+    /// the ones the main menu and the loading of a level show, on all spare cores, then the equipment (shown by the
+    /// shop, the character screens and the fights) on <see cref="EquipmentWorkers"/>, behind the menu. A load of a
+    /// sprite not drawn yet draws it (or waits for the worker drawing it). <paramref name="cached"/> gives a sprite
+    /// kept from an earlier run, or null to draw it; <paramref name="allMade"/> gets every sprite made, on a worker,
+    /// once they all are.
     /// </summary>
     public static AssetPreparation RegisterInBackground(ResourceStore store, Func<string, Sprite?>? cached = null,
         Action<IReadOnlyList<(string Path, Sprite Sprite)>>? allMade = null)
     {
         var paths = AllPaths;
         var sprites = new Lazy<Sprite>[paths.Count];
+        var first = new List<Lazy<Sprite>>(paths.Count);
+        var equipment = new List<Lazy<Sprite>>();
         for (var i = 0; i < paths.Count; i++)
         {
             var p = paths[i];
             var sprite = new Lazy<Sprite>(() => cached?.Invoke(p) ?? Build(p), LazyThreadSafetyMode.ExecutionAndPublication);
             sprites[i] = sprite;
             store.RegisterAsset<Sprite>(p, () => sprite.Value);
+            (Recipes.Value.Equipment.Contains(p) ? equipment : first).Add(sprite);
         }
 
-        var preparation = AssetPreparation.Start(sprites, AssetPreparation.SpareCores);
+        var preparation = AssetPreparation.Start<Sprite>([(first, AssetPreparation.SpareCores), (equipment, EquipmentWorkers)]);
+        background = preparation;
+        preparation.Completion.ContinueWith(_ => PixelCanvas.ReleaseBuffers(), TaskScheduler.Default);
         if (allMade != null)
         {
             preparation.Completion.ContinueWith(_ =>
@@ -95,6 +109,12 @@ public static partial class GameArt
 
         return preparation;
     }
+
+    /// <summary>
+    /// Waits until the sprites started by <see cref="RegisterInBackground"/> are all made (at once when none are being
+    /// made): a level's set-up calls it, so that no fight frame draws one.
+    /// </summary>
+    public static void FinishBackground() => Volatile.Read(ref background).Completion.Wait();
 
     private static ArtCatalog BuildCatalog()
     {
@@ -144,22 +164,22 @@ public static partial class GameArt
     {
         foreach (var w in EquipmentArt.Weapons)
         {
-            c.Add(w.Path, () => WeaponArt.Build(w));
+            c.AddEquipment(w.Path, () => WeaponArt.Build(w));
         }
 
-        c.Add(ArtPaths.Bow, WeaponArt.Bow);
+        c.AddEquipment(ArtPaths.Bow, WeaponArt.Bow);
         foreach (var sc in EquipmentArt.Scarves)
         {
             for (var f = 0; f < ArtPaths.ScarfFlutterFrames; f++)
             {
                 var frame = f;
-                c.Add(ArtPaths.ScarfFlutter(sc.Path, frame), () => ScarfArt.Build(sc.Path, sc.Scale, frame));
+                c.AddEquipment(ArtPaths.ScarfFlutter(sc.Path, frame), () => ScarfArt.Build(sc.Path, sc.Scale, frame));
             }
         }
 
         foreach (var h in EquipmentArt.HeadBands)
         {
-            c.Add(h.Path, () => HeadwearArt.Build(h));
+            c.AddEquipment(h.Path, () => HeadwearArt.Build(h));
         }
     }
 }
@@ -170,6 +190,15 @@ internal sealed class ArtCatalog
     public List<string> Order { get; } = new();
 
     public Dictionary<string, Func<Sprite>> Builders { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Paths of the weapons, scarves and headbands: none is shown by the main menu but the worn ones.</summary>
+    public HashSet<string> Equipment { get; } = new(StringComparer.Ordinal);
+
+    public void AddEquipment(string path, Func<Sprite> build)
+    {
+        Add(path, build);
+        Equipment.Add(path);
+    }
 
     public void Add(string path, Func<Sprite> build)
     {
