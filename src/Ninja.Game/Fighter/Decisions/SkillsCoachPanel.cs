@@ -86,7 +86,13 @@ public sealed class SkillsCoachPanel : Behaviour
         return text;
     }
 
-    protected override void OnEnable() => Look();
+    protected override void OnEnable()
+    {
+        Look();
+
+        // Workers started now have their code ready by the time "Preview" is pressed.
+        Runner?.Prepare();
+    }
 
     protected override void Update()
     {
@@ -193,6 +199,10 @@ public sealed class SkillsCoachPanel : Behaviour
 
         cancel?.Dispose();
         cancel = null;
+        if (SceneObject.ActiveInHierarchy)
+        {
+            Runner?.Prepare();
+        }
     }
 
     private void Refresh()
