@@ -10,6 +10,7 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
     private const string Coach = "MainMenu/" + SkillsCoachPanel.Path;
     private const string Placement = "MainMenu/Character/Setting/Skills/ScrollView/View/Viewport/Content/Placement";
     private readonly StubRunner runner = new();
+    private readonly int preparedBeforeOpening;
 
     public SkillsCoachPanelTests()
     {
@@ -19,6 +20,7 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         Record.currentLevel = 6;
         Gm.MainMenuUserClick(0);
         Driver.RunSeconds(1);
+        preparedBeforeOpening = runner.Prepared;
         ClickSliding("Character/Main/Skills");
         Driver.RunFrames(1);
     }
@@ -96,6 +98,18 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
     }
 
     [Fact]
+    public void OpeningTheScreenAndEachRunGetWorkersReadyForTheNext()
+    {
+        var opened = runner.Prepared;
+        Click(Coach + "/Preview");
+        Driver.RunFrames(1);
+        runner.Finish(Result(7, 30));
+        RunUntil(() => Shown("Card/NowTitle"));
+
+        Assert.Equal((0, 1, 2), (preparedBeforeOpening, opened, runner.Prepared));
+    }
+
+    [Fact]
     public void CancelStopsTheRunAndSaysSo()
     {
         Click(Coach + "/Preview");
@@ -155,6 +169,10 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         public List<ForecastRequest> Requests { get; } = new();
 
         public bool Cancelled { get; private set; }
+
+        public int Prepared { get; private set; }
+
+        public void Prepare() => Prepared++;
 
         public Task<IReadOnlyList<Forecast>> RunAsync(ForecastRequest request, IProgress<ForecastProgress>? progress, CancellationToken cancel)
         {
