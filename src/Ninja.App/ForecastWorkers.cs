@@ -29,8 +29,22 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
 
     private readonly List<ForecastChild> ready = new();
 
+    private Task preparing = Task.CompletedTask;
+
     /// <inheritdoc/>
+    /// <remarks>Starting a process costs a while for a big one like the game, so they are started off the caller's thread.</remarks>
     public void Prepare()
+    {
+        lock (ready)
+        {
+            if (preparing.IsCompleted)
+            {
+                preparing = Task.Run(StartAhead);
+            }
+        }
+    }
+
+    private void StartAhead()
     {
         lock (ready)
         {
@@ -51,12 +65,21 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
     }
 
     /// <summary>Done when every worker started ahead is ready (or has ended).</summary>
-    public Task WhenPrepared()
+    public async Task WhenPrepared()
     {
+        Task[] all;
         lock (ready)
         {
-            return Task.WhenAll(ready.Select(c => c.Ready));
+            all = [preparing];
         }
+
+        await Task.WhenAll(all).ConfigureAwait(false);
+        lock (ready)
+        {
+            all = ready.Select(c => c.Ready).ToArray();
+        }
+
+        await Task.WhenAll(all).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<Forecast>> RunAsync(ForecastRequest request, IProgress<ForecastProgress>? progress, CancellationToken cancel)
@@ -82,10 +105,16 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
             // One worker failing stops the others: the forecast is lost either way, and the first failure is the one to tell.
             using var stopAll = CancellationTokenSource.CreateLinkedTokenSource(cancel);
             Exception? failure = null;
-            async Task Guarded(ForecastChild child, List<ForecastJob> share)
+            async Task Guarded(List<ForecastJob> share)
             {
                 try
                 {
+                    var child = TakeReady() ?? ForecastChild.Start(Command, NewFolder(), save, share);
+                    lock (children)
+                    {
+                        children.Add(child);
+                    }
+
                     await child.RunAsync(save, share, Report, Silence, stopAll.Token).ConfigureAwait(false);
                 }
                 catch (Exception e) when (e is not OperationCanceledException)
@@ -95,13 +124,8 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
                 }
             }
 
-            var work = new List<Task>();
-            foreach (var share in ForecastPlan.Share(jobs, Workers))
-            {
-                var child = TakeReady() ?? ForecastChild.Start(Command, NewFolder(), save, share);
-                children.Add(child);
-                work.Add(Guarded(child, share));
-            }
+            // Each worker is started on a thread of its own: starting a process takes a while, and they add up.
+            var work = ForecastPlan.Share(jobs, Workers).Select(share => Task.Run(() => Guarded(share), CancellationToken.None)).ToList();
 
             try
             {

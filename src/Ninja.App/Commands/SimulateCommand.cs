@@ -133,6 +133,8 @@ public static class SimulateCommand
             Debug.LogWarning("Forecast worker: the warm-up fight failed: " + e.Message);
         }
 
+        // While it waits, the warm-up's garbage goes back to the system: a game may keep a worker per core waiting.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         output.WriteLine(ReadyAhead);
         output.Flush();
 

@@ -67,13 +67,15 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         runner.Report(20);
         Driver.RunFrames(2);
         Assert.Equal("Level 7: fight 20 of 50", TextOf(Coach + "/Card/Title"));
+        Assert.Equal("50 fights with the sliders as set. The menus keep working meanwhile.", TextOf(Coach + "/Card/Note"));
         Assert.Equal(0.4f, Find(Coach + "/Card/Progress/Fill")!.Transform.LocalScale.X, 3);
 
         runner.Finish(Result(7, wins: 40));
         RunUntil(() => !Shown("Card/Progress"));
         Assert.False(Shown("Card/Progress"));
         Assert.Equal("Level 7, 50 fights each", TextOf(Coach + "/Card/Title"));
-        Assert.Equal("Wins 80 %\n95 %: 67-89 %\nTime 12.5 s\nLife left 60 %\nLost to boss", TextOf(Coach + "/Card/Now"));
+        Assert.Equal("Wins 80 %\n  likely 67-89 %\nTime 12.5 s\nLife left 60 %\nLost to boss", TextOf(Coach + "/Card/Now"));
+        Assert.Equal("", TextOf(Coach + "/Card/Note"));
         Assert.False(Shown("Card/BeforeTitle"));
         Assert.True(Pressable("Preview"));
     }
@@ -94,6 +96,7 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         Assert.Equal(30, Record.profiles[0].attack);
         Assert.StartsWith("Wins 20 %", TextOf(Coach + "/Card/Now"));
         Assert.StartsWith("Wins 90 %", TextOf(Coach + "/Card/Before"));
+        Assert.Equal("Level 7: worse than before", TextOf(Coach + "/Card/Title"));
         Assert.True(Shown("Card/BeforeTitle"));
     }
 
@@ -128,11 +131,12 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
     {
         Click(Coach + "/Preview");
         Driver.RunFrames(1);
-        runner.Fail("A forecast worker stopped after 3 of 50 fights");
+        runner.Fail(CoachPreview.FailurePrefix + "a worker stopped after 3 of 50 fights (exit 134): out of memory");
         RunUntil(() => !Shown("Card/Progress"));
 
-        Assert.Equal("No forecast", TextOf(Coach + "/Card/Title"));
-        Assert.Contains("stopped after 3 of 50", TextOf(Coach + "/Card/Now"));
+        Assert.Equal("The preview could not finish", TextOf(Coach + "/Card/Title"));
+        Assert.Equal("A worker stopped after 3 of 50 fights (exit 134): out of memory", TextOf(Coach + "/Card/Note"));
+        Assert.Equal("", TextOf(Coach + "/Card/Now"));
         Assert.True(Pressable("Preview"));
     }
 
