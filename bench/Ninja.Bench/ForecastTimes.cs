@@ -29,7 +29,7 @@ public static class ForecastTimes
         {
             foreach (var key in times.Keys)
             {
-                using var runner = new ForecastWorkers { Workers = key.Item1, Command = [NinjaHost(), app] };
+                using var runner = new ForecastWorkers { Workers = key.Item1, Ahead = key.Item1, Command = [NinjaHost(), app] };
                 if (key.Item2)
                 {
                     runner.Prepare();

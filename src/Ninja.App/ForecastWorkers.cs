@@ -21,6 +21,12 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
     /// <summary>The program and arguments that start a worker (default: this executable again).</summary>
     public IReadOnlyList<string> Command { get; init; } = SelfCommand();
 
+    /// <summary>
+    /// Workers <see cref="Prepare"/> starts ahead (default: the cores, at most 8). Each holds some 60 MB of its own while
+    /// it waits, and more of them were not measured to pay; a forecast with workers ready uses just those.
+    /// </summary>
+    public int Ahead { get; init; } = Math.Min(Environment.ProcessorCount, 8);
+
     /// <summary>How long a worker may go without printing a fight before it is taken for hung and stopped.</summary>
     public TimeSpan Silence { get; init; } = TimeSpan.FromSeconds(60);
 
@@ -51,7 +57,7 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
             DropEnded();
             try
             {
-                while (ready.Count < Workers)
+                while (ready.Count < Math.Min(Ahead, Workers))
                 {
                     ready.Add(ForecastChild.Start(Command, NewFolder(), null, null));
                 }
@@ -125,7 +131,7 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
             }
 
             // Each worker is started on a thread of its own: starting a process takes a while, and they add up.
-            var work = ForecastPlan.Share(jobs, Workers).Select(share => Task.Run(() => Guarded(share), CancellationToken.None)).ToList();
+            var work = ForecastPlan.Share(jobs, ReadyCount() is > 0 and var count ? count : Workers).Select(share => Task.Run(() => Guarded(share), CancellationToken.None)).ToList();
 
             try
             {
@@ -188,6 +194,15 @@ public sealed class ForecastWorkers : IForecastRunner, IDisposable
         }
 
         return command;
+    }
+
+    private int ReadyCount()
+    {
+        lock (ready)
+        {
+            DropEnded();
+            return ready.Count;
+        }
     }
 
     private ForecastChild? TakeReady()

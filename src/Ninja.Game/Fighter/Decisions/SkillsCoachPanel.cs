@@ -73,9 +73,9 @@ public sealed class SkillsCoachPanel : Behaviour
         panel.stop = UiKit.Button(c, "Cancel", "Cancel", new Vector2(inner.X - 42, inner.Y - 34), new Vector2(72, 24), UiStyle.ButtonQuiet, panel.Cancel,
             UiStyle.TinySize);
         var half = CardSize.X / 4;
-        panel.nowTitle = UiKit.Label(c, "NowTitle", "Sliders now", new Vector2(-half, inner.Y - 34), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
+        panel.nowTitle = UiKit.Label(c, "NowTitle", "Sliders now", new Vector2(-half, inner.Y - 32), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
             color: UiStyle.Text);
-        panel.thenTitle = UiKit.Label(c, "BeforeTitle", "Before", new Vector2(half, inner.Y - 34), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
+        panel.thenTitle = UiKit.Label(c, "BeforeTitle", "Before", new Vector2(half, inner.Y - 32), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
             color: UiStyle.TextSoft);
         panel.nowColumn = Column(c, "Now", -half);
         panel.thenColumn = Column(c, "Before", half);
@@ -86,9 +86,9 @@ public sealed class SkillsCoachPanel : Behaviour
 
     private static Text Column(Transform card, string name, float x)
     {
-        var text = UiKit.Label(card, name, "", new Vector2(x + 10, -19), new Vector2(CardSize.X / 2 - 16, 76), UiStyle.SmallSize, TextAnchor.UpperLeft,
+        var text = UiKit.Label(card, name, "", new Vector2(x + 10, -22), new Vector2(CardSize.X / 2 - 16, 72), UiStyle.SmallSize, TextAnchor.UpperLeft,
             UiStyle.Text, bold: false);
-        text.LineSpacing = 1.05f;
+        text.LineSpacing = 1f;
         return text;
     }
 
