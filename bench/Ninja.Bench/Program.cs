@@ -18,6 +18,12 @@ public static class Program
             return;
         }
 
+        if (args.Length > 0 && args[0] == "forecast")
+        {
+            ForecastTimes.Run(args);
+            return;
+        }
+
         if (args.Length > 0 && args[0] == "table")
         {
             Environment.Exit(BenchTable.Run(args));

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using Ninja.Engine;
-using Ninja.Engine.Json;
 using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
@@ -9,54 +7,178 @@ namespace Ninja.App;
 
 /// <summary>
 /// Runs a forecast's fights in child processes of this executable ("simulate --worker"), spread over the cores:
-/// the record is written once into a scratch folder, each child plays its share of the fights there and prints one
-/// JSON line per fight. The running game's state is never touched; the scratch folder is removed afterwards.
+/// the record is written once into a scratch folder, the fights are dealt out to at most <see cref="Workers"/>
+/// children, and each plays its share there and prints one JSON line per fight. Children started ahead
+/// (<see cref="Prepare"/>) have their code ready and are told their share on standard input. A child that crashes,
+/// hangs or prints something that is not a fight fails the forecast with a <see cref="ForecastFailedException"/>
+/// and the others are stopped. The running game's state is never touched; every scratch folder is removed afterwards.
 /// </summary>
-public sealed class ForecastWorkers : IForecastRunner
+public sealed class ForecastWorkers : IForecastRunner, IDisposable
 {
     /// <summary>Children at most at once (default: the machine's cores).</summary>
     public int Workers { get; init; } = Environment.ProcessorCount;
 
+    /// <summary>The program and arguments that start a worker (default: this executable again).</summary>
+    public IReadOnlyList<string> Command { get; init; } = SelfCommand();
+
+    /// <summary>
+    /// Workers <see cref="Prepare"/> starts ahead (default: the cores, at most 8). Each holds some 60 MB of its own while
+    /// it waits, and more of them were not measured to pay; a forecast with workers ready uses just those.
+    /// </summary>
+    public int Ahead { get; init; } = Math.Min(Environment.ProcessorCount, 8);
+
+    /// <summary>How long a worker may go without printing a fight before it is taken for hung and stopped.</summary>
+    public TimeSpan Silence { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Where the scratch folders go (default: the system's temporary folder).</summary>
+    public string ScratchRoot { get; init; } = Path.GetTempPath();
+
+    private readonly List<ForecastChild> ready = new();
+
+    private Task preparing = Task.CompletedTask;
+
+    /// <inheritdoc/>
+    /// <remarks>Starting a process costs a while for a big one like the game, so they are started off the caller's thread.</remarks>
+    public void Prepare()
+    {
+        lock (ready)
+        {
+            if (preparing.IsCompleted)
+            {
+                preparing = Task.Run(StartAhead);
+            }
+        }
+    }
+
+    private void StartAhead()
+    {
+        lock (ready)
+        {
+            DropEnded();
+            try
+            {
+                while (ready.Count < Math.Min(Ahead, Workers))
+                {
+                    ready.Add(ForecastChild.Start(Command, NewFolder(), null, null));
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception or InvalidOperationException)
+            {
+                // The forecast starts its own children when pressed, and says so if that fails too.
+                Debug.LogWarning("Forecast: could not start a worker ahead: " + e.Message);
+            }
+        }
+    }
+
+    /// <summary>Done when every worker started ahead is ready (or has ended).</summary>
+    public async Task WhenPrepared()
+    {
+        Task[] all;
+        lock (ready)
+        {
+            all = [preparing];
+        }
+
+        await Task.WhenAll(all).ConfigureAwait(false);
+        lock (ready)
+        {
+            all = ready.Select(c => c.Ready).ToArray();
+        }
+
+        await Task.WhenAll(all).ConfigureAwait(false);
+    }
+
     public async Task<IReadOnlyList<Forecast>> RunAsync(ForecastRequest request, IProgress<ForecastProgress>? progress, CancellationToken cancel)
     {
         var jobs = ForecastPlan.Jobs(request.Levels, request.Runs, request.Seed);
-        var scratch = Directory.CreateTempSubdirectory("ninja-forecast-").FullName;
+        var children = new List<ForecastChild>();
+        string? scratch = null;
         try
         {
+            scratch = NewFolder();
             var save = Path.Combine(scratch, "record.data");
             await File.WriteAllBytesAsync(save, SaveFormat.ToFileBytes(request.Record), cancel).ConfigureAwait(false);
-            var done = 0;
             var results = new List<FightRun>(jobs.Count);
             void Report(FightRun run)
             {
                 lock (results)
                 {
                     results.Add(run);
-                    done++;
-                    progress?.Report(new ForecastProgress(done, jobs.Count));
+                    progress?.Report(new ForecastProgress(results.Count, jobs.Count));
                 }
             }
 
-            // One worker failing stops the others: the forecast is lost either way.
+            // One worker failing stops the others: the forecast is lost either way, and the first failure is the one to tell.
             using var stopAll = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-            var shares = ForecastPlan.Share(jobs, Workers);
-            var workers = shares.Select((share, i) => Guarded(RunWorker(save, Path.Combine(scratch, "worker-" + i), share, Report, stopAll.Token), stopAll))
-                .ToList();
-            try
+            Exception? failure = null;
+            async Task Guarded(List<ForecastJob> share)
             {
-                await Task.WhenAll(workers).ConfigureAwait(false);
-            }
-            catch (OperationCanceledException) when (!cancel.IsCancellationRequested)
-            {
-                // A sibling's failure, not the caller's cancel: report the failure itself.
-                throw workers.Select(w => w.Exception?.InnerException).First(e => e is not null and not OperationCanceledException)!;
+                try
+                {
+                    var child = TakeReady() ?? ForecastChild.Start(Command, NewFolder(), save, share);
+                    lock (children)
+                    {
+                        children.Add(child);
+                    }
+
+                    await child.RunAsync(save, share, Report, Silence, stopAll.Token).ConfigureAwait(false);
+                }
+                catch (Exception e) when (e is not OperationCanceledException)
+                {
+                    Interlocked.CompareExchange(ref failure, e, null);
+                    await stopAll.CancelAsync().ConfigureAwait(false);
+                }
             }
 
+            // Each worker is started on a thread of its own: starting a process takes a while, and they add up.
+            var work = ForecastPlan.Share(jobs, ReadyCount() is > 0 and var count ? count : Workers).Select(share => Task.Run(() => Guarded(share), CancellationToken.None)).ToList();
+
+            try
+            {
+                await Task.WhenAll(work).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (failure != null || !cancel.IsCancellationRequested)
+            {
+                // A sibling's failure stopped this one; the failure itself is told below.
+            }
+
+            if (failure != null)
+            {
+                throw new ForecastFailedException(failure.Message, failure);
+            }
+
+            cancel.ThrowIfCancellationRequested();
             return ForecastPlan.Summarise(request.Levels, results);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            throw new ForecastFailedException(e.Message, e);
         }
         finally
         {
-            TryDelete(scratch);
+            foreach (var child in children)
+            {
+                child.Dispose();
+            }
+
+            if (scratch != null)
+            {
+                ForecastChild.TryDelete(scratch);
+            }
+        }
+    }
+
+    /// <summary>Stops the children waiting ahead and removes their folders.</summary>
+    public void Dispose()
+    {
+        lock (ready)
+        {
+            foreach (var child in ready)
+            {
+                child.Dispose();
+            }
+
+            ready.Clear();
         }
     }
 
@@ -74,95 +196,48 @@ public sealed class ForecastWorkers : IForecastRunner
         return command;
     }
 
-    private static async Task Guarded(Task worker, CancellationTokenSource stopAll)
+    private int ReadyCount()
     {
-        try
+        lock (ready)
         {
-            await worker.ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            await stopAll.CancelAsync().ConfigureAwait(false);
-            throw;
+            DropEnded();
+            return ready.Count;
         }
     }
 
-    private static async Task RunWorker(string save, string folder, List<ForecastJob> share, Action<FightRun> report, CancellationToken cancel)
+    private ForecastChild? TakeReady()
     {
-        var command = SelfCommand();
-        var psi = new ProcessStartInfo(command[0])
+        lock (ready)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in command.Skip(1).Concat(["simulate", "--worker", save, "--fights", ForecastPlan.Format(share), "--data-dir", folder]))
-        {
-            psi.ArgumentList.Add(arg);
-        }
-
-        // A worker has no window and plays no sound.
-        psi.Environment.Remove("DISPLAY");
-        psi.Environment.Remove("WAYLAND_DISPLAY");
-        using var process = Process.Start(psi) ?? throw new InvalidOperationException("Could not start a forecast worker.");
-        process.StandardInput.Close();
-        var errors = process.StandardError.ReadToEndAsync(CancellationToken.None);
-        using var kill = cancel.Register(() => Kill(process));
-        var seen = 0;
-        while (await process.StandardOutput.ReadLineAsync(CancellationToken.None).ConfigureAwait(false) is { } line)
-        {
-            if (line.Length == 0)
+            DropEnded();
+            if (ready.Count == 0)
             {
-                continue;
+                return null;
             }
 
-            if (!JsonForm.TryDeserialize<FightRun>(line, out var run, out var error) || run == null)
-            {
-                throw new InvalidOperationException($"A forecast worker printed a line that is not a fight: {error}");
-            }
-
-            seen++;
-            report(run);
-        }
-
-        await process.WaitForExitAsync(CancellationToken.None).ConfigureAwait(false);
-        cancel.ThrowIfCancellationRequested();
-        var stderr = await errors.ConfigureAwait(false);
-        if (process.ExitCode != 0 || seen != share.Count)
-        {
-            throw new InvalidOperationException(
-                $"A forecast worker stopped after {seen} of {share.Count} fights (exit {process.ExitCode}): {LastLine(stderr)}");
+            var child = ready[^1];
+            ready.RemoveAt(ready.Count - 1);
+            return child;
         }
     }
 
-    private static string LastLine(string text)
+    private void DropEnded()
     {
-        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return lines.Length == 0 ? "it said nothing" : lines[^1];
-    }
-
-    private static void Kill(Process process)
-    {
-        try
+        foreach (var child in ready.Where(c => c.Ended).ToList())
         {
-            process.Kill(entireProcessTree: true);
-        }
-        catch (Exception e) when (e is InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            // It had ended by itself.
+            child.Dispose();
+            ready.Remove(child);
         }
     }
 
-    private static void TryDelete(string folder)
+    private string NewFolder()
     {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Forecast: could not remove the scratch folder {folder}: {e.Message}");
-        }
+        var folder = Path.Combine(ScratchRoot, "ninja-forecast-" + Guid.NewGuid().ToString("N")[..12]);
+        Directory.CreateDirectory(folder);
+        return folder;
     }
 }
+
+/// <summary>A forecast that could not be made; the message says why, in words for the player.</summary>
+public sealed class ForecastFailedException(string reason, Exception? inner = null)
+    : Exception("The preview could not finish: " + reason, inner);

@@ -40,7 +40,8 @@ public static class GameWindow
         }
 
         // The skills screen's forecast plays its fights in child processes, away from this game's state.
-        Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = new ForecastWorkers();
+        using var forecasts = new ForecastWorkers();
+        Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = forecasts;
         DesktopWindow window;
         try
         {

@@ -26,7 +26,8 @@ public static class TourWindow
         Directory.CreateDirectory(full);
         var saved = GameManager.DataDirectory;
         var written = 0;
-        Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = new ForecastWorkers();
+        using var forecasts = new ForecastWorkers();
+        Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = forecasts;
         try
         {
             foreach (var levelled in new[] { false, true })

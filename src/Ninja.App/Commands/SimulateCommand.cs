@@ -11,7 +11,8 @@ namespace Ninja.App.Commands;
 /// <c>ninja simulate --levels N --runs K --seed S [--json] [--workers W]</c>: the coach's forecast of the next N
 /// campaign levels with the save's sliders, from seeded headless fights in child processes. It only reads the
 /// save, so it works beside a running game. Its hidden worker mode (<c>--worker SAVE --fights L:S,...</c>) plays
-/// the fights it is given and prints one JSON line per fight.
+/// the fights it is given and prints one JSON line per fight; <c>--worker -</c> first plays a fight of its own to
+/// get ready, prints "-" and then reads the save's path and the fights from two lines of its standard input.
 /// </summary>
 public static class SimulateCommand
 {
@@ -40,7 +41,9 @@ public static class SimulateCommand
 
             if (result.GetValue(worker) is { } save)
             {
-                return Work(save, result.GetValue(fights) ?? "", session.DataDirectory, output, error);
+                return save == ReadyAhead
+                    ? WorkWhenAsked(session.DataDirectory, output, error)
+                    : Work(save, result.GetValue(fights) ?? "", session.DataDirectory, output, error);
             }
 
             var runner = new ForecastWorkers { Workers = result.GetValue(workers) ?? Environment.ProcessorCount };
@@ -78,9 +81,9 @@ public static class SimulateCommand
 
             return ExitCodes.Success;
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
+        catch (ForecastFailedException e)
         {
-            error.WriteLine("simulate: " + e.Message);
+            error.WriteLine(e.Message);
             Debug.LogError("Forecast failed: " + e);
             return ExitCodes.Failure;
         }
@@ -113,6 +116,37 @@ public static class SimulateCommand
 
         SaveValidation.Validate(record!);
         return record;
+    }
+
+    /// <summary>The <c>--worker</c> value of a worker started ahead, which is told its work on standard input.</summary>
+    public const string ReadyAhead = "-";
+
+    private static int WorkWhenAsked(string scratch, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            ForecastFight.WarmUp(Path.Combine(scratch, "warm-up"));
+        }
+        catch (Exception e)
+        {
+            // Only the start is slower; the fights that count will say what is wrong if it lasts.
+            Debug.LogWarning("Forecast worker: the warm-up fight failed: " + e.Message);
+        }
+
+        // While it waits, the warm-up's garbage goes back to the system: a game may keep a worker per core waiting.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        output.WriteLine(ReadyAhead);
+        output.Flush();
+
+        var save = Console.In.ReadLine();
+        var fights = Console.In.ReadLine();
+        if (save == null || fights == null)
+        {
+            // Nobody asked: the game closed or no longer needs this worker.
+            return ExitCodes.Success;
+        }
+
+        return Work(save, fights, scratch, output, error);
     }
 
     /// <summary>The worker: plays each LEVEL:SEED of <paramref name="fights"/> from the save file and prints its result as a JSON line.</summary>

@@ -76,19 +76,56 @@ public sealed class CoachPreview
     /// <summary>The share of the fights done (0 to 1).</summary>
     public float Fraction => progress.Total <= 0 ? 0 : Math.Clamp(progress.Done / (float)progress.Total, 0, 1);
 
-    /// <summary>The card's heading for the phase.</summary>
+    /// <summary>How a runner's failure begins; the card's heading says it, so the card shows only the reason.</summary>
+    public const string FailurePrefix = "The preview could not finish: ";
+
+    /// <summary>The card's heading for the phase; a comparison says first whether the change shows.</summary>
     public string Heading => phase switch
     {
         Phase.Running => string.Format(CultureInfo.InvariantCulture, "Level {0}: fight {1} of {2}", level, progress.Done, progress.Total),
+        Phase.Done when now != null && then != null => string.Format(CultureInfo.InvariantCulture, "Level {0}: {1}", level, Verdict(now, then)),
         Phase.Done => string.Format(CultureInfo.InvariantCulture, "Level {0}, {1} fights each", level, Runs),
-        Phase.Failed => "No forecast",
+        Phase.Failed => FailurePrefix.TrimEnd(' ', ':'),
         _ => message ?? "Coach's forecast",
     };
 
-    /// <summary>A result column: wins with the 95 % interval, median time, life left after a win, what beat the ninjas most.</summary>
+    /// <summary>Why the run failed, without the words the heading already says, starting with a capital.</summary>
+    public string Reason
+    {
+        get
+        {
+            var text = message ?? "";
+            text = text.StartsWith(FailurePrefix, StringComparison.Ordinal) ? text[FailurePrefix.Length..] : text;
+            return text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
+        }
+    }
+
+    /// <summary>The card's note under the bar while the fights run, or why they failed; empty otherwise.</summary>
+    public string Note => phase switch
+    {
+        Phase.Running when comparing => string.Format(CultureInfo.InvariantCulture,
+            "{0} fights with the sliders as set, then {0} with them as they were. The menus keep working meanwhile.", Runs),
+        Phase.Running => string.Format(CultureInfo.InvariantCulture, "{0} fights with the sliders as set. The menus keep working meanwhile.", Runs),
+        Phase.Failed => Reason,
+        _ => "",
+    };
+
+    /// <summary>
+    /// The sliders as set against the ones before: "better than before" or "worse than before" only when the
+    /// two win rates' 95 % intervals do not overlap, since 50 fights each cannot tell a smaller change from luck.
+    /// </summary>
+    public static string Verdict(Forecast now, Forecast then) =>
+        now.winLow > then.winHigh ? "better than before"
+        : now.winHigh < then.winLow ? "worse than before"
+        : "no clear change";
+
+    /// <summary>
+    /// A result column: wins with the range the true rate likely lies in (the 95 % interval), median time, life
+    /// left after a win, what beat the ninjas most.
+    /// </summary>
     public static string Column(Forecast f) => string.Format(CultureInfo.InvariantCulture,
-        "Wins {0:0} %\n95 %: {1:0}-{2:0} %\nTime {3:0.0} s\nLife left {4}\nLost to {5}",
+        "Wins {0:0} %\n  likely {1:0}-{2:0} %\nTime {3:0.0} s\nLife left {4}\n{5}",
         f.winRate * 100, f.winLow * 100, f.winHigh * 100, f.medianSeconds,
         f.lifeLeft is { } life ? string.Format(CultureInfo.InvariantCulture, "{0:0} %", life * 100) : "-",
-        f.topCause ?? "nothing");
+        f.topCause == null ? "Never lost" : "Lost to " + f.topCause);
 }

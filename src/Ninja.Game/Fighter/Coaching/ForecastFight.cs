@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using Ninja.Engine;
+using Ninja.Game.Assets.Art;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 
@@ -9,7 +11,9 @@ using Engine = Ninja.Engine.Engine;
 /// <summary>
 /// Plays one campaign level headless from a save file, seeded, as the game would: the save is loaded by the
 /// game's own start-up in a folder of its own, the ninjas start at full life with their specials charged, the level is launched from the
-/// battle dialog and the fighters decide for themselves until all heroes or all enemies are down.
+/// battle dialog and the fighters decide for themselves until all heroes or all enemies are down. Each fight gets
+/// a scene of its own, only the match's part without the menus and never drawn, so a fight is the same whatever
+/// was played before it in the same process.
 /// </summary>
 public static class ForecastFight
 {
@@ -37,6 +41,27 @@ public static class ForecastFight
         }
     }
 
+    /// <summary>
+    /// Plays a short fight of a new game's record in <paramref name="scratch"/> and throws the result away, so that
+    /// the code of a fight is compiled before the fights that count (a worker started ahead does this while it waits).
+    /// </summary>
+    public static void WarmUp(string scratch)
+    {
+        Directory.CreateDirectory(scratch);
+        var save = Path.Combine(scratch, "warm-up.data");
+        GameManager.ResetStatics();
+        _ = new Engine { RenderEnabled = false };
+        File.WriteAllBytes(save, SaveFormat.ToFileBytes(GameManager.NewPreparedRecord()));
+        try
+        {
+            Play(save, scratch, 1, 0);
+        }
+        finally
+        {
+            File.Delete(save);
+        }
+    }
+
     private static FightRun PlayIn(string folder, int level, int seed)
     {
         GameManager.ResetStatics();
@@ -44,7 +69,8 @@ public static class ForecastFight
         GameManager.StartupSeed = seed;
         GameManager.NowProvider = static () => Clock;
         var engine = new Engine { RenderEnabled = false };
-        var gm = MainScene.Build(engine, startup: true);
+        RegisterKeptSprites(engine.Resources);
+        var gm = BattleScene.Build(engine, startup: true);
         var driver = new HeadlessDriver(engine);
         driver.RunFrames(1);
 
@@ -94,6 +120,18 @@ public static class ForecastFight
             lifeLeft = LifeLeft(),
             cause = won ? null : cause ?? DefeatCause.Unknown,
         };
+    }
+
+    /// <summary>Sprites drawn by an earlier fight of this process, handed to the next one's scene instead of drawn again.</summary>
+    private static readonly ConcurrentDictionary<string, Sprite> KeptSprites = new(StringComparer.Ordinal);
+
+    private static void RegisterKeptSprites(ResourceStore store)
+    {
+        foreach (var path in GameArt.AllPaths)
+        {
+            var p = path;
+            store.RegisterAsset(p, () => KeptSprites.GetOrAdd(p, GameArt.Build));
+        }
     }
 
     // The cause of the hero that fell this frame, else the one noted before: the last to fall decides the fight.

@@ -16,6 +16,11 @@ public readonly record struct ForecastProgress(int Done, int Total);
 public interface IForecastRunner
 {
     Task<IReadOnlyList<Forecast>> RunAsync(ForecastRequest request, IProgress<ForecastProgress>? progress, CancellationToken cancel);
+
+    /// <summary>Gets ready for a forecast soon to be asked for (workers started ahead), where that pays.</summary>
+    void Prepare()
+    {
+    }
 }
 
 /// <summary>

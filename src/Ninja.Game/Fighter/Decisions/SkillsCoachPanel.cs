@@ -22,7 +22,10 @@ public sealed class SkillsCoachPanel : Behaviour
     /// <summary>The card starts right of the menu's left column.</summary>
     private const float LeftEdge = 80;
 
-    private static readonly Vector2 CardSize = new(Size.X - 8, 124);
+    private static readonly Vector2 CardSize = new(Size.X - 8, 116);
+
+    /// <summary>The card's body without the see-through of other cards: the menu's column behind it would show as a seam.</summary>
+    private static readonly Color CardBody = new(UiStyle.Card.r, UiStyle.Card.g, UiStyle.Card.b, 1);
 
     /// <summary>Where the forecasts are run; without one the buttons stay greyed (a build with no child processes).</summary>
     public static IForecastRunner? Runner { get; set; }
@@ -44,6 +47,7 @@ public sealed class SkillsCoachPanel : Behaviour
     private Text? thenColumn;
     private Text? nowTitle;
     private Text? thenTitle;
+    private Text? note;
 
     /// <summary>Builds the corner into the skills screen (once).</summary>
     public static void Build(Transform skills)
@@ -61,7 +65,7 @@ public sealed class SkillsCoachPanel : Behaviour
         panel.preview = UiKit.Button(root, "Preview", "Preview", new Vector2(column - 38, top), small, UiStyle.ButtonGo, panel.Preview, UiStyle.SmallSize);
         panel.compare = UiKit.Button(root, "Compare", "Compare", new Vector2(column + 38, top), small, UiStyle.ButtonQuiet, panel.Compare, UiStyle.SmallSize);
 
-        panel.card = UiKit.Card(root, "Card", CardSize, new Vector2(0, top - 20 - CardSize.Y / 2 - 2), UiStyle.Card);
+        panel.card = UiKit.Card(root, "Card", CardSize, new Vector2(0, top - 20 - CardSize.Y / 2 - 2), CardBody);
         var c = panel.card.Transform;
         var inner = CardSize / 2;
         panel.heading = UiKit.Label(c, "Title", "", new Vector2(0, inner.Y - 12), new Vector2(CardSize.X - 16, 18), UiStyle.SmallSize, color: UiStyle.Accent);
@@ -69,24 +73,32 @@ public sealed class SkillsCoachPanel : Behaviour
         panel.stop = UiKit.Button(c, "Cancel", "Cancel", new Vector2(inner.X - 42, inner.Y - 34), new Vector2(72, 24), UiStyle.ButtonQuiet, panel.Cancel,
             UiStyle.TinySize);
         var half = CardSize.X / 4;
-        panel.nowTitle = UiKit.Label(c, "NowTitle", "Sliders now", new Vector2(-half, inner.Y - 34), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
+        panel.nowTitle = UiKit.Label(c, "NowTitle", "Sliders now", new Vector2(-half, inner.Y - 32), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
             color: UiStyle.Text);
-        panel.thenTitle = UiKit.Label(c, "BeforeTitle", "Before", new Vector2(half, inner.Y - 34), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
+        panel.thenTitle = UiKit.Label(c, "BeforeTitle", "Before", new Vector2(half, inner.Y - 32), new Vector2(CardSize.X / 2 - 8, 16), UiStyle.SmallSize,
             color: UiStyle.TextSoft);
         panel.nowColumn = Column(c, "Now", -half);
         panel.thenColumn = Column(c, "Before", half);
+        panel.note = UiKit.Label(c, "Note", "", new Vector2(0, -14), new Vector2(CardSize.X - 24, 70), UiStyle.SmallSize, TextAnchor.UpperLeft,
+            UiStyle.Text, bold: false);
         panel.Refresh();
     }
 
     private static Text Column(Transform card, string name, float x)
     {
-        var text = UiKit.Label(card, name, "", new Vector2(x + 10, -23), new Vector2(CardSize.X / 2 - 16, 80), UiStyle.SmallSize, TextAnchor.UpperLeft,
+        var text = UiKit.Label(card, name, "", new Vector2(x + 10, -22), new Vector2(CardSize.X / 2 - 16, 72), UiStyle.SmallSize, TextAnchor.UpperLeft,
             UiStyle.Text, bold: false);
-        text.LineSpacing = 1.05f;
+        text.LineSpacing = 1f;
         return text;
     }
 
-    protected override void OnEnable() => Look();
+    protected override void OnEnable()
+    {
+        Look();
+
+        // Workers started now have their code ready by the time "Preview" is pressed.
+        Runner?.Prepare();
+    }
 
     protected override void Update()
     {
@@ -193,6 +205,10 @@ public sealed class SkillsCoachPanel : Behaviour
 
         cancel?.Dispose();
         cancel = null;
+        if (SceneObject.ActiveInHierarchy)
+        {
+            Runner?.Prepare();
+        }
     }
 
     private void Refresh()
@@ -211,7 +227,8 @@ public sealed class SkillsCoachPanel : Behaviour
         var done = phase == CoachPreview.Phase.Done;
         Widgets.SetActive(nowTitle?.SceneObject, done);
         Widgets.SetActive(thenTitle?.SceneObject, done && State.then != null);
-        nowColumn?.Content = done && State.now != null ? CoachPreview.Column(State.now) : phase == CoachPreview.Phase.Failed ? State.message ?? "" : "";
+        nowColumn?.Content = done && State.now != null ? CoachPreview.Column(State.now) : "";
+        note?.Content = State.Note;
         thenColumn?.Content = done && State.then != null ? CoachPreview.Column(State.then) : "";
     }
 

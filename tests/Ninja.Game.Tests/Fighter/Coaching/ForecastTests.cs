@@ -35,6 +35,19 @@ public class ForecastTests
         Assert.Contains("defeats: boss 2 of 4", f.Line());
     }
 
+    /// <summary>50 fights each: 40 wins is 67-89 %, 10 is 11-33 %, 25 is 37-63 %, 30 is 46-73 % (Wilson, by hand).</summary>
+    [Theory]
+    [InlineData(40, 10, "better than before")]
+    [InlineData(10, 40, "worse than before")]
+    [InlineData(25, 30, "no clear change")]
+    [InlineData(30, 25, "no clear change")]
+    public void ACompareCallsAChangeOnlyWhenTheIntervalsPart(int nowWins, int thenWins, string verdict)
+    {
+        Forecast Of(int wins) => Forecast.Of(3, Enumerable.Range(0, 50).Select(i => new FightRun { level = 3, won = i < wins, cause = "boss" }).ToList());
+
+        Assert.Equal(verdict, CoachPreview.Verdict(Of(nowWins), Of(thenWins)));
+    }
+
     [Fact]
     public void NoWinNoDefeat()
     {

@@ -10,6 +10,7 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
     private const string Coach = "MainMenu/" + SkillsCoachPanel.Path;
     private const string Placement = "MainMenu/Character/Setting/Skills/ScrollView/View/Viewport/Content/Placement";
     private readonly StubRunner runner = new();
+    private readonly int preparedBeforeOpening;
 
     public SkillsCoachPanelTests()
     {
@@ -19,6 +20,7 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         Record.currentLevel = 6;
         Gm.MainMenuUserClick(0);
         Driver.RunSeconds(1);
+        preparedBeforeOpening = runner.Prepared;
         ClickSliding("Character/Main/Skills");
         Driver.RunFrames(1);
     }
@@ -65,13 +67,15 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         runner.Report(20);
         Driver.RunFrames(2);
         Assert.Equal("Level 7: fight 20 of 50", TextOf(Coach + "/Card/Title"));
+        Assert.Equal("50 fights with the sliders as set. The menus keep working meanwhile.", TextOf(Coach + "/Card/Note"));
         Assert.Equal(0.4f, Find(Coach + "/Card/Progress/Fill")!.Transform.LocalScale.X, 3);
 
         runner.Finish(Result(7, wins: 40));
         RunUntil(() => !Shown("Card/Progress"));
         Assert.False(Shown("Card/Progress"));
         Assert.Equal("Level 7, 50 fights each", TextOf(Coach + "/Card/Title"));
-        Assert.Equal("Wins 80 %\n95 %: 67-89 %\nTime 12.5 s\nLife left 60 %\nLost to boss", TextOf(Coach + "/Card/Now"));
+        Assert.Equal("Wins 80 %\n  likely 67-89 %\nTime 12.5 s\nLife left 60 %\nLost to boss", TextOf(Coach + "/Card/Now"));
+        Assert.Equal("", TextOf(Coach + "/Card/Note"));
         Assert.False(Shown("Card/BeforeTitle"));
         Assert.True(Pressable("Preview"));
     }
@@ -92,7 +96,20 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         Assert.Equal(30, Record.profiles[0].attack);
         Assert.StartsWith("Wins 20 %", TextOf(Coach + "/Card/Now"));
         Assert.StartsWith("Wins 90 %", TextOf(Coach + "/Card/Before"));
+        Assert.Equal("Level 7: worse than before", TextOf(Coach + "/Card/Title"));
         Assert.True(Shown("Card/BeforeTitle"));
+    }
+
+    [Fact]
+    public void OpeningTheScreenAndEachRunGetWorkersReadyForTheNext()
+    {
+        var opened = runner.Prepared;
+        Click(Coach + "/Preview");
+        Driver.RunFrames(1);
+        runner.Finish(Result(7, 30));
+        RunUntil(() => Shown("Card/NowTitle"));
+
+        Assert.Equal((0, 1, 2), (preparedBeforeOpening, opened, runner.Prepared));
     }
 
     [Fact]
@@ -114,11 +131,12 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
     {
         Click(Coach + "/Preview");
         Driver.RunFrames(1);
-        runner.Fail("A forecast worker stopped after 3 of 50 fights");
+        runner.Fail(CoachPreview.FailurePrefix + "a worker stopped after 3 of 50 fights (exit 134): out of memory");
         RunUntil(() => !Shown("Card/Progress"));
 
-        Assert.Equal("No forecast", TextOf(Coach + "/Card/Title"));
-        Assert.Contains("stopped after 3 of 50", TextOf(Coach + "/Card/Now"));
+        Assert.Equal("The preview could not finish", TextOf(Coach + "/Card/Title"));
+        Assert.Equal("A worker stopped after 3 of 50 fights (exit 134): out of memory", TextOf(Coach + "/Card/Note"));
+        Assert.Equal("", TextOf(Coach + "/Card/Now"));
         Assert.True(Pressable("Preview"));
     }
 
@@ -155,6 +173,10 @@ public sealed class SkillsCoachPanelTests : GuideFixture, IDisposable
         public List<ForecastRequest> Requests { get; } = new();
 
         public bool Cancelled { get; private set; }
+
+        public int Prepared { get; private set; }
+
+        public void Prepare() => Prepared++;
 
         public Task<IReadOnlyList<Forecast>> RunAsync(ForecastRequest request, IProgress<ForecastProgress>? progress, CancellationToken cancel)
         {
