@@ -67,6 +67,7 @@ public static class TourWindow
         var phase = Phase.Starting;
         var prepared = !levelled;
         var waitUntil = StartSeconds;
+        var pressedAt = 0f;
         var index = 0;
         window.RunLoop(engine, () =>
         {
@@ -96,10 +97,10 @@ public static class TourWindow
 
                     Debug.Log("Tour: " + steps[index].Name);
                     steps[index].Do(gm);
-                    waitUntil = now + steps[index].SettleSeconds;
+                    pressedAt = now;
                     phase = Phase.Settling;
                     break;
-                case Phase.Settling when now >= waitUntil:
+                case Phase.Settling when steps[index].Settled(now - pressedAt):
                     window.CaptureNextFrame(Path.Combine(folder, $"{prefix}{index + 1:00}-{steps[index].Name}.png"));
                     phase = Phase.Capturing;
                     break;

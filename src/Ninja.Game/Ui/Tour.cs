@@ -6,9 +6,18 @@ namespace Ninja.Game.Ui;
 
 /// <summary>
 /// One stop of the tour of the screens: a name (the picture's file name), what to press to get there, and how many
-/// real seconds to wait for the screen to settle (slides, cascades) before the picture.
+/// real seconds to wait for the screen to settle (slides, cascades) before the picture. Work of no fixed length (the
+/// coach's forecast) also names when it is done: the picture then waits for it as well, up to
+/// <see cref="LongestWaitSeconds"/> more.
 /// </summary>
-public sealed record TourStep(string Name, Action<GameManager> Do, float SettleSeconds = 1.2f);
+public sealed record TourStep(string Name, Action<GameManager> Do, float SettleSeconds = 1.2f, Func<bool>? Done = null)
+{
+    public const float LongestWaitSeconds = 90f;
+
+    /// <summary>Whether the picture may be taken <paramref name="waited"/> seconds after the press.</summary>
+    public bool Settled(float waited) =>
+        waited >= SettleSeconds && (Done == null || Done() || waited >= SettleSeconds + LongestWaitSeconds);
+}
 
 /// <summary>
 /// The tour of every screen between battles, as a player would walk it by pressing the real buttons: the shell's

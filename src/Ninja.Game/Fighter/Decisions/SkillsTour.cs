@@ -1,4 +1,5 @@
 using Ninja.Engine;
+using Ninja.Game.Fighter.Coaching;
 using Ninja.Game.State;
 using Ninja.Game.Ui;
 
@@ -26,8 +27,8 @@ internal static class SkillsTour
                 Scroll(1);
                 Widgets.Child(GameManager.canvas, "MainMenu/" + GameManager.SkillsPlacementPath + "/Attack")?.GetComponent<Slider>()?.Value = 40;
                 Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Preview");
-            }, 12f);
-            yield return new("skills-compare", _ => Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Compare"), 16f);
+            }, 1f, ForecastDone);
+            yield return new("skills-compare", _ => Tour.Press("MainMenu/" + SkillsCoachPanel.Path + "/Compare"), 1f, ForecastDone);
 
             yield return new("skills-second-character", gm =>
             {
@@ -37,6 +38,10 @@ internal static class SkillsTour
             }, 1.5f);
         }
     }
+
+    private static bool ForecastDone() =>
+        Widgets.Child(GameManager.canvas, "MainMenu/" + SkillsCoachPanel.Path)?.GetComponent<SkillsCoachPanel>()?.State.phase
+            is not CoachPreview.Phase.Running;
 
     /// <summary>Scrolls the skills list: 1 its top, 0 its bottom.</summary>
     private static void Scroll(float to) =>
