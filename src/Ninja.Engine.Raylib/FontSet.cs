@@ -202,10 +202,14 @@ public sealed class FontSet : IDisposable
 
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+
+        // The mip levels are made here on the CPU: the driver's own mipmap generation costs a software renderer
+        // over 100 ms the first time, on the window's thread.
+        RL.ImageMipmaps(&atlas);
         return new Rasterised(style, path, codepoints.Length, (nint)glyphs, (nint)recs, atlas);
     }
 
-    /// <summary>The atlas to a mipmapped GPU texture (the window's thread).</summary>
+    /// <summary>The atlas and its mip levels to a GPU texture (the window's thread).</summary>
     private static unsafe bool Upload(Rasterised face, out Font font)
     {
         font = default;
@@ -220,7 +224,6 @@ public sealed class FontSet : IDisposable
             return false;
         }
 
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {
