@@ -238,6 +238,12 @@ public sealed partial class DesktopWindow : IDisposable
                 break;
             }
 
+            // After the caller has seen the frame (it notes when the first one was shown).
+            if (frames > 0)
+            {
+                AfterFrameShown();
+            }
+
             Input.Poll();
             HandleWindowKeys();
             TrackPlacement();
@@ -271,7 +277,6 @@ public sealed partial class DesktopWindow : IDisposable
             }
 
             frames++;
-            AfterFrameShown();
         }
 
         return frames;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Ninja.Engine;
 using Ninja.Game;
 using Ninja.Game.Match;
@@ -129,6 +130,9 @@ public static class PlayCommand
             Console.Error.WriteLine(problem);
             return ExitCodes.Usage;
         }
+
+        // The controller's statics take a while to set up: a worker starts on them while the folder is taken.
+        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameManager).TypeHandle));
 
         using var session = AppSession.Start(parse, holdFolder: true, out var failed);
         if (session == null)
