@@ -12,8 +12,12 @@ namespace Ninja.App;
 /// </summary>
 public sealed class StartupTimes
 {
+    private static readonly TaskCompletionSource Shown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool firstFrame;
     private bool menuReady;
+
+    /// <summary>Ends when the window's first frame has been shown: work that can wait for it starts then.</summary>
+    public static Task FirstFrameShown => Shown.Task;
 
     /// <summary>Called with the frames drawn so far and the game's controller (null on the test stage).</summary>
     public void AfterFrame(long framesDrawn, GameManager? gm)
@@ -27,6 +31,7 @@ public sealed class StartupTimes
         {
             firstFrame = true;
             Debug.Log($"First frame after {SinceProcessStart()} ms");
+            Shown.TrySetResult();
         }
 
         if (!menuReady && gm != null && gm.gameStatus == gameStatusType.mainMenu

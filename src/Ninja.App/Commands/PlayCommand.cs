@@ -149,7 +149,7 @@ public static class PlayCommand
 
         // The campaign played by itself, the test stage and the steady fight never reach the world.
         using var world = request.Autoplay == null && !request.TestStage && request.SteadyFightSeconds == null
-            ? WorldOptions.Connect(parse, session.DataDirectory, out problem)
+            ? WorldOptions.Connect(parse, session.DataDirectory, out problem, request.Headless ? null : StartupTimes.FirstFrameShown)
             : null;
         if (problem != null)
         {
