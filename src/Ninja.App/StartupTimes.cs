@@ -13,6 +13,7 @@ namespace Ninja.App;
 public sealed class StartupTimes
 {
     private static readonly TaskCompletionSource Shown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static long processStartTicks;
     private bool firstFrame;
     private bool menuReady;
 
@@ -42,9 +43,23 @@ public sealed class StartupTimes
         }
     }
 
+    /// <summary>
+    /// Reads when the process started (a worker may do it early), so the figures count the frame and not the first
+    /// reading of the process's details.
+    /// </summary>
+    public static void ReadProcessStart()
+    {
+        if (Volatile.Read(ref processStartTicks) == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            Volatile.Write(ref processStartTicks, self.StartTime.ToUniversalTime().Ticks);
+        }
+    }
+
     private static long SinceProcessStart()
     {
-        using var self = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+        var now = DateTime.UtcNow;
+        ReadProcessStart();
+        return (long)TimeSpan.FromTicks(now.Ticks - Volatile.Read(ref processStartTicks)).TotalMilliseconds;
     }
 }

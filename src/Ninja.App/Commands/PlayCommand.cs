@@ -132,7 +132,11 @@ public static class PlayCommand
         }
 
         // The controller's statics take a while to set up: a worker starts on them while the folder is taken.
-        _ = Task.Run(() => RuntimeHelpers.RunClassConstructor(typeof(GameManager).TypeHandle));
+        _ = Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(GameManager).TypeHandle);
+            StartupTimes.ReadProcessStart();
+        });
 
         using var session = AppSession.Start(parse, holdFolder: true, out var failed);
         if (session == null)
