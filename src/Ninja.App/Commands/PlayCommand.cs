@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Assets.Cache;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
@@ -131,11 +132,13 @@ public static class PlayCommand
             return ExitCodes.Usage;
         }
 
-        // The controller's statics take a while to set up: a worker starts on them while the folder is taken.
+        // The controller's statics and the asset cache's key (a hash, the first use of the system's cryptography) take
+        // a while to set up: a worker starts on them while the folder is taken and the window opens.
         _ = Task.Run(() =>
         {
             RuntimeHelpers.RunClassConstructor(typeof(GameManager).TypeHandle);
             StartupTimes.ReadProcessStart();
+            _ = CacheKey.Value;
         });
 
         using var session = AppSession.Start(parse, holdFolder: true, out var failed);
