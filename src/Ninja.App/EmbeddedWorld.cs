@@ -34,7 +34,8 @@ public sealed class EmbeddedWorld : IDisposable
 
     public Task Ready => starting;
 
-    public static EmbeddedWorld Start(string dataDirectory)
+    /// <summary>Starts the server in the background, once <paramref name="after"/> ends when given.</summary>
+    public static EmbeddedWorld Start(string dataDirectory, Task? after = null)
     {
         // The port is chosen here so that the game knows its address before the server is up.
         var port = FreeLoopbackPort();
@@ -49,11 +50,16 @@ public sealed class EmbeddedWorld : IDisposable
             ConsoleLogs = false,
             ExtraLoggers = [new ServerLogBridge(stop.Token)],
         };
-        var clock = Stopwatch.StartNew();
         var starting = Task.Run(async () =>
         {
             try
             {
+                if (after != null)
+                {
+                    await after.WaitAsync(stop.Token);
+                }
+
+                var clock = Stopwatch.StartNew();
                 var server = await WorldServer.StartAsync(options, stop.Token);
                 Debug.Log($"The game's own world server is up at {address} after {clock.ElapsedMilliseconds} ms (world.db in the data directory).");
                 return server;

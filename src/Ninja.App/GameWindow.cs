@@ -42,6 +42,9 @@ public static class GameWindow
         // The skills screen's forecast plays its fights in child processes, away from this game's state.
         using var forecasts = new ForecastWorkers();
         Ninja.Game.Fighter.Decisions.SkillsCoachPanel.Runner = forecasts;
+        // The loading screen's code is compiled on a worker while the window opens; until the window is open that
+        // worker has the process's current engine to itself.
+        var rehearsal = request.TestStage || request.Autoplay != null ? Task.CompletedTask : Task.Run(LoadingScene.Rehearse);
         DesktopWindow window;
         try
         {
@@ -56,6 +59,10 @@ public static class GameWindow
             Console.Error.WriteLine(e.Message);
             session.Log.Write(LogLevel.Error, e.Message);
             return NoDisplayExitCode;
+        }
+        finally
+        {
+            Settle(rehearsal);
         }
 
         try
@@ -240,6 +247,19 @@ public static class GameWindow
         }
 
         return code;
+    }
+
+    /// <summary>Waits for the loading screen's rehearsal; one that failed costs nothing but its head start.</summary>
+    private static void Settle(Task rehearsal)
+    {
+        try
+        {
+            rehearsal.Wait();
+        }
+        catch (AggregateException e)
+        {
+            Debug.LogDebug($"The loading screen's rehearsal failed: {e.GetBaseException().Message}");
+        }
     }
 
     /// <summary>

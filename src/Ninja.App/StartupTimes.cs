@@ -12,8 +12,13 @@ namespace Ninja.App;
 /// </summary>
 public sealed class StartupTimes
 {
+    private static readonly TaskCompletionSource Shown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private static long processStartTicks;
     private bool firstFrame;
     private bool menuReady;
+
+    /// <summary>Ends when the window's first frame has been shown: work that can wait for it starts then.</summary>
+    public static Task FirstFrameShown => Shown.Task;
 
     /// <summary>Called with the frames drawn so far and the game's controller (null on the test stage).</summary>
     public void AfterFrame(long framesDrawn, GameManager? gm)
@@ -27,6 +32,7 @@ public sealed class StartupTimes
         {
             firstFrame = true;
             Debug.Log($"First frame after {SinceProcessStart()} ms");
+            Shown.TrySetResult();
         }
 
         if (!menuReady && gm != null && gm.gameStatus == gameStatusType.mainMenu
@@ -37,9 +43,23 @@ public sealed class StartupTimes
         }
     }
 
+    /// <summary>
+    /// Reads when the process started (a worker may do it early), so the figures count the frame and not the first
+    /// reading of the process's details.
+    /// </summary>
+    public static void ReadProcessStart()
+    {
+        if (Volatile.Read(ref processStartTicks) == 0)
+        {
+            using var self = Process.GetCurrentProcess();
+            Volatile.Write(ref processStartTicks, self.StartTime.ToUniversalTime().Ticks);
+        }
+    }
+
     private static long SinceProcessStart()
     {
-        using var self = Process.GetCurrentProcess();
-        return (long)(DateTime.Now - self.StartTime).TotalMilliseconds;
+        var now = DateTime.UtcNow;
+        ReadProcessStart();
+        return (long)TimeSpan.FromTicks(now.Ticks - Volatile.Read(ref processStartTicks)).TotalMilliseconds;
     }
 }

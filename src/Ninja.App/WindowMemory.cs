@@ -55,7 +55,7 @@ public sealed class WindowMemory
             VSync = !request.Uncapped && settings.VSync,
             TargetFps = request.Uncapped ? 0 : settings.VSync ? 60 : settings.FrameCap,
             Title = Title,
-            IconPng = AppIconArt.Png(64),
+            IconPng = () => AppIconArt.Png(64),
             ScreenshotFolder = Path.Combine(dataDirectory, ScreenshotFolderName),
         };
     }

@@ -33,10 +33,11 @@ public static class WorldOptions
 
     /// <summary>
     /// Points the game at its world (<see cref="GameManager.ServerBaseUrl"/>, <see cref="GameManager.WorldOffline"/>),
-    /// starting the embedded server where none is configured. Returns the embedded server to stop at the end (or
-    /// null), and null with <paramref name="problem"/> set when the address is refused.
+    /// starting the embedded server where none is configured (once <paramref name="startAfter"/> ends, when given).
+    /// Returns the embedded server to stop at the end (or null), and null with <paramref name="problem"/> set when
+    /// the address is refused.
     /// </summary>
-    public static IDisposable? Connect(ParseResult parse, string dataDirectory, out string? problem)
+    public static IDisposable? Connect(ParseResult parse, string dataDirectory, out string? problem, Task? startAfter = null)
     {
         problem = null;
         GameManager.WorldOffline = false;
@@ -71,7 +72,7 @@ public static class WorldOptions
             return null;
         }
 
-        var world = EmbeddedWorld.Start(dataDirectory);
+        var world = EmbeddedWorld.Start(dataDirectory, startAfter);
         GameManager.ServerBaseUrl = world.Address;
         GameManager.Transport.WaitFor(world.Ready);
         return world;

@@ -170,13 +170,8 @@ public sealed partial class DesktopWindow
         windowed = windowed with { Width = RL.GetScreenWidth(), Height = RL.GetScreenHeight(), X = (int)p.X, Y = (int)p.Y };
     }
 
-    private static void SetIcon(byte[]? png)
+    private static void SetIcon(byte[] png)
     {
-        if (png == null)
-        {
-            return;
-        }
-
         var image = RL.LoadImageFromMemory(".png", png);
         if (image.Width == 0)
         {

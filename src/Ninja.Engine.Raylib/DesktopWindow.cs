@@ -36,8 +36,11 @@ public sealed record DesktopWindowOptions
 
     public string Title { get; init; } = "Ninja";
 
-    /// <summary>The window's icon as PNG bytes; null keeps the system's.</summary>
-    public byte[]? IconPng { get; init; }
+    /// <summary>
+    /// Draws the window's icon as PNG bytes: on a worker thread while the window opens, set once the first frame is
+    /// shown. Null keeps the system's.
+    /// </summary>
+    public Func<byte[]>? IconPng { get; init; }
 
     /// <summary>Where the screenshot key writes its pictures; null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
@@ -81,13 +84,15 @@ public sealed partial class DesktopWindow : IDisposable
 {
     private static bool opened;
     private bool closed;
+    private Task<byte[]>? icon;
 
-    private DesktopWindow(DesktopWindowOptions options)
+    private DesktopWindow(DesktopWindowOptions options, Task<IAudio> audio, Task<byte[]>? icon)
     {
         Options = options;
+        this.icon = icon;
         Renderer = new RaylibRenderer();
         Input = new RaylibInput();
-        Audio = options.Audio ? new RaylibAudio() : new NullAudio { RecordPlays = false };
+        Audio = audio.GetAwaiter().GetResult();
     }
 
     public DesktopWindowOptions Options { get; }
@@ -135,6 +140,10 @@ public sealed partial class DesktopWindow : IDisposable
         // The font atlases are CPU work: rasterised while the window opens, uploaded once it is open.
         FontSet.BeginRasterising();
 
+        // The sound device opens beside the window (it needs none), and the icon is drawn meanwhile.
+        var audio = OpenAudio(options.Audio);
+        var icon = options.IconPng is { } draw ? Task.Run(draw) : null;
+
         // MSAA smooths rotated sprite edges; where the driver has no multisampled visual GLFW takes the nearest one.
         var msaa = options.Msaa ?? !SoftwareRendering.LikelyBeforeOpen();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (msaa ? ConfigFlags.Msaa4xHint : 0) | (options.VSync ? ConfigFlags.VSyncHint : 0));
@@ -143,13 +152,13 @@ public sealed partial class DesktopWindow : IDisposable
         RaylibLog.Install();
         if (!RL.IsWindowReady())
         {
+            CloseAudio(audio);
             throw new NoDisplayException("The window could not be created (see the log for raylib's reason).");
         }
 
         opened = true;
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(options.TargetFps);
-        SetIcon(options.IconPng);
 
         // Sprites may be mirrored (negative scale); with culling on, raylib would drop them.
         Rlgl.DisableBackfaceCulling();
@@ -157,15 +166,32 @@ public sealed partial class DesktopWindow : IDisposable
         ReportRenderer(RaylibLog.RendererName, msaa, options.Msaa != null);
         try
         {
-            var window = new DesktopWindow(options);
+            var window = new DesktopWindow(options, audio, icon);
             window.Place(options);
             return window;
         }
         catch
         {
+            CloseAudio(audio);
             RL.CloseWindow();
             opened = false;
             throw;
+        }
+    }
+
+    /// <summary>Opens the sound device on a worker thread (or gives silence at once when sound is off).</summary>
+    private static Task<IAudio> OpenAudio(bool wanted) =>
+        wanted ? Task.Run<IAudio>(() => new RaylibAudio()) : Task.FromResult<IAudio>(new NullAudio { RecordPlays = false });
+
+    private static void CloseAudio(Task<IAudio> audio)
+    {
+        try
+        {
+            (audio.GetAwaiter().GetResult() as IDisposable)?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Debug.LogDebug($"The sound device: {e.Message}");
         }
     }
 
@@ -212,6 +238,12 @@ public sealed partial class DesktopWindow : IDisposable
                 break;
             }
 
+            // After the caller has seen the frame (it notes when the first one was shown).
+            if (frames > 0)
+            {
+                AfterFrameShown();
+            }
+
             Input.Poll();
             HandleWindowKeys();
             TrackPlacement();
@@ -248,6 +280,28 @@ public sealed partial class DesktopWindow : IDisposable
         }
 
         return frames;
+    }
+
+    /// <summary>
+    /// Work left over from the opening, once a frame is on screen: the icon when it is drawn, and one waiting font
+    /// face per frame.
+    /// </summary>
+    private void AfterFrameShown()
+    {
+        if (icon is { IsCompleted: true } drawn)
+        {
+            icon = null;
+            if (drawn.IsCompletedSuccessfully)
+            {
+                SetIcon(drawn.Result);
+            }
+            else
+            {
+                Debug.LogWarning($"The window icon could not be drawn: {drawn.Exception?.GetBaseException().Message}");
+            }
+        }
+
+        Renderer.Fonts.UploadNext();
     }
 
     /// <summary>

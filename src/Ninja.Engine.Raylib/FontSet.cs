@@ -26,6 +26,7 @@ public sealed class FontSet : IDisposable
     private readonly Dictionary<FontStyle, Font> faces = new();
     private readonly Dictionary<FontStyle, string> files = new();
     private readonly List<Font> owned = new();
+    private readonly Dictionary<FontStyle, Rasterised> waiting = new();
 
     private FontSet()
     {
@@ -75,7 +76,10 @@ public sealed class FontSet : IDisposable
         }
     }
 
-    /// <summary>Loads the faces; needs an open window (the atlases become GPU textures here, on its thread).</summary>
+    /// <summary>
+    /// Loads the faces; needs an open window (the atlases become GPU textures on its thread). The regular face goes
+    /// up at once; the others when first asked for, or one per frame through <see cref="UploadNext"/>.
+    /// </summary>
     public static FontSet Load(Func<FontStyle, string?>? find = null)
     {
         Task<Rasterised?[]>? started = null;
@@ -92,46 +96,49 @@ public sealed class FontSet : IDisposable
         var set = new FontSet();
         foreach (var face in rasterised)
         {
-            if (face == null)
+            if (face != null)
             {
-                continue;
-            }
-
-            if (Upload(face, out var font))
-            {
-                set.faces[face.Style] = font;
-                set.owned.Add(font);
-                set.files[face.Style] = face.Path;
-            }
-            else
-            {
-                Debug.LogWarning($"Could not load the font '{face.Path}'.");
+                set.waiting[face.Style] = face;
             }
         }
 
-        set.HasTrueType = set.faces.ContainsKey(FontStyle.Normal);
+        set.HasTrueType = set.Upload(FontStyle.Normal);
         if (!set.HasTrueType)
         {
             Debug.LogWarning("No TrueType font found (DejaVu Sans is the one looked for); using raylib's built-in font.");
-            set.faces.Clear();
-            foreach (var f in set.owned)
-            {
-                RL.UnloadFont(f);
-            }
-
-            set.owned.Clear();
+            set.Dispose();
         }
         else
         {
-            Debug.LogDebug($"Fonts: {string.Join(", ", set.files.Select(kv => $"{kv.Key} = {Path.GetFileName(kv.Value)}"))}");
+            Debug.LogDebug($"Fonts: {string.Join(", ", rasterised.OfType<Rasterised>().Select(f => $"{f.Style} = {System.IO.Path.GetFileName(f.Path)}"))}");
         }
 
         return set;
     }
 
+    /// <summary>Puts one face still waiting on the GPU; false when none waits. Spreads the uploads over frames.</summary>
+    public bool UploadNext()
+    {
+        foreach (var style in Styles)
+        {
+            if (waiting.ContainsKey(style))
+            {
+                Upload(style);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The face for a style, falling back to regular, then to the built-in font.</summary>
     public Font Get(FontStyle style)
     {
+        if (waiting.Count > 0 && !Upload(style) && style.HasFlag(FontStyle.Bold))
+        {
+            Upload(FontStyle.Bold);
+        }
+
         if (faces.TryGetValue(style, out var f))
         {
             return f;
@@ -157,6 +164,32 @@ public sealed class FontSet : IDisposable
 
         owned.Clear();
         faces.Clear();
+        foreach (var face in waiting.Values)
+        {
+            face.Free();
+        }
+
+        waiting.Clear();
+    }
+
+    /// <summary>Uploads the face of a style if it still waits; true when that face is on the GPU.</summary>
+    private bool Upload(FontStyle style)
+    {
+        if (waiting.Remove(style, out var face))
+        {
+            if (Upload(face, out var font))
+            {
+                faces[style] = font;
+                owned.Add(font);
+                files[style] = face.Path;
+            }
+            else
+            {
+                Debug.LogWarning($"Could not load the font '{face.Path}'.");
+            }
+        }
+
+        return faces.ContainsKey(style);
     }
 
     /// <summary>Every face found, rasterised in parallel; null where a face has no file or fails.</summary>
@@ -202,10 +235,14 @@ public sealed class FontSet : IDisposable
 
         Rectangle* recs = null;
         var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+
+        // The mip levels are made here on the CPU: the driver's own mipmap generation costs a software renderer
+        // over 100 ms the first time, on the window's thread.
+        RL.ImageMipmaps(&atlas);
         return new Rasterised(style, path, codepoints.Length, (nint)glyphs, (nint)recs, atlas);
     }
 
-    /// <summary>The atlas to a mipmapped GPU texture (the window's thread).</summary>
+    /// <summary>The atlas and its mip levels to a GPU texture (the window's thread).</summary>
     private static unsafe bool Upload(Rasterised face, out Font font)
     {
         font = default;
@@ -220,7 +257,6 @@ public sealed class FontSet : IDisposable
             return false;
         }
 
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         font = new Font
         {
@@ -235,5 +271,14 @@ public sealed class FontSet : IDisposable
     }
 
     /// <summary>One face rasterised on the CPU: raylib's glyph data and rectangles, and the atlas image.</summary>
-    private sealed record Rasterised(FontStyle Style, string Path, int GlyphCount, nint Glyphs, nint Recs, Raylib_cs.Image Atlas);
+    private sealed record Rasterised(FontStyle Style, string Path, int GlyphCount, nint Glyphs, nint Recs, Raylib_cs.Image Atlas)
+    {
+        /// <summary>Frees what raylib allocated for a face that never went up.</summary>
+        public unsafe void Free()
+        {
+            RL.UnloadImage(Atlas);
+            RL.UnloadFontData((GlyphInfo*)Glyphs, GlyphCount);
+            RL.MemFree((void*)Recs);
+        }
+    }
 }

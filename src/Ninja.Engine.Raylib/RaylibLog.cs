@@ -13,6 +13,7 @@ public static class RaylibLog
 {
     private static readonly object Gate = new();
     private static List<(LogLevel Level, string Message)>? held;
+    private static int holdingThread;
     private static bool installed;
 
     /// <summary>The OpenGL renderer's name as raylib reported it while the window opened; null before that.</summary>
@@ -47,12 +48,16 @@ public static class RaylibLog
         return at < 0 ? null : message[(at + Label.Length)..].Trim();
     }
 
-    /// <summary>Holds raylib's lines back until <see cref="EndHold"/>.</summary>
+    /// <summary>
+    /// Holds back raylib's lines from the calling thread until <see cref="EndHold"/>; lines from other threads (the
+    /// window opening while the sound device does) pass as usual.
+    /// </summary>
     internal static void BeginHold()
     {
         lock (Gate)
         {
             held = new List<(LogLevel, string)>();
+            holdingThread = Environment.CurrentManagedThreadId;
         }
     }
 
@@ -94,7 +99,7 @@ public static class RaylibLog
 
             lock (Gate)
             {
-                if (held != null)
+                if (held != null && holdingThread == Environment.CurrentManagedThreadId)
                 {
                     held.Add((mapped, message));
                     return;

@@ -7,6 +7,28 @@ namespace Ninja.App.Tests;
 /// <summary>The decisions made before the game starts: can a window open, where the data goes, the log file.</summary>
 public sealed class StartupTests
 {
+    [Fact]
+    public async Task AnOwnWorldWaitingToStartIsStoppedWithoutEverStarting()
+    {
+        // The game's own world waits for the window's first frame; a game that ends before then must not hang on it.
+        var dir = Directory.CreateTempSubdirectory("ninja-world-gate-").FullName;
+        try
+        {
+            var never = new TaskCompletionSource();
+            var world = EmbeddedWorld.Start(dir, never.Task);
+            await Task.Delay(200);
+            Assert.False(world.Ready.IsCompleted);
+            var stopping = Task.Run(world.Dispose);
+            Assert.Same(stopping, await Task.WhenAny(stopping, Task.Delay(TimeSpan.FromSeconds(30))));
+            Assert.True(world.Ready.IsCanceled);
+            Assert.False(File.Exists(Path.Combine(dir, "world.db")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null, null, true, "No display found (DISPLAY is not set). Run with --headless to play without a window.")]
     [InlineData("", null, true, "No display found (DISPLAY is not set). Run with --headless to play without a window.")]

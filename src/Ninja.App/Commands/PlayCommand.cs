@@ -2,8 +2,10 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Assets.Cache;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 using Debug = Ninja.Engine.Debug;
@@ -130,6 +132,15 @@ public static class PlayCommand
             return ExitCodes.Usage;
         }
 
+        // The controller's statics and the asset cache's key (a hash, the first use of the system's cryptography) take
+        // a while to set up: a worker starts on them while the folder is taken and the window opens.
+        _ = Task.Run(() =>
+        {
+            RuntimeHelpers.RunClassConstructor(typeof(GameManager).TypeHandle);
+            StartupTimes.ReadProcessStart();
+            _ = CacheKey.Value;
+        });
+
         using var session = AppSession.Start(parse, holdFolder: true, out var failed);
         if (session == null)
         {
@@ -145,7 +156,7 @@ public static class PlayCommand
 
         // The campaign played by itself, the test stage and the steady fight never reach the world.
         using var world = request.Autoplay == null && !request.TestStage && request.SteadyFightSeconds == null
-            ? WorldOptions.Connect(parse, session.DataDirectory, out problem)
+            ? WorldOptions.Connect(parse, session.DataDirectory, out problem, request.Headless ? null : StartupTimes.FirstFrameShown)
             : null;
         if (problem != null)
         {

@@ -46,6 +46,18 @@ public static class LoadingScene
         return loading;
     }
 
+    /// <summary>
+    /// Builds the scene into a headless engine of its own and runs one frame of it, so that the code the window's
+    /// first frame runs is compiled already: meant for a worker thread while the window opens, before the window's
+    /// thread makes an engine of its own (the current engine is one for the whole process).
+    /// </summary>
+    public static void Rehearse()
+    {
+        var engine = new Engine();
+        Build(engine, activationDelay: 0f);
+        engine.Tick(Engine.TickSeconds);
+    }
+
     private static Text Label(Transform parent, string name, string content, int size, Color color, Vector2 at)
     {
         var text = DefaultControls.CreateText(parent, name, content, new Vector2(600, size * 1.5f), size, TextAnchor.MiddleCenter);

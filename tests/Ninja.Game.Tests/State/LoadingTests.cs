@@ -42,6 +42,29 @@ public class LoadingTests : GameFixture
         Assert.Equal(20814, GameManager.primaryWeaponList.Count);
     }
 
+    [Fact]
+    public void TheLoadingScreensRehearsalLeavesNoTraceInTheGame()
+    {
+        // It runs while the window opens, after the seed is set: it must draw no random number, start no load and
+        // log nothing worth a player's notice.
+        var log = new MemoryLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            GameRandom.Seed(7);
+            var expected = GameRandom.Random(0, 1_000_000);
+            GameRandom.Seed(7);
+            LoadingScene.Rehearse();
+            Assert.Equal(expected, GameRandom.Random(0, 1_000_000));
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
