@@ -124,7 +124,8 @@ public static partial class BenchTable
         var menu = Measure(self, "menu", q);
         rows.Add(new("CPU per frame, shop weapons screen (drawn headless)", menu["shop-us"], menu["main-menu-us"], "us", "main menu", ""));
         var fight = Measure(self, "first-fight", q);
-        rows.Add(new($"Slowest frame of the first fight ({fight["over-4ms"]:0} of {fight["frames"]:0} over 4 ms)", fight["slowest-ms"], fight["median-ms"], "ms", "its median frame", "<= 4 ms"));
+        rows.Add(new($"Slowest frame of the first fight, game thread CPU ({fight["over-4ms"]:0} of {fight["frames"]:0} over 4 ms)", fight["slowest-ms"], fight["median-ms"], "ms", "its median frame", "<= 4 ms"));
+        rows.Add(new($"Slowest frame of the first fight, wall-clock ({fight["wall-over-4ms"]:0} over 4 ms)", fight["wall-slowest-ms"], fight["wall-median-ms"], "ms", "its median frame", ""));
     }
 
     private static void Autoplay(List<Row> rows, string ninja, string bare, string scratch)
