@@ -16,9 +16,9 @@ public sealed class CodeWarmUp
 
     private readonly Task done;
 
-    private CodeWarmUp(IReadOnlyList<Type> types, int workers)
+    private CodeWarmUp(IEnumerable<Type> types, int workers)
     {
-        // The list is made on the first worker too: finding the methods is itself a good part of the work.
+        // The types are listed on the first worker too: finding the methods is itself a good part of the work.
         var listed = new TaskCompletionSource<List<RuntimeMethodHandle>>(TaskCreationOptions.RunContinuationsAsynchronously);
         var threads = new Task[Math.Max(1, workers)];
         for (var w = 0; w < threads.Length; w++)
@@ -32,10 +32,16 @@ public sealed class CodeWarmUp
                 {
                     if (first == 0)
                     {
-                        listed.SetResult(Methods(types));
+                        listed.SetResult(Methods(types.ToList()));
                     }
 
                     Compile(listed.Task.Result, first, threads.Length);
+                }
+                catch (Exception e)
+                {
+                    // Only speed is lost: what is not compiled now is compiled at its first call.
+                    listed.TrySetResult([]);
+                    Debug.LogWarning($"The code warm-up stopped: {e.Message}");
                 }
                 finally
                 {
@@ -49,10 +55,8 @@ public sealed class CodeWarmUp
         done = Task.WhenAll(threads);
     }
 
-    public bool IsDone => done.IsCompleted;
-
     /// <summary>Starts compiling the methods of <paramref name="types"/> on <paramref name="workers"/> background threads.</summary>
-    public static CodeWarmUp Start(IEnumerable<Type> types, int workers) => new(types.ToList(), workers);
+    public static CodeWarmUp Start(IEnumerable<Type> types, int workers) => new(types, workers);
 
     /// <summary>Blocks until every method is compiled.</summary>
     public void Wait() => done.Wait();
