@@ -42,7 +42,7 @@ public static partial class BenchTable
             }
 
             Headless(rows, ninja, bare, scratch, pairs);
-            InProcess(rows, self, quick);
+            InProcess(rows, self, quick, GameRuntimeSettings(ninja));
             Autoplay(rows, ninja, bare, scratch);
         }
         finally
@@ -109,22 +109,24 @@ public static partial class BenchTable
         rows.Add(new("Headless start-up, --frames 1 (whole process)", Median(game), Median(hello), "ms", "dotnet hello world", "<= 4x"));
     }
 
-    private static void InProcess(List<Row> rows, string self, bool quick)
+    private static void InProcess(List<Row> rows, string self, bool quick, Dictionary<string, string> runtime)
     {
         var q = quick ? "quick" : "full";
-        var catalogue = Measure(self, "catalogue", q);
+        Dictionary<string, double> Measure(string kind) => BenchTable.Measure(self, kind, q, runtime);
+        var catalogue = Measure("catalogue");
         rows.Add(new("Catalogue build, cold (first in its process)", catalogue["cold-ms"], catalogue["warm-ms"], "ms", "the same build warm", ""));
-        var save = Measure(self, "save", q);
+        var save = Measure("save");
         var size = $"{save["file-bytes"] / 1024:0} KB";
         rows.Add(new("Save, 2 characters and 500 items", save["save-ms"], save["write-ms"], "ms", $"plain write of the {size}, flushed", ""));
         rows.Add(new("Load, 2 characters and 500 items", save["load-ms"], save["read-ms"], "ms", $"plain read of the {size}", ""));
-        var battle = Measure(self, "battle", q);
+        var battle = Measure("battle");
         rows.Add(new("CPU per frame, 2 against 5 battle", battle["battle-us"], battle["empty-us"], "us", "empty engine tick", "<= 500 us"));
         rows.Add(new("Allocation per frame in battle", battle["battle-bytes"], 0, "B", "nothing", "0 B"));
-        var menu = Measure(self, "menu", q);
+        var menu = Measure("menu");
         rows.Add(new("CPU per frame, shop weapons screen (drawn headless)", menu["shop-us"], menu["main-menu-us"], "us", "main menu", ""));
-        var fight = Measure(self, "first-fight", q);
-        rows.Add(new($"Slowest frame of the first fight ({fight["over-4ms"]:0} of {fight["frames"]:0} over 4 ms)", fight["slowest-ms"], fight["median-ms"], "ms", "its median frame", "<= 4 ms"));
+        var fight = Measure("first-fight");
+        rows.Add(new($"Slowest frame of the first fight, game thread CPU ({fight["over-4ms"]:0} of {fight["frames"]:0} over 4 ms)", fight["slowest-ms"], fight["median-ms"], "ms", "its median frame", "<= 4 ms"));
+        rows.Add(new($"Slowest frame of the first fight, wall-clock ({fight["wall-over-4ms"]:0} over 4 ms)", fight["wall-slowest-ms"], fight["wall-median-ms"], "ms", "its median frame", ""));
     }
 
     private static void Autoplay(List<Row> rows, string ninja, string bare, string scratch)
@@ -136,9 +138,9 @@ public static partial class BenchTable
         rows.Add(new("Peak memory of headless --autoplay 30", run.PeakMegabytes, hello.PeakMegabytes, "MB", "dotnet hello world", ""));
     }
 
-    private static Dictionary<string, double> Measure(string self, string kind, string mode)
+    private static Dictionary<string, double> Measure(string self, string kind, string mode, Dictionary<string, string> runtime)
     {
-        var run = Launch(self, ["measure", kind, mode]);
+        var run = Launch(self, ["measure", kind, mode], runtime);
         var values = new Dictionary<string, double>();
         foreach (var line in run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
@@ -170,12 +172,60 @@ public static partial class BenchTable
     private static double? FirstFrameLine(string output) =>
         FirstFrame().Match(output) is { Success: true } m ? double.Parse(m.Groups[1].Value, Inv) : null;
 
-    private static Launched Launch(string path, string[] args)
+    /// <summary>
+    /// The game's own runtime settings (its runtimeconfig file beside the executable) as the runtime's environment
+    /// variables, so the in-process figures run the game's code as the game runs it: tiered compilation with or
+    /// without profile-guided re-compilation changes what a frame costs and whether it allocates.
+    /// </summary>
+    private static Dictionary<string, string> GameRuntimeSettings(string ninja)
+    {
+        var settings = new Dictionary<string, string>();
+        var file = Path.Combine(Path.GetDirectoryName(ninja) ?? ".", Path.GetFileNameWithoutExtension(ninja) + ".runtimeconfig.json");
+        if (!File.Exists(file))
+        {
+            Console.Error.WriteLine($"No runtime settings beside the game ({file}): the in-process rows run with the defaults.");
+            return settings;
+        }
+
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(file));
+        if (!json.RootElement.TryGetProperty("runtimeOptions", out var options) || !options.TryGetProperty("configProperties", out var properties))
+        {
+            return settings;
+        }
+
+        foreach (var p in properties.EnumerateObject())
+        {
+            if (RuntimeVariables.TryGetValue(p.Name, out var variable) && p.Value.ValueKind is System.Text.Json.JsonValueKind.True or System.Text.Json.JsonValueKind.False)
+            {
+                settings[variable] = p.Value.GetBoolean() ? "1" : "0";
+            }
+        }
+
+        return settings;
+    }
+
+    /// <summary>The runtime settings that change how code is compiled or memory collected, by their variable.</summary>
+    private static readonly Dictionary<string, string> RuntimeVariables = new()
+    {
+        ["System.Runtime.TieredPGO"] = "DOTNET_TieredPGO",
+        ["System.Runtime.TieredCompilation"] = "DOTNET_TieredCompilation",
+        ["System.Runtime.TieredCompilation.QuickJit"] = "DOTNET_TC_QuickJit",
+        ["System.Runtime.TieredCompilation.QuickJitForLoops"] = "DOTNET_TC_QuickJitForLoops",
+        ["System.GC.Server"] = "DOTNET_gcServer",
+        ["System.GC.Concurrent"] = "DOTNET_gcConcurrent",
+    };
+
+    private static Launched Launch(string path, string[] args, Dictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(path) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
+        }
+
+        foreach (var (name, value) in environment ?? [])
+        {
+            info.Environment[name] = value;
         }
 
         var watch = Stopwatch.StartNew();

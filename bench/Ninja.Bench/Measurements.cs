@@ -153,10 +153,36 @@ public static class Measurements
 
     /// <summary>
     /// A fresh game's first fight, headless and the first in its process: "Fight" is pressed in the main menu, and
-    /// every frame of play after the level's set-up (the frame that builds the fighters) up to the end of the level is timed. Prints the
-    /// slowest and the median frame of game CPU, and the slowest frames on standard error.
+    /// every frame of play after the level's set-up (the frame that builds the fighters) up to the end of the level is
+    /// timed twice: the game thread's CPU time (what the game's own work costs, a first-time compile included) and
+    /// the wall-clock time (which also holds the waits of a loaded machine). Prints the slowest and the median frame
+    /// of each, and the slowest frames on standard error.
     /// </summary>
     private static void FirstFight()
+    {
+        var times = new List<(double Cpu, double Wall, int Frame)>();
+        RunFirstFight((frame, t, _) => times.Add((t.Cpu, t.Wall, frame)));
+        var cpu = times.Select(t => t.Cpu).ToList();
+        var wall = times.Select(t => t.Wall).ToList();
+        Print("slowest-ms", cpu.Count > 0 ? cpu.Max() : double.NaN);
+        Print("median-ms", Median(cpu));
+        Print("over-4ms", times.Count(t => t.Cpu > 4));
+        Print("wall-slowest-ms", wall.Count > 0 ? wall.Max() : double.NaN);
+        Print("wall-median-ms", Median(wall));
+        Print("wall-over-4ms", times.Count(t => t.Wall > 4));
+        Print("frames", times.Count);
+        foreach (var (c, w, frame) in times.OrderByDescending(t => t.Cpu).Take(8))
+        {
+            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first fight: frame {frame} took {c:0.00} ms of CPU, {w:0.00} ms of wall-clock time"));
+        }
+    }
+
+    /// <summary>
+    /// Plays the first fight of a fresh game (seeded, in a scratch folder) and hands every frame of play after the
+    /// level's set-up to <paramref name="played"/>: its number, its milliseconds (game thread CPU and wall-clock)
+    /// and the bytes it allocated. <paramref name="starting"/> hears each frame's number before it runs.
+    /// </summary>
+    public static void RunFirstFight(Action<int, (double Cpu, double Wall), long> played, Action<int>? starting = null)
     {
         using var folder = new ScratchFolder();
         GameManager.StartupSeed = 7;
@@ -166,19 +192,23 @@ public static class Measurements
         driver.RunFrames(120);
         gm.BattleStartCheck();
         gm.MainMenuFight();
-        var times = new List<(double Ms, int Frame)>();
         var seenPlay = false;
         for (var i = 0; i < 20_000; i++)
         {
+            starting?.Invoke(i);
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var cpu = ThreadCpu.Milliseconds();
             var start = Stopwatch.GetTimestamp();
             engine.Tick(HeadlessDriver.DefaultFrameTime);
-            var ms = Milliseconds(start);
+            var wall = Milliseconds(start);
+            cpu = ThreadCpu.Milliseconds() - cpu;
+            bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             if (gm.gameStatus == gameStatusType.play)
             {
                 // The frame that turns to play is the level's set-up, where the fighters are built.
                 if (seenPlay)
                 {
-                    times.Add((ms, i));
+                    played(i, (cpu, wall), bytes);
                 }
 
                 seenPlay = true;
@@ -187,16 +217,6 @@ public static class Measurements
             {
                 break;
             }
-        }
-
-        var ordered = times.Select(t => t.Ms).ToList();
-        Print("slowest-ms", ordered.Count > 0 ? ordered.Max() : double.NaN);
-        Print("median-ms", Median(ordered));
-        Print("frames", times.Count);
-        Print("over-4ms", times.Count(t => t.Ms > 4));
-        foreach (var (ms, frame) in times.OrderByDescending(t => t.Ms).Take(8))
-        {
-            Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first fight: frame {frame} took {ms:0.00} ms"));
         }
     }
 

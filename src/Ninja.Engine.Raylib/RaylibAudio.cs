@@ -290,9 +290,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
         if (slot < 0 && s.Slots.Count < MaxVoicesPerClip)
         {
             // An alias shares the samples but plays on its own; only ever made from a valid sound.
-            s.Slots.Add(RL.LoadSoundAlias(s.Slots[0]));
-            s.Owner.Add(0);
-            slot = s.Slots.Count - 1;
+            slot = s.AddSlot(RL.LoadSoundAlias(s.Slots[0]));
         }
 
         if (slot < 0)
@@ -304,8 +302,10 @@ public sealed class RaylibAudio : IAudio, IDisposable
             }
         }
 
+        // The slot's own voice, free again: a clip played over itself makes no garbage.
         var id = nextVoice++;
-        var v = new Voice(s, slot);
+        var v = s.Voices[slot];
+        v.Paused = false;
         s.Owner[slot] = id;
         voices[id] = v;
         SetVoiceVolume(v, volume);
@@ -386,19 +386,30 @@ public sealed class RaylibAudio : IAudio, IDisposable
         v.Clip!.Owner[v.Slot] = 0;
     }
 
-    /// <summary>A loaded clip: the sound itself (slot 0) and its aliases, each owned by at most one voice.</summary>
+    /// <summary>
+    /// A loaded clip: the sound itself (slot 0) and its aliases, each owned by at most one voice at a time and with
+    /// a voice of its own that every play of the slot reuses.
+    /// </summary>
     private sealed class ClipSounds
     {
-        public ClipSounds(Sound baseSound)
-        {
-            Slots.Add(baseSound);
-            Owner.Add(0);
-        }
+        public ClipSounds(Sound baseSound) => AddSlot(baseSound);
 
-        public List<Sound> Slots { get; } = new();
+        public List<Sound> Slots { get; } = new(MaxVoicesPerClip);
 
         /// <summary>Voice id playing each slot, 0 when free.</summary>
-        public List<int> Owner { get; } = new();
+        public List<int> Owner { get; } = new(MaxVoicesPerClip);
+
+        /// <summary>The voice of each slot.</summary>
+        public List<Voice> Voices { get; } = new(MaxVoicesPerClip);
+
+        /// <summary>Adds a free slot playing <paramref name="sound"/>; returns its number.</summary>
+        public int AddSlot(Sound sound)
+        {
+            Slots.Add(sound);
+            Owner.Add(0);
+            Voices.Add(new Voice(this, Slots.Count - 1));
+            return Slots.Count - 1;
+        }
 
         public int FreeSlot() => Owner.IndexOf(0);
 

@@ -52,9 +52,12 @@ public static class Audibility
 /// </summary>
 public sealed class NullAudio : IAudio
 {
-    private readonly Dictionary<int, Voice> voices = new();
-    private readonly List<int> finished = new();
-    private readonly List<int> held = new();
+    /// <summary>Voices the table holds before it grows: more than a crowded fight plays at once.</summary>
+    private const int UsualVoices = 64;
+
+    private readonly Dictionary<int, Voice> voices = new(UsualVoices);
+    private readonly List<int> finished = new(UsualVoices);
+    private readonly List<int> held = new(UsualVoices);
     private int next = 1;
 
     public bool IsAvailable => false;

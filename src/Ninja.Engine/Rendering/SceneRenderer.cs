@@ -5,6 +5,8 @@ namespace Ninja.Engine;
 /// <summary>Draws a frame: the sprites through the main camera, sorted back to front, then the canvases.</summary>
 public static class SceneRenderer
 {
+    private static readonly Comparison<SpriteRenderer> ByDrawOrder = DrawOrder;
+
     public static void Render(Engine engine, IRenderer renderer)
     {
         var w = engine.ScreenWidth;
@@ -30,16 +32,19 @@ public static class SceneRenderer
             into = new SpriteRenderer[Math.Max(items.Count, into.Length * 2)];
         }
 
+        // By index and with a kept comparison: a list's enumerator through its interface and a sort through a
+        // comparer object would each make garbage every frame.
         var n = 0;
-        foreach (var s in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var s = items[i];
             if (s.Sprite != null && s.Enabled && s.Color.a > 0f)
             {
                 into[n++] = s;
             }
         }
 
-        Array.Sort(into, 0, n, DrawOrder.Instance);
+        into.AsSpan(0, n).Sort(ByDrawOrder);
         return n;
     }
 
@@ -75,20 +80,16 @@ public static class SceneRenderer
         return max.X >= screen.X && min.X <= screen.XMax && max.Y >= screen.Y && min.Y <= screen.YMax;
     }
 
-    private sealed class DrawOrder : IComparer<SpriteRenderer>
+    /// <summary>Layer, then sorting order, then creation: a total order, so every sort gives the same sequence.</summary>
+    private static int DrawOrder(SpriteRenderer x, SpriteRenderer y)
     {
-        public static readonly DrawOrder Instance = new();
-
-        public int Compare(SpriteRenderer? x, SpriteRenderer? y)
+        var c = x.SortingLayerIndex.CompareTo(y.SortingLayerIndex);
+        if (c != 0)
         {
-            var c = x!.SortingLayerIndex.CompareTo(y!.SortingLayerIndex);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = x.SortingOrder.CompareTo(y.SortingOrder);
-            return c != 0 ? c : x.CreationIndex.CompareTo(y.CreationIndex);
+            return c;
         }
+
+        c = x.SortingOrder.CompareTo(y.SortingOrder);
+        return c != 0 ? c : x.CreationIndex.CompareTo(y.CreationIndex);
     }
 }

@@ -6,7 +6,7 @@ namespace Ninja.Engine;
 /// <summary>Timed invocation of named operations and resumption of coroutines, both driven by the frame loop.</summary>
 public sealed class Scheduler
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly Dictionary<(Type, string), Action<Behaviour>?> MethodCache = new();
     private readonly Engine engine;
     private readonly List<PendingInvoke> invokes = new();
     private readonly List<Coroutine> coroutines = new();
@@ -28,15 +28,15 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string name, float delay, float repeat)
     {
-        var method = Resolve(owner.GetType(), name);
-        if (method == null)
+        var call = Resolve(owner.GetType(), name);
+        if (call == null)
         {
             Debug.LogError($"Trying to invoke '{name}' on {owner.GetType().Name}: no parameterless method of that name.");
             return;
         }
 
         var due = engine.Clock.TimeExact + Math.Max(0f, delay);
-        invokes.Add(spare.TryPop(out var kept) ? kept.Set(owner, name, method, due, repeat) : new PendingInvoke().Set(owner, name, method, due, repeat));
+        invokes.Add(spare.TryPop(out var kept) ? kept.Set(owner, name, call, due, repeat) : new PendingInvoke().Set(owner, name, call, due, repeat));
     }
 
     /// <summary>
@@ -82,22 +82,55 @@ public sealed class Scheduler
         return false;
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    /// <summary>
+    /// The named parameterless method of the type (or a base type) as a call on an owner, made once per type and
+    /// name. A delegate rather than reflection's invoke: that one builds an invoker on its first calls, inside the
+    /// frame that first runs the invocation.
+    /// </summary>
+    private static Action<Behaviour>? Resolve(Type type, string name)
     {
         lock (MethodCache)
         {
-            if (!MethodCache.TryGetValue((type, name), out var m))
+            if (!MethodCache.TryGetValue((type, name), out var call))
             {
+                MethodInfo? m = null;
                 for (var t = type; t != null && m == null; t = t.BaseType)
                 {
                     m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
                 }
 
-                MethodCache[(type, name)] = m;
+                call = m == null ? null : Call(m);
+                MethodCache[(type, name)] = call;
             }
 
-            return m;
+            return call;
         }
+    }
+
+    private static Action<Behaviour> Call(MethodInfo m)
+    {
+        if (m.ReturnType != typeof(void) || m.DeclaringType is not { } declaring || m.ContainsGenericParameters)
+        {
+            // Unusual targets (a method with a result, say) keep the general path.
+            return owner => m.Invoke(m.IsStatic ? null : owner, null);
+        }
+
+        if (m.IsStatic)
+        {
+            var plain = m.CreateDelegate<Action>();
+            return _ => plain();
+        }
+
+        var open = typeof(Scheduler).GetMethod(nameof(OpenCall), BindingFlags.NonPublic | BindingFlags.Static)!;
+        return (Action<Behaviour>)open.MakeGenericMethod(declaring).Invoke(null, [m])!;
+    }
+
+    /// <summary>An instance method called on the owner it is handed (virtual methods dispatch as usual).</summary>
+    private static Action<Behaviour> OpenCall<T>(MethodInfo m)
+        where T : Behaviour
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return owner => call((T)owner);
     }
 
     /// <summary>Runs every invocation whose time has come, in order of due time.</summary>
@@ -149,7 +182,7 @@ public sealed class Scheduler
             }
 
             var owner = i.Owner;
-            var method = i.Method;
+            var call = i.Call;
             if (owner.IsDestroyed)
             {
                 invokes.Remove(i);
@@ -169,11 +202,15 @@ public sealed class Scheduler
 
             try
             {
-                method.Invoke(method.IsStatic ? null : owner, null);
+                call(owner);
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
                 Report(e.InnerException, owner);
+            }
+            catch (Exception e) when (e is not BehaviourException)
+            {
+                Report(e, owner);
             }
         }
     }
@@ -385,17 +422,17 @@ public sealed class Scheduler
 
         public string Name { get; private set; } = "";
 
-        public MethodInfo Method { get; private set; } = null!;
+        public Action<Behaviour> Call { get; private set; } = null!;
 
         public double Due { get; set; }
 
         public float Repeat { get; private set; }
 
-        public PendingInvoke Set(Behaviour owner, string name, MethodInfo method, double due, float repeat)
+        public PendingInvoke Set(Behaviour owner, string name, Action<Behaviour> call, double due, float repeat)
         {
             Owner = owner;
             Name = name;
-            Method = method;
+            Call = call;
             Due = due;
             Repeat = repeat;
             return this;

@@ -187,6 +187,22 @@ public partial class Player
         }
     }
 
+    /// <summary>
+    /// Draws the art of the worn weapon, scarf and headband now (a sprite is drawn on its first use), for a level's
+    /// set-up: the fighter's own set-up in its first frame then finds it made.
+    /// </summary>
+    public void ReadyEquipmentArt()
+    {
+        RefreshLoadEquipmentItemClass();
+        if (profile?.currentWeapon is { type: not equipmentType.weaponBow } weaponItem)
+        {
+            weaponItem.GetSprite();
+        }
+
+        profile?.currentScarf?.GetSprite();
+        profile?.currentHeadband?.GetSprite();
+    }
+
     /// <summary>Resolves the slots and dresses weapon, scarf and headband.</summary>
     public void LoadSprites()
     {

@@ -66,6 +66,7 @@ public partial class GameManager
     /// <summary>Asks the player to confirm a campaign battle, saying whether the characters are healed.</summary>
     public void BattleStartCheck()
     {
+        LevelReadiness.StartCodeWarmUp();
         EnsureMatchBindings();
         SoundManager.MenuClick();
         OpenLayer(BattleStartLayer);
@@ -106,6 +107,7 @@ public partial class GameManager
     /// <summary>The common start of every match kind: the curtains close, the menu goes, the match begins.</summary>
     public void MenuFight()
     {
+        LevelReadiness.StartCodeWarmUp();
         EnsureMatchBindings();
         if (guided != null && guided.IsActive)
         {

@@ -298,6 +298,8 @@ public partial class GameManager
 
         RemoveAllPlayers();
         RegeneratePlayers();
+        LevelReadiness.ReadyFighters(playerList);
+        LevelReadiness.ReadyFighters(enemyPlayerList);
         battleLog.Enlist(playerList);
         SetCameraTarget(playerList.Count > 0 ? playerList[0] : null);
         currentSelectedCharacterDisplayInventory = equipmentViewItems.Count > 0 ? equipmentViewItems[0].GetComponent<CharacterDisplay>() : null;

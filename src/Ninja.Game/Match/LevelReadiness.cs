@@ -67,9 +67,44 @@ public static class LevelReadiness
     /// </summary>
     public static readonly IReadOnlyList<string> MadeOnce = [CoinBurst.Path, GraveStone.TemplatePath, CritterPaths.Soul];
 
-    /// <summary>Fills the pool and, where sound is heard, readies every clip of the game but the menu theme.</summary>
+    private static CodeWarmUp? fightCode;
+
+    /// <summary>
+    /// Starts compiling the code a fight runs (the engine, the controller, the fighters and the match) on background
+    /// threads, once in a process; a level's set-up waits for it. Asked for as soon as a match is in sight (the
+    /// battle dialog opens), so the compile mostly runs while the player reads it and the curtains close.
+    /// </summary>
+    public static void StartCodeWarmUp() =>
+        fightCode ??= CodeWarmUp.Start(FightTypes(), Math.Clamp(Environment.ProcessorCount / 4, 1, 4));
+
+    private static IEnumerable<Type> FightTypes()
+    {
+        var game = typeof(GameManager).Assembly.GetTypes().Where(t =>
+            t.Namespace is { } ns && (ns == "Ninja.Game" || ns.StartsWith("Ninja.Game.Fighter", StringComparison.Ordinal) ||
+                ns.StartsWith("Ninja.Game.Match", StringComparison.Ordinal)));
+        return typeof(Engine).Assembly.GetTypes().Concat(game);
+    }
+
+    /// <summary>Draws the art the fighters just put on the stage wear, before their first frame needs it.</summary>
+    public static void ReadyFighters(List<SceneObject> fighters)
+    {
+        foreach (var f in fighters)
+        {
+            if (!f.IsDestroyed && f.GetComponent<Player>() is { } p)
+            {
+                p.ReadyEquipmentArt();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Fills the pool and, where sound is heard, readies every clip of the game but the menu theme; waits for the
+    /// fight's code to be compiled when that was started.
+    /// </summary>
     public static void Ready(Engine engine)
     {
+        fightCode?.Wait();
+
         // First, so the pooled objects' colliders are made with the room too.
         engine.Physics.ReserveTriggerPairs(PairsPerCollider, TriggerEventsPerStep);
         engine.Scene.ReserveSearch(SearchedObjects);

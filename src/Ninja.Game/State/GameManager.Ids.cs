@@ -99,13 +99,34 @@ public partial class GameManager
     /// <summary>A uniform integer from a to b − 1 (a when b ≤ a).</summary>
     public static int CRange(int a, int b) => GameRandom.CRange(a, b);
 
-    /// <summary>Stamps the save record with the current local date and time (saved with the next save).</summary>
-    public void UpdateLastPlayed() => settings.LastPlayed = DateTexts.Write(Now);
+    /// <summary>The time of the last play-time stamp whose text the record does not hold yet.</summary>
+    private DateTime? playedAt;
 
-    /// <summary>Stamps the record and comes back 30 seconds later.</summary>
+    /// <summary>Stamps the save record with the current local date and time (saved with the next save).</summary>
+    public void UpdateLastPlayed()
+    {
+        playedAt = null;
+        settings.LastPlayed = DateTexts.Write(Now);
+    }
+
+    /// <summary>
+    /// Takes the play-time stamp and comes back 30 seconds later. Only the time is kept: its text goes into the record
+    /// when the record is written (<see cref="WriteLastPlayed"/>), so the stamp makes no new text in the middle of a
+    /// fight.
+    /// </summary>
     public void RunUpdateLastPlayed()
     {
-        UpdateLastPlayed();
+        playedAt = Now;
         Invoke(nameof(RunUpdateLastPlayed), 30f);
+    }
+
+    /// <summary>Puts the text of a pending play-time stamp into the record.</summary>
+    public void WriteLastPlayed()
+    {
+        if (playedAt is { } at)
+        {
+            playedAt = null;
+            settings.LastPlayed = DateTexts.Write(at);
+        }
     }
 }

@@ -55,6 +55,7 @@ public partial class GameManager
     public void Save()
     {
         FinishPendingSave(raise: false);
+        WriteLastPlayed();
         if (SaveValidation.Refusal(settings) is { } refusal)
         {
             // Never write what loading would refuse: it would push a good save into the backups.

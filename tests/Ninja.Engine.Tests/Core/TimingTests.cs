@@ -148,6 +148,57 @@ public class TimingTests
         Assert.Equal(0, probe.Ops);
     }
 
+    [Fact]
+    public void InvocationReachesPrivateBaseStaticOverriddenAndValueReturningMethods()
+    {
+        var target = new SceneObject("T").AddComponent<DerivedTarget>();
+        target.Invoke("Hidden", 0.1f);
+        target.Invoke(nameof(BaseTarget.Turn), 0.2f);
+        target.Invoke(nameof(BaseTarget.Answer), 0.3f);
+        target.Invoke("Tally", 0.4f);
+        target.Invoke(nameof(BaseTarget.Throws), 0.5f);
+
+        using var log = new LogCapture();
+        driver.RunSeconds(1f);
+
+        Assert.Equal(["private", "derived", "result", "static"], target.Calls);
+        Assert.Equal(1, log.Count("invoked and failed"));
+    }
+
+    [Fact]
+    public void AFailingInvocationIsRethrownWrappedWhenTheEngineIsToldTo()
+    {
+        engine.ThrowBehaviourExceptions = true;
+        probe.Invoke(nameof(Probe.Fails), 0.1f);
+
+        var e = Assert.Throws<BehaviourException>(() => driver.RunSeconds(0.5f));
+        Assert.IsType<InvalidOperationException>(e.InnerException);
+    }
+
+    private class BaseTarget : Behaviour
+    {
+        public List<string> Calls { get; } = new();
+
+        public virtual void Turn() => Calls.Add("base");
+
+        public int Answer()
+        {
+            Calls.Add("result");
+            return 42;
+        }
+
+        public void Throws() => throw new InvalidOperationException("invoked and failed");
+
+        private static void Tally() => Engine.Current.Scene.Find("T", includeInactive: false)!.GetComponent<DerivedTarget>()!.Calls.Add("static");
+
+        private void Hidden() => Calls.Add("private");
+    }
+
+    private sealed class DerivedTarget : BaseTarget
+    {
+        public override void Turn() => Calls.Add("derived");
+    }
+
     private static IEnumerator Then(object wait, Action done)
     {
         yield return wait;

@@ -24,14 +24,21 @@ public class StartupTests : GameFixture
         Assert.Equal(battleTypes.single, GameManager.currentBattle);
         Assert.NotNull(gm.audio);
 
-        // The last-played stamp comes 10 seconds after start-up and then every 30 seconds.
+        // The last-played stamp comes 10 seconds after start-up and then every 30 seconds; the record takes its
+        // text when it is written.
         driver.RunSeconds(9.5f);
+        gm.WriteLastPlayed();
         Assert.Equal("", GameManager.settings.LastPlayed);
         driver.RunSeconds(1);
+        Assert.Equal("", GameManager.settings.LastPlayed);
+        gm.WriteLastPlayed();
         Assert.Equal(DateTexts.Write(Noon), GameManager.settings.LastPlayed);
         Clock = Noon.AddMinutes(1);
         driver.RunSeconds(30);
-        Assert.Equal(DateTexts.Write(Clock), GameManager.settings.LastPlayed);
+        var stampedAt = Clock;
+        Clock = Noon.AddMinutes(2);
+        gm.WriteLastPlayed();
+        Assert.Equal(DateTexts.Write(stampedAt), GameManager.settings.LastPlayed);
         Assert.False(File.Exists(SavePath));
     }
 
