@@ -125,6 +125,7 @@ public static class PlayCommand
 
     private static int Run(ParseResult parse)
     {
+        var phases = Stopwatch.StartNew();
         var request = Read(parse, out var problem);
         if (request == null)
         {
@@ -168,6 +169,7 @@ public static class PlayCommand
         {
             if (request.Headless)
             {
+                Debug.LogDebug($"Headless start-up: {Program.SinceMain.TotalMilliseconds:F1} ms after Main, session and world {phases.Elapsed.TotalMilliseconds:F1} ms.");
                 return request.Autoplay is { } levels
                     ? Game.Match.Autoplay.Run(levels, request.Seed, Console.Out)
                     : RunHeadless(request);
@@ -185,6 +187,7 @@ public static class PlayCommand
     private static int RunHeadless(PlayRequest request)
     {
         var frames = request.Frames ?? DefaultHeadlessFrames;
+        var phase = Stopwatch.StartNew();
         var engine = new Engine { ScreenWidth = request.Size.Width, ScreenHeight = request.Size.Height };
         if (request.TestStage)
         {
@@ -197,6 +200,7 @@ public static class PlayCommand
             MainScene.Build(engine);
         }
 
+        Debug.LogDebug($"Headless start-up: the scene built in {phase.Elapsed.TotalMilliseconds:F1} ms.");
         var wall = Stopwatch.StartNew();
         new HeadlessDriver(engine).RunFrames(frames);
         wall.Stop();
