@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Assets.Art;
 using Ninja.Game.Assets.Cache;
 using Ninja.Game.Match;
 using Ninja.Game.State;
@@ -195,8 +196,11 @@ public static class PlayCommand
         }
         else
         {
-            // The catalogue is built on a worker while this thread builds the scene; start-up takes it.
+            // The catalogue is built on a worker while this thread builds the scene; start-up takes it. The sprites
+            // are drawn on workers as in the window (the recipes draw without the game's random generator), and a
+            // sprite the scene loads before a worker reaches it is drawn here.
             GameManager.PrepareCatalogue();
+            GameArt.RegisterInBackground(engine.Resources);
             MainScene.Build(engine);
         }
 
