@@ -33,7 +33,8 @@ public static class WorldOptions
 
     /// <summary>
     /// Points the game at its world (<see cref="GameManager.ServerBaseUrl"/>, <see cref="GameManager.WorldOffline"/>),
-    /// starting the embedded server where none is configured (once <paramref name="startAfter"/> ends, when given).
+    /// preparing the embedded server where none is configured: it starts with the game's first request, or once
+    /// <paramref name="startAfter"/> ends when given.
     /// Returns the embedded server to stop at the end (or null), and null with <paramref name="problem"/> set when
     /// the address is refused.
     /// </summary>
@@ -74,7 +75,7 @@ public static class WorldOptions
 
         var world = EmbeddedWorld.Start(dataDirectory, startAfter);
         GameManager.ServerBaseUrl = world.Address;
-        GameManager.Transport.WaitFor(world.Ready);
+        GameManager.Transport.WaitFor(world.Needed);
         return world;
     }
 }

@@ -215,4 +215,38 @@ public sealed class CommandLineTests
         Assert.Contains("The sounds could not be written", result.StandardError);
         Assert.Equal("not a folder", File.ReadAllText(temp.File("taken")));
     }
+
+    [Fact]
+    public void TheSubcommandsAreKnownByTheNamesTheyAreBuiltWith()
+    {
+        // A play line leaves the subcommands unbuilt by their names; a stale name would cost every run of that command a second parse.
+        Assert.Equal(Program.SubcommandNames, Program.BuildRoot().Subcommands.Select(c => c.Name));
+    }
+
+    [Theory]
+    [InlineData("--help", 0)]
+    [InlineData("--headless --help", 0)]
+    [InlineData("--headless bogus", ExitCodes.Usage)]
+    [InlineData("--no-such-option", ExitCodes.Usage)]
+    public void HelpAndMistakesShowTheWholeUsageWithEverySubcommand(string line, int exitCode)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        var code = Program.Run(line.Split(' '), new InvocationConfiguration { Output = output, Error = error });
+
+        Assert.Equal(exitCode, code);
+        var usage = output.ToString() + error;
+        Assert.All(Program.SubcommandNames, name => Assert.Contains("  " + name, usage, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 5 --seed 3", false)]
+    [InlineData("--data-dir catalogue --headless", true)]
+    [InlineData("save dump", true)]
+    [InlineData("@more-options", true)]
+    public void OnlyALineThatMayNameASubcommandBuildsThem(string line, bool needed)
+    {
+        Assert.Equal(needed, Program.NeedsSubcommands(line.Split(' ')));
+    }
 }

@@ -29,6 +29,28 @@ public sealed class StartupTests
         }
     }
 
+    [Fact]
+    public async Task AnOwnWorldNobodyNeedsIsNeverStartedAndNotWaitedFor()
+    {
+        // A run that never goes online (a headless run, a quick check) must not seed a world or wait for one at exit.
+        var dir = Directory.CreateTempSubdirectory("ninja-world-lazy-").FullName;
+        try
+        {
+            var world = EmbeddedWorld.Start(dir);
+            await Task.Delay(300);
+            Assert.False(world.Started);
+            world.Dispose();
+            Assert.True(world.Ready.IsCanceled);
+            Assert.Same(world.Ready, world.Needed());
+            Assert.False(world.Started);
+            Assert.False(File.Exists(Path.Combine(dir, "world.db")));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(null, null, true, "No display found (DISPLAY is not set). Run with --headless to play without a window.")]
     [InlineData("", null, true, "No display found (DISPLAY is not set). Run with --headless to play without a window.")]

@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Runtime.CompilerServices;
 using Ninja.Engine;
 using Ninja.Game;
+using Ninja.Game.Assets.Art;
 using Ninja.Game.Assets.Cache;
 using Ninja.Game.Match;
 using Ninja.Game.State;
@@ -125,6 +126,7 @@ public static class PlayCommand
 
     private static int Run(ParseResult parse)
     {
+        var phases = Stopwatch.StartNew();
         var request = Read(parse, out var problem);
         if (request == null)
         {
@@ -168,6 +170,7 @@ public static class PlayCommand
         {
             if (request.Headless)
             {
+                Debug.LogDebug($"Headless start-up: {Program.SinceMain.TotalMilliseconds:F1} ms after Main, session and world {phases.Elapsed.TotalMilliseconds:F1} ms.");
                 return request.Autoplay is { } levels
                     ? Game.Match.Autoplay.Run(levels, request.Seed, Console.Out)
                     : RunHeadless(request);
@@ -185,6 +188,7 @@ public static class PlayCommand
     private static int RunHeadless(PlayRequest request)
     {
         var frames = request.Frames ?? DefaultHeadlessFrames;
+        var phase = Stopwatch.StartNew();
         var engine = new Engine { ScreenWidth = request.Size.Width, ScreenHeight = request.Size.Height };
         if (request.TestStage)
         {
@@ -192,11 +196,15 @@ public static class PlayCommand
         }
         else
         {
-            // The catalogue is built on a worker while this thread builds the scene; start-up takes it.
+            // The catalogue is built on a worker while this thread builds the scene; start-up takes it. The sprites
+            // are drawn on workers as in the window (the recipes draw without the game's random generator), and a
+            // sprite the scene loads before a worker reaches it is drawn here.
             GameManager.PrepareCatalogue();
+            GameArt.RegisterInBackground(engine.Resources);
             MainScene.Build(engine);
         }
 
+        Debug.LogDebug($"Headless start-up: the scene built in {phase.Elapsed.TotalMilliseconds:F1} ms.");
         var wall = Stopwatch.StartNew();
         new HeadlessDriver(engine).RunFrames(frames);
         wall.Stop();

@@ -30,9 +30,12 @@ public static class MainScene
     public static GameManager Build(Engine engine, bool startup = true, bool sounds = true)
     {
         GameManager? gm = null;
-        foreach (var step in Steps(engine, g => gm = g, startup, sounds))
+        var steps = Steps(engine, g => gm = g, startup, sounds);
+        for (var i = 0; i < steps.Count; i++)
         {
-            step();
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
+            steps[i]();
+            Debug.LogDebug($"Main scene step {i + 1} of {steps.Count}: {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F1} ms");
         }
 
         return gm!;

@@ -101,14 +101,21 @@ public sealed class WorldAddressTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnyAddressTheGameHostsItsOwnWorldOnLoopback()
+    public async Task WithoutAnyAddressTheGameHostsItsOwnWorldOnLoopbackStartedByTheFirstRequest()
     {
         var (embedded, problem) = Connect();
         using (embedded)
         {
             Assert.Null(problem);
-            Assert.NotNull(embedded);
+            var world = Assert.IsType<EmbeddedWorld>(embedded);
             Assert.Matches(@"^http://127\.0\.0\.1:\d+/$", GameManager.ServerBaseUrl);
+            Assert.False(world.Started);
+
+            // The request waits for the server it starts, so it gets the server's own answer, not a refused socket.
+            var reply = await GameManager.Transport.PostAsync(GameManager.ServerBaseUrl + "no-such-request", "{}");
+            Assert.True(world.Started);
+            Assert.Null(reply.Failure);
+            Assert.NotEqual(0, reply.Status);
         }
     }
 

@@ -21,7 +21,8 @@ public sealed class WorldTransport : IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
     private readonly HttpClient client;
-    private volatile Task ready = Task.CompletedTask;
+    private static readonly Func<Task> NothingToWaitFor = () => Task.CompletedTask;
+    private volatile Func<Task> ready = NothingToWaitFor;
 
     public WorldTransport(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
     {
@@ -38,7 +39,13 @@ public sealed class WorldTransport : IDisposable
     /// Makes requests wait for <paramref name="serverReady"/> (the server being started beside the game) before
     /// they are sent. A task that fails or does not end within the timeout fails the request as a network failure.
     /// </summary>
-    public void WaitFor(Task serverReady) => ready = serverReady;
+    public void WaitFor(Task serverReady) => ready = () => serverReady;
+
+    /// <summary>
+    /// Makes each request ask <paramref name="serverNeeded"/> for the server first and wait for the task it gives: a
+    /// server started on demand starts with the first request.
+    /// </summary>
+    public void WaitFor(Func<Task> serverNeeded) => ready = serverNeeded;
 
     /// <summary>Posts <paramref name="stringData"/> as the form field "data" to <paramref name="url"/>.</summary>
     public async Task<WorldReply> PostAsync(string url, string stringData)
@@ -46,7 +53,7 @@ public sealed class WorldTransport : IDisposable
         using var timeout = new CancellationTokenSource(Timeout);
         try
         {
-            await ready.WaitAsync(timeout.Token).ConfigureAwait(false);
+            await ready().WaitAsync(timeout.Token).ConfigureAwait(false);
             using var content = FormBody(stringData);
             using var response = await client.PostAsync(url, content, timeout.Token).ConfigureAwait(false);
             var bytes = await response.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
