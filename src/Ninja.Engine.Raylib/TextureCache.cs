@@ -7,7 +7,7 @@ namespace Ninja.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's CPU textures: uploaded on first use, re-uploaded when the pixels' version changes,
-/// and released once the CPU texture has been collected. Main thread only (GL).
+/// and released once the CPU texture has been collected. A texture with a recipe drops its CPU pixels once uploaded. Main thread only (GL).
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
@@ -55,6 +55,12 @@ internal sealed class TextureCache : IDisposable
             entries.Add(e);
             texture.BackendHandle = e;
             texture.BackendVersion = texture.Version;
+        }
+
+        // The GPU copy is the one drawn from; the CPU pixels are made again from their recipe if ever needed.
+        if (texture.CanDropPixels)
+        {
+            texture.DropPixels();
         }
 
         if (e.Filtered != texture.Filtered)

@@ -79,6 +79,17 @@ public sealed partial class PixelCanvas : IDisposable
     /// </summary>
     public static void ReleaseBuffers() => PixelBuffers.Release();
 
+    /// <summary>
+    /// Lets go of the scratch arrays and collects them at once, for a busy batch followed by more work: the large
+    /// arrays are otherwise swept only at the next full collection, long after what follows has grown the heap
+    /// beside them; collected now, what follows reuses their memory. Blocks every thread for a moment.
+    /// </summary>
+    public static void ReleaseBuffersAndCollect()
+    {
+        PixelBuffers.Release();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+    }
+
     /// <summary>Hands the pixel buffer back for reuse; drawing on or reading the canvas afterwards throws.</summary>
     public void Dispose()
     {

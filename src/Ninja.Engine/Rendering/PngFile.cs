@@ -28,25 +28,38 @@ public static class PngFile
 
     public static void Write(Texture2D texture, Stream stream)
     {
+        var stride = texture.Width * 4;
+        Write(texture.Width, texture.Height, (y, row) => texture.Pixels.AsSpan(y * stride, stride).CopyTo(row), stream);
+    }
+
+    /// <summary>Fills one row of RGBA pixels (4 bytes each), row 0 at the top.</summary>
+    public delegate void RowSource(int y, Span<byte> row);
+
+    /// <summary>
+    /// Writes an image whose rows come one at a time from <paramref name="rows"/>: nothing the size of the whole
+    /// image is held, neither its pixels nor its compressed data (which goes out in bounded chunks).
+    /// </summary>
+    public static void Write(int width, int height, RowSource rows, Stream stream)
+    {
         stream.Write(Signature);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), texture.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), texture.Height);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), width);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
         header[8] = 8;
         header[9] = 6;
         WriteChunk(stream, "IHDR", header);
 
-        using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var data = new DataChunks(stream))
+        using (var z = new ZLibStream(data, CompressionLevel.Optimal, leaveOpen: true))
         {
-            var stride = texture.Width * 4;
+            var stride = width * 4;
             var prev = new byte[stride];
             var cur = new byte[stride];
             var best = new byte[stride];
             var trial = new byte[stride];
-            for (var y = 0; y < texture.Height; y++)
+            for (var y = 0; y < height; y++)
             {
-                Array.Copy(texture.Pixels, y * stride, cur, 0, stride);
+                rows(y, cur);
                 var bestFilter = ChooseFilter(cur, prev, best, trial);
                 z.WriteByte(bestFilter);
                 z.Write(best, 0, stride);
@@ -54,7 +67,6 @@ public static class PngFile
             }
         }
 
-        WriteChunk(stream, "IDAT", packed.GetBuffer().AsSpan(0, (int)packed.Length));
         WriteChunk(stream, "IEND", ReadOnlySpan<byte>.Empty);
     }
 
@@ -309,5 +321,77 @@ public static class PngFile
         }
 
         return table;
+    }
+
+    /// <summary>Compressed image data passed on as "IDAT" chunks of at most <see cref="Size"/> bytes each.</summary>
+    private sealed class DataChunks : Stream
+    {
+        private const int Size = 64 * 1024;
+
+        private readonly Stream target;
+        private readonly byte[] buffer = new byte[Size];
+        private int used;
+
+        public DataChunks(Stream target)
+        {
+            this.target = target;
+        }
+
+        public override bool CanRead => false;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => true;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] source, int offset, int count) => Write(source.AsSpan(offset, count));
+
+        public override void Write(ReadOnlySpan<byte> source)
+        {
+            while (!source.IsEmpty)
+            {
+                var n = Math.Min(Size - used, source.Length);
+                source[..n].CopyTo(buffer.AsSpan(used));
+                used += n;
+                source = source[n..];
+                if (used == Size)
+                {
+                    Flush();
+                }
+            }
+        }
+
+        /// <summary>Sends what is buffered as one chunk (none when empty).</summary>
+        public override void Flush()
+        {
+            if (used > 0)
+            {
+                WriteChunk(target, "IDAT", buffer.AsSpan(0, used));
+                used = 0;
+            }
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                Flush();
+            }
+
+            base.Dispose(disposing);
+        }
+
+        public override int Read(byte[] destination, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -16,8 +16,12 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
+        pixels = new byte[width * height * 4];
     }
+
+    private readonly object remaking = new();
+    private byte[]? pixels;
+    private Func<byte[]>? remake;
 
     public int Width { get; }
 
@@ -25,8 +29,26 @@ public sealed class Texture2D
 
     public string Name { get; }
 
-    /// <summary>RGBA, 4 bytes per pixel, row 0 at the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>RGBA, 4 bytes per pixel, row 0 at the top. Pixels dropped after an upload are made again here.</summary>
+    public byte[] Pixels => Volatile.Read(ref pixels) ?? Remake();
+
+    /// <summary>True while the pixels are held and a recipe could make them again: they may be dropped.</summary>
+    public bool CanDropPixels => remake != null && pixels != null;
+
+    /// <summary>
+    /// Gives the recipe that makes these pixels again (the same every time), so that a backend holding its own copy
+    /// may drop them with <see cref="DropPixels"/>. Only for textures whose pixels no longer change.
+    /// </summary>
+    public void KeepRecipe(Func<byte[]> recipe) => remake = recipe;
+
+    /// <summary>Lets go of the pixels when a recipe can make them again (see <see cref="KeepRecipe"/>).</summary>
+    public void DropPixels()
+    {
+        if (remake != null)
+        {
+            Volatile.Write(ref pixels, null);
+        }
+    }
 
     public int Version { get; private set; }
 
@@ -61,6 +83,26 @@ public sealed class Texture2D
 
         var i = (y * Width + x) * 4;
         return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    private byte[] Remake()
+    {
+        lock (remaking)
+        {
+            if (pixels is { } made)
+            {
+                return made;
+            }
+
+            var again = remake!();
+            if (again.Length != Width * Height * 4)
+            {
+                throw new InvalidOperationException($"The recipe of texture \"{Name}\" made {again.Length} bytes, not {Width * Height * 4}.");
+            }
+
+            Volatile.Write(ref pixels, again);
+            return again;
+        }
     }
 
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>

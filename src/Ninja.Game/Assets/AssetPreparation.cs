@@ -38,15 +38,20 @@ public sealed class AssetPreparation
     /// <summary>
     /// Starts making the stages one after the other, each on its own number of workers: what is wanted first on
     /// many, the rest on few, so that the rest does not pile up scratch memory beside a screen already shown.
+    /// <paramref name="betweenStages"/> runs after each stage that has another after it.
     /// </summary>
-    public static AssetPreparation Start<T>(IReadOnlyList<(IReadOnlyList<Lazy<T>> Assets, int Workers)> stages)
+    public static AssetPreparation Start<T>(IReadOnlyList<(IReadOnlyList<Lazy<T>> Assets, int Workers)> stages, Action? betweenStages = null)
     {
         var preparation = new AssetPreparation(stages.Sum(s => s.Assets.Count));
         preparation.Completion = Task.Run(() =>
         {
-            foreach (var (assets, workers) in stages)
+            for (var i = 0; i < stages.Count; i++)
             {
-                preparation.Make(assets, workers);
+                preparation.Make(stages[i].Assets, stages[i].Workers);
+                if (i < stages.Count - 1)
+                {
+                    betweenStages?.Invoke();
+                }
             }
         });
         return preparation;

@@ -43,6 +43,28 @@ public class PngFileTests
         }
     }
 
+    [Fact]
+    public void LargeImageGoesOutInSeveralDataChunksAndReadsBack()
+    {
+        // Noise barely compresses, so 300 x 300 pixels need several bounded data chunks.
+        var t = new Texture2D(300, 300, "noise");
+        new Random(7).NextBytes(t.Pixels);
+        var file = new MemoryStream();
+        PngFile.Write(t, file);
+
+        var chunks = 0;
+        var bytes = file.ToArray();
+        for (var at = 8; at < bytes.Length;)
+        {
+            var length = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at));
+            chunks += Encoding.ASCII.GetString(bytes, at + 4, 4) == "IDAT" ? 1 : 0;
+            at += 12 + length;
+        }
+
+        Assert.True(chunks > 1, $"{chunks} data chunk(s)");
+        Assert.Equal(t.Pixels, PngFile.Read(new MemoryStream(bytes)).Pixels);
+    }
+
     /// <summary>Encodes rows with a chosen filter per row, as other encoders do, to check the reader undoes each.</summary>
     private static byte[] Encode(Texture2D t, int channels, Func<int, byte> filterOfRow)
     {

@@ -38,6 +38,22 @@ public sealed class GeneratedAssetsTests : IDisposable
         Assert.Null(cache.ReadSprite("Never/Drawn"));
     }
 
+    [Fact]
+    public void KeptSpritesMayDropTheirPixelsAndMakeThemAgain()
+    {
+        var drawn = Paths.ToDictionary(p => p, GameArt.Build);
+        var pixels = drawn.ToDictionary(d => d.Key, d => d.Value.Texture.Pixels.ToArray());
+        Assert.DoesNotContain(drawn.Values, s => s.Texture.CanDropPixels);
+        Keep(drawn);
+
+        foreach (var (path, sprite) in drawn)
+        {
+            Assert.True(sprite.Texture.CanDropPixels, path);
+            sprite.Texture.DropPixels();
+            Assert.Equal(pixels[path], sprite.Texture.Pixels);
+        }
+    }
+
     public enum Damage
     {
         IndexCutShort,

@@ -84,7 +84,10 @@ public static partial class GameArt
             (Recipes.Value.Equipment.Contains(p) ? equipment : first).Add(sprite);
         }
 
-        var preparation = AssetPreparation.Start<Sprite>([(first, AssetPreparation.SpareCores), (equipment, EquipmentWorkers)]);
+        // The first stage's scratch, drawn on every core, is collected before the equipment and the kept atlases
+        // follow, so that they reuse its memory instead of growing the heap beside it.
+        var preparation = AssetPreparation.Start<Sprite>([(first, AssetPreparation.SpareCores), (equipment, EquipmentWorkers)],
+            PixelCanvas.ReleaseBuffersAndCollect);
         background = preparation;
         preparation.Completion.ContinueWith(_ => PixelCanvas.ReleaseBuffers(), TaskScheduler.Default);
         if (allMade != null)

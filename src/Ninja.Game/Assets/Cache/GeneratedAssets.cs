@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Ninja.Engine;
+using Ninja.Game.Assets.Art;
 
 namespace Ninja.Game.Assets.Cache;
 
@@ -125,10 +126,27 @@ public sealed partial class GeneratedAssets
         Open();
         if (!writable || (sprites.IsValueCreated && spritesMissed == 0 && spritesRefused == 0 && sprites.Value.Count == all.Count))
         {
+            KeepRecipes(all);
             return Task.CompletedTask;
         }
 
-        return Track(Task.Run(() => Write(() => SpriteAtlasFile.Write(Folder, key, all))));
+        return Track(Task.Run(() =>
+        {
+            Write(() => SpriteAtlasFile.Write(Folder, key, all));
+            KeepRecipes(all);
+        }));
+    }
+
+    /// <summary>
+    /// Once nothing here reads the sprites' pixels any more, each texture learns its recipe, so that the window may
+    /// drop the CPU copy of what it has uploaded.
+    /// </summary>
+    private static void KeepRecipes(IReadOnlyList<(string Path, Sprite Sprite)> all)
+    {
+        foreach (var (path, sprite) in all)
+        {
+            sprite.Texture.KeepRecipe(() => GameArt.Build(path).Texture.Pixels);
+        }
     }
 
     /// <summary>

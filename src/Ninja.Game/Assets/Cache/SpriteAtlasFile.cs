@@ -33,16 +33,24 @@ public static class SpriteAtlasFile
         var sizes = pageSizes;
         Parallel.For(0, sizes.Count, page =>
         {
-            var sheet = new Texture2D(sizes[page].Width, sizes[page].Height, PageName(page));
-            for (var i = 0; i < sprites.Count; i++)
-            {
-                if (places[i].Page == page)
-                {
-                    Copy(sprites[i].Sprite.Texture, sheet, places[i].X, places[i].Y);
-                }
-            }
+            var (width, height) = sizes[page];
+            var on = Enumerable.Range(0, sprites.Count).Where(i => places[i].Page == page).ToArray();
 
-            CacheFiles.WriteWhole(Path.Combine(folder, PageName(page)), stream => PngFile.Write(sheet, stream));
+            // The page's rows are put together one at a time from the sprites on them, so no page is ever held whole.
+            CacheFiles.WriteWhole(Path.Combine(folder, PageName(page)), stream => PngFile.Write(width, height, (y, row) =>
+            {
+                row.Clear();
+                foreach (var i in on)
+                {
+                    var t = sprites[i].Sprite.Texture;
+                    var (_, x, top) = places[i];
+                    if (y >= top && y < top + t.Height)
+                    {
+                        var stride = t.Width * 4;
+                        t.Pixels.AsSpan((y - top) * stride, stride).CopyTo(row[(x * 4)..]);
+                    }
+                }
+            }, stream));
         });
 
         var index = new MemoryStream();
@@ -164,15 +172,6 @@ public static class SpriteAtlasFile
         }
 
         return new Sprite(texture, e.Rect, e.Pivot, e.PixelsPerUnit, e.SpriteName);
-    }
-
-    private static void Copy(Texture2D from, Texture2D to, int x, int y)
-    {
-        var row = from.Width * 4;
-        for (var r = 0; r < from.Height; r++)
-        {
-            Buffer.BlockCopy(from.Pixels, r * row, to.Pixels, (((y + r) * to.Width) + x) * 4, row);
-        }
     }
 
     /// <summary>Shelf packing: rows of textures left to right, a new page when one is full.</summary>
