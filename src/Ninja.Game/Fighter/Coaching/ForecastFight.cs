@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Ninja.Engine;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Items;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 
@@ -68,6 +69,7 @@ public static class ForecastFight
         GameManager.DataDirectory = folder;
         GameManager.StartupSeed = seed;
         GameManager.NowProvider = static () => Clock;
+        GameManager.HandCatalogue(KeptCatalogue, seed);
         var engine = new Engine { RenderEnabled = false };
         RegisterKeptSprites(engine.Resources);
         var gm = BattleScene.Build(engine, startup: true);
@@ -121,6 +123,17 @@ public static class ForecastFight
             cause = won ? null : cause ?? DefeatCause.Unknown,
         };
     }
+
+    /// <summary>The seed of the one catalogue every forecast fight starts from.</summary>
+    private const int CatalogueSeed = 0;
+
+    private static CatalogueLists? keptCatalogue;
+
+    /// <summary>
+    /// The catalogue, built once per process for <see cref="CatalogueSeed"/> by the first fight's new game (so with
+    /// the same identifiers in every process); each fight's game gets a copy of its lists.
+    /// </summary>
+    internal static CatalogueLists KeptCatalogue => keptCatalogue ??= GameManager.BuildCatalogue(CatalogueSeed);
 
     /// <summary>Sprites drawn by an earlier fight of this process, handed to the next one's scene instead of drawn again.</summary>
     private static readonly ConcurrentDictionary<string, Sprite> KeptSprites = new(StringComparer.Ordinal);
