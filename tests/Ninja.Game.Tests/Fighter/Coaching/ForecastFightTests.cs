@@ -64,7 +64,17 @@ public sealed class ForecastFightTests : GameFixture
 
         Assert.Equal(first, again);
         Assert.DoesNotContain(first, between);
-        Assert.Equal([Path.Combine(scratch, "warm-up")], Directory.GetFileSystemEntries(scratch));
+        Assert.Equal([Path.Combine(scratch, ForecastFight.FightsFolder), Path.Combine(scratch, "warm-up")], Directory.GetFileSystemEntries(scratch).Order());
         Assert.Equal(File.ReadAllBytes(save), SaveFormat.ToFileBytes(record));
+    }
+
+    [Fact]
+    public void ADamagedSaveIsRefusedWhenTheWorkerReadsIt()
+    {
+        var save = Path.Combine(DataDirectory, "damaged.data");
+        File.WriteAllText(save, "{\"profiles\": [");
+
+        var refusal = Assert.Throws<InvalidDataException>(() => ForecastSave.Read(save));
+        Assert.Contains(save, refusal.Message);
     }
 }
