@@ -10,7 +10,8 @@ namespace Ninja.Bench;
 /// <summary>
 /// The coach's preview as the skills screen runs it: <c>forecast DATA_DIR [ROUNDS]</c> forecasts the next level of
 /// the save in DATA_DIR (50 fights) with 1, 2, 4, 8 and all cores' workers, each started cold and started ahead and
-/// ready, taking turns so that the machine's load falls on all alike, and prints the median wall time of each.
+/// ready, taking turns so that the machine's load falls on all alike, and prints the median wall time of each with
+/// the machine's load average before and after (the figures mean little without it).
 /// </summary>
 public static class ForecastTimes
 {
@@ -25,6 +26,7 @@ public static class ForecastTimes
         var counts = new[] { 1, 2, 4, 8, Environment.ProcessorCount }.Distinct().ToList();
         var times = counts.SelectMany(c => new[] { (c, false), (c, true) }).ToDictionary(k => k, _ => new List<double>());
         string? result = null;
+        var loadBefore = LoadAverage();
         for (var round = 0; round < rounds; round++)
         {
             foreach (var key in times.Keys)
@@ -50,10 +52,25 @@ public static class ForecastTimes
         }
 
         Console.WriteLine(result);
+        Console.WriteLine($"{rounds} rounds, median of each; load average {loadBefore} before, {LoadAverage()} after, {Environment.ProcessorCount} cores");
         Console.WriteLine("workers  cold (s)  ready ahead (s)");
         foreach (var c in counts)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{c,7}  {Median(times[(c, false)]),8:0.00}  {Median(times[(c, true)]),15:0.00}"));
+        }
+    }
+
+    /// <summary>The 1, 5 and 15 minute load averages where the system tells them, else "unknown".</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            var fields = File.ReadAllText("/proc/loadavg").Split(' ');
+            return string.Join(' ', fields.Take(3));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "unknown";
         }
     }
 

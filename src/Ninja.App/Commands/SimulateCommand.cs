@@ -149,7 +149,7 @@ public static class SimulateCommand
         return Work(save, fights, scratch, output, error);
     }
 
-    /// <summary>The worker: plays each LEVEL:SEED of <paramref name="fights"/> from the save file and prints its result as a JSON line.</summary>
+    /// <summary>The worker: reads the save file once, plays each LEVEL:SEED of <paramref name="fights"/> from it and prints its result as a JSON line.</summary>
     private static int Work(string save, string fights, string scratch, TextWriter output, TextWriter error)
     {
         var jobs = ForecastPlan.Parse(fights, out var problem);
@@ -159,11 +159,22 @@ public static class SimulateCommand
             return ExitCodes.Usage;
         }
 
+        ForecastSave record;
+        try
+        {
+            record = ForecastSave.Read(save);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            error.WriteLine($"simulate --worker: the save {save} cannot be used: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
         foreach (var (level, seed) in jobs)
         {
             try
             {
-                output.WriteLine(JsonForm.Serialize(ForecastFight.Play(save, scratch, level, seed)));
+                output.WriteLine(JsonForm.Serialize(ForecastFight.Play(record, scratch, level, seed)));
                 output.Flush();
             }
             catch (Exception e)

@@ -23,6 +23,9 @@ public sealed class CatalogueLists
     public List<ItemRawData> AwardRaw { get; }
     public List<AwardListItem> Awards { get; }
 
+    /// <summary>Identifiers the build made without counting them in a game's count; the game that takes the lists counts them.</summary>
+    public long IdsDrawn { get; set; }
+
     private CatalogueLists(
         List<ItemClass> weapons, List<ItemClass> scarves, List<ItemClass> headbands, List<ItemClass> specials,
         List<ItemClass> foods, List<ItemClass> drinks, List<ItemRawData> weaponRaw, List<ItemRawData> scarfRaw,
@@ -54,7 +57,7 @@ public sealed class CatalogueLists
     /// <summary>Empty lists of nobody's game.</summary>
     public static CatalogueLists Fresh() => new([], [], [], [], [], [], [], [], [], [], [], [], [], []);
 
-    /// <summary>Appends every list to the same list of <paramref name="state"/>, in order.</summary>
+    /// <summary>Appends every list to the same list of <paramref name="state"/>, in order (the lists stay as they are).</summary>
     public void MoveInto(GameState state)
     {
         var into = Of(state);
@@ -72,5 +75,6 @@ public sealed class CatalogueLists
         into.DrinkRaw.AddRange(DrinkRaw);
         into.AwardRaw.AddRange(AwardRaw);
         into.Awards.AddRange(Awards);
+        state.uniqueIdCounter += IdsDrawn;
     }
 }

@@ -35,6 +35,34 @@ public partial class GameManager
         return prepared;
     }
 
+    /// <summary>
+    /// A catalogue built into fresh lists, its identifiers made as the current game makes them but their random numbers
+    /// drawn from a generator of its own made from <paramref name="seed"/>. The game's identifier count is left as it
+    /// was; the lists carry the count they took, for the game that takes them.
+    /// </summary>
+    public static CatalogueLists BuildCatalogue(int seed)
+    {
+        var state = GameState.Current;
+        var before = state.uniqueIdCounter;
+        var lists = CatalogueLists.Fresh();
+        _ = new Items.GameSetup(lists, new System.Random(seed));
+        lists.IdsDrawn = state.uniqueIdCounter - before;
+        state.uniqueIdCounter = before;
+        return lists;
+    }
+
+    /// <summary>
+    /// The next start-up takes a copy of <paramref name="lists"/> as its catalogue instead of building one, and the
+    /// game's generator starts fresh from <paramref name="seed"/> after it: a process that plays many games (the
+    /// coach's forecast) builds the catalogue once and each game's draws depend on its own seed alone. The lists
+    /// themselves are left as they are; only their entries are shared, which no fight changes.
+    /// </summary>
+    public static void HandCatalogue(CatalogueLists lists, int seed)
+    {
+        WaitForPreparedCatalogue();
+        preparedCatalogue = Task.FromResult(new PreparedCatalogue(seed, new System.Random(seed), lists));
+    }
+
     /// <summary>Lets a catalogue still being built ahead finish and drops it (a new game starts without it).</summary>
     private static void WaitForPreparedCatalogue()
     {

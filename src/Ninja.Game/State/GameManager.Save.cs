@@ -221,6 +221,16 @@ public partial class GameManager
         }
     }
 
+    /// <summary>A record the next load takes instead of reading the save file.</summary>
+    private static Settings? handedRecord;
+
+    /// <summary>
+    /// The next load takes <paramref name="record"/> (read and checked as a save file is) instead of reading the save
+    /// file: a process that plays many games from one save (the coach's forecast) reads it once and hands each game a
+    /// fresh record of its own. A new game (<see cref="ResetStatics"/>) forgets it.
+    /// </summary>
+    public static void HandRecord(Settings? record) => handedRecord = record;
+
     /// <summary>
     /// Loads the save record into <see cref="settings"/>, or makes a fresh one; never leaves it unset. The save file
     /// is used when it reads and validates; otherwise (kept aside when it is there but unusable) the newest backup
@@ -232,6 +242,15 @@ public partial class GameManager
         if (GameDebug)
         {
             settings = NewPreparedRecord();
+            return;
+        }
+
+        if (handedRecord is { } handed)
+        {
+            handedRecord = null;
+            settings = handed;
+            settings.RunDefaults();
+            InitCleanProfileEquipmentItemClass(settings);
             return;
         }
 
@@ -302,10 +321,10 @@ public partial class GameManager
     public static Settings? ReadSave(string path, out bool refused)
     {
         refused = false;
-        Settings? record;
+        byte[] bytes;
         try
         {
-            record = SaveFormat.ReadRecord(File.ReadAllBytes(path));
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -313,6 +332,14 @@ public partial class GameManager
             return null;
         }
 
+        return ReadSave(bytes, path, out refused);
+    }
+
+    /// <summary>The same for the bytes of the save file at <paramref name="path"/>, read already.</summary>
+    public static Settings? ReadSave(byte[] bytes, string path, out bool refused)
+    {
+        refused = false;
+        var record = SaveFormat.ReadRecord(bytes);
         if (record == null)
         {
             return null;

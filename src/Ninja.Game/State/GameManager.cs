@@ -168,6 +168,7 @@ public partial class GameManager : Behaviour
         FinishPendingSave(raise: false);
         ResetSaveOutcomes();
         WaitForPreparedCatalogue();
+        HandRecord(null);
         GameState.Current = new GameState();
     }
 }

@@ -86,7 +86,7 @@ public class GameStateTests : MatchFixture
         string[] outside =
         [
             "DataDirectory", "ServerBaseUrl", "StartupSeed", "Transport", "WorldOffline", "pendingSave", "pendingSaveFailure", "exitHooked",
-            "lastSaveOutcome", "failedSaves", "unloggedFailures", "lastFailureLogged", "saveFailureNoticeDue", "SaveClock", "preparedCatalogue",
+            "lastSaveOutcome", "failedSaves", "unloggedFailures", "lastFailureLogged", "saveFailureNoticeDue", "SaveClock", "preparedCatalogue", "handedRecord",
         ];
         Type[] owners = [typeof(GameManager), typeof(GM), typeof(SoundManager), typeof(EffectPool)];
 

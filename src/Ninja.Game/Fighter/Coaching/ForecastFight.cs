@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Ninja.Engine;
 using Ninja.Game.Assets.Art;
+using Ninja.Game.Items;
 using Ninja.Game.Match;
 using Ninja.Game.State;
 
@@ -20,24 +21,29 @@ public static class ForecastFight
     /// <summary>Every forecast fight sees this clock, so no time-dependent reward or welcome-back changes a run.</summary>
     public static readonly DateTime Clock = new(2025, 1, 1, 12, 0, 0, DateTimeKind.Local);
 
+    /// <summary>The folder inside a worker's scratch folder where its fights' games keep their data.</summary>
+    public const string FightsFolder = "fights";
+
+    /// <summary>Reads <paramref name="saveFile"/> and plays one fight of it, as <see cref="Play(ForecastSave, string, int, int)"/>.</summary>
+    public static FightRun Play(string saveFile, string scratch, int level, int seed) => Play(ForecastSave.Read(saveFile), scratch, level, seed);
+
     /// <summary>
-    /// Copies <paramref name="saveFile"/> into a new folder inside <paramref name="scratch"/>, plays
-    /// <paramref name="level"/> (1-based campaign level) with <paramref name="seed"/>, deletes the folder and
-    /// returns the result. The game's statics are set up anew first and left to the next run.
+    /// Plays <paramref name="level"/> (1-based campaign level) with <paramref name="seed"/> from a fresh record of
+    /// <paramref name="save"/> and returns the result. The game keeps its data in the folder <see cref="FightsFolder"/>
+    /// inside <paramref name="scratch"/>, which stays for the next fight: its start-up takes the record handed to it
+    /// and reads nothing a fight before it wrote there. The game's statics are set up anew first and left to the next run.
     /// </summary>
-    public static FightRun Play(string saveFile, string scratch, int level, int seed)
+    public static FightRun Play(ForecastSave save, string scratch, int level, int seed)
     {
-        var folder = Path.Combine(scratch, "run-" + Environment.ProcessId + "-" + level + "-" + seed);
+        var folder = Path.Combine(scratch, FightsFolder);
         Directory.CreateDirectory(folder);
         try
         {
-            File.Copy(saveFile, GameManager.SaveFilePath(folder), overwrite: true);
-            return PlayIn(folder, level, seed);
+            return PlayIn(save.Fresh(), folder, level, seed);
         }
         finally
         {
             GameManager.FinishPendingSave(raise: false);
-            TryDelete(folder);
         }
     }
 
@@ -47,27 +53,19 @@ public static class ForecastFight
     /// </summary>
     public static void WarmUp(string scratch)
     {
-        Directory.CreateDirectory(scratch);
-        var save = Path.Combine(scratch, "warm-up.data");
         GameManager.ResetStatics();
         _ = new Engine { RenderEnabled = false };
-        File.WriteAllBytes(save, SaveFormat.ToFileBytes(GameManager.NewPreparedRecord()));
-        try
-        {
-            Play(save, scratch, 1, 0);
-        }
-        finally
-        {
-            File.Delete(save);
-        }
+        Play(ForecastSave.Of(GameManager.NewPreparedRecord()), scratch, 1, 0);
     }
 
-    private static FightRun PlayIn(string folder, int level, int seed)
+    private static FightRun PlayIn(Settings fresh, string folder, int level, int seed)
     {
         GameManager.ResetStatics();
         GameManager.DataDirectory = folder;
         GameManager.StartupSeed = seed;
         GameManager.NowProvider = static () => Clock;
+        GameManager.HandCatalogue(KeptCatalogue, seed);
+        GameManager.HandRecord(fresh);
         var engine = new Engine { RenderEnabled = false };
         RegisterKeptSprites(engine.Resources);
         var gm = BattleScene.Build(engine, startup: true);
@@ -122,6 +120,17 @@ public static class ForecastFight
         };
     }
 
+    /// <summary>The seed of the one catalogue every forecast fight starts from.</summary>
+    private const int CatalogueSeed = 0;
+
+    private static CatalogueLists? keptCatalogue;
+
+    /// <summary>
+    /// The catalogue, built once per process for <see cref="CatalogueSeed"/> by the first fight's new game (so with
+    /// the same identifiers in every process); each fight's game gets a copy of its lists.
+    /// </summary>
+    internal static CatalogueLists KeptCatalogue => keptCatalogue ??= GameManager.BuildCatalogue(CatalogueSeed);
+
     /// <summary>Sprites drawn by an earlier fight of this process, handed to the next one's scene instead of drawn again.</summary>
     private static readonly ConcurrentDictionary<string, Sprite> KeptSprites = new(StringComparer.Ordinal);
 
@@ -164,17 +173,5 @@ public static class ForecastFight
         }
 
         return max > 0 ? life / max : 0;
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"Forecast: could not remove the scratch folder {folder}: {e.Message}");
-        }
     }
 }
