@@ -270,7 +270,9 @@ public static class GameWindow
     {
         var loadingEngine = new Engine();
         window.Attach(loadingEngine);
-        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible(), new GeneratedAssets(GameManager.DataDirectory));
+        var cache = new GeneratedAssets(GameManager.DataDirectory);
+        _ = cache.ReadAhead();
+        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible(), cache);
         LoadingScene.Build(loadingEngine, activationDelay: 0f);
         window.RunLoop(loadingEngine, () =>
         {

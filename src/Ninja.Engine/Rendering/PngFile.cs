@@ -5,7 +5,7 @@ using System.Text;
 namespace Ninja.Engine;
 
 /// <summary>
-/// Minimal PNG support for textures: writes 8-bit RGBA (each row with the filter that packs it best), reads 8-bit
+/// Minimal PNG support for textures: writes 8-bit RGBA (small, each row with the filter that packs it best, or quick), reads 8-bit
 /// RGB or RGBA without interlacing (all five row filters). Enough for screenshots, contact sheets and test fixtures
 /// without an imaging package.
 /// </summary>
@@ -26,7 +26,15 @@ public static class PngFile
         Write(texture, file);
     }
 
-    public static void Write(Texture2D texture, Stream stream)
+    /// <summary>Small files: the best row filter of five for each row, and the strongest compression.</summary>
+    public static readonly PngPacking Small = new(CompressionLevel.Optimal, ChooseFilters: true);
+
+    /// <summary>Quick to write and to read: rows unfiltered, the fastest compression; the files come out larger.</summary>
+    public static readonly PngPacking Quick = new(CompressionLevel.Fastest, ChooseFilters: false);
+
+    public static void Write(Texture2D texture, Stream stream) => Write(texture, stream, Small);
+
+    public static void Write(Texture2D texture, Stream stream, PngPacking packing)
     {
         stream.Write(Signature);
         var header = new byte[13];
@@ -37,25 +45,42 @@ public static class PngFile
         WriteChunk(stream, "IHDR", header);
 
         using var packed = new MemoryStream();
-        using (var z = new ZLibStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+        using (var z = new ZLibStream(packed, packing.Level, leaveOpen: true))
         {
-            var stride = texture.Width * 4;
-            var prev = new byte[stride];
-            var cur = new byte[stride];
-            var best = new byte[stride];
-            var trial = new byte[stride];
-            for (var y = 0; y < texture.Height; y++)
+            if (packing.ChooseFilters)
             {
-                Array.Copy(texture.Pixels, y * stride, cur, 0, stride);
-                var bestFilter = ChooseFilter(cur, prev, best, trial);
-                z.WriteByte(bestFilter);
-                z.Write(best, 0, stride);
-                (prev, cur) = (cur, prev);
+                WriteFilteredRows(texture, z);
+            }
+            else
+            {
+                var stride = texture.Width * 4;
+                for (var y = 0; y < texture.Height; y++)
+                {
+                    z.WriteByte(0);
+                    z.Write(texture.Pixels, y * stride, stride);
+                }
             }
         }
 
         WriteChunk(stream, "IDAT", packed.GetBuffer().AsSpan(0, (int)packed.Length));
         WriteChunk(stream, "IEND", ReadOnlySpan<byte>.Empty);
+    }
+
+    private static void WriteFilteredRows(Texture2D texture, Stream z)
+    {
+        var stride = texture.Width * 4;
+        var prev = new byte[stride];
+        var cur = new byte[stride];
+        var best = new byte[stride];
+        var trial = new byte[stride];
+        for (var y = 0; y < texture.Height; y++)
+        {
+            Array.Copy(texture.Pixels, y * stride, cur, 0, stride);
+            var bestFilter = ChooseFilter(cur, prev, best, trial);
+            z.WriteByte(bestFilter);
+            z.Write(best, 0, stride);
+            (prev, cur) = (cur, prev);
+        }
     }
 
     /// <summary>
@@ -167,6 +192,13 @@ public static class PngFile
             }
 
             Unfilter(filter[0], cur, prev, channels);
+            if (channels == 4)
+            {
+                Buffer.BlockCopy(cur, 0, texture.Pixels, y * stride, stride);
+                (prev, cur) = (cur, prev);
+                continue;
+            }
+
             for (var x = 0; x < width; x++)
             {
                 var o = (y * width + x) * 4;
@@ -311,3 +343,6 @@ public static class PngFile
         return table;
     }
 }
+
+/// <summary>How <see cref="PngFile"/> packs the rows: the compression level, and whether each row gets its best filter.</summary>
+public sealed record PngPacking(CompressionLevel Level, bool ChooseFilters);
