@@ -68,9 +68,10 @@ public static partial class GameArt
     /// Registers every sprite path and starts drawing them on worker threads: first the ones the main menu and the
     /// loading of a level show (the stage's backdrop, which the menu asks for first, ahead), on all spare cores, then
     /// the equipment (shown by the shop, the character screens and the fights) on <see cref="EquipmentWorkers"/>,
-    /// behind the menu. A load of a sprite not made yet makes it (or waits for the worker making it). <paramref name="cached"/> gives a sprite
-    /// kept from an earlier run, or null to draw it; <paramref name="allMade"/> gets every sprite made, on a worker,
-    /// once they all are, in the groups they were made in: the backdrop, the rest the menu shows, the equipment.
+    /// behind the menu. A load of a sprite not made yet makes it (or waits for the worker making it).
+    /// <paramref name="cached"/> gives a sprite kept from an earlier run, or null to draw it; <paramref name="allMade"/>
+    /// gets every sprite made, on a worker, once they all are, in the groups they were made in: the backdrop, the
+    /// rest the menu shows, the equipment.
     /// </summary>
     public static AssetPreparation RegisterInBackground(ResourceStore store, Func<string, Sprite?>? cached = null,
         Action<IReadOnlyList<IReadOnlyList<(string Path, Sprite Sprite)>>>? allMade = null)

@@ -7,9 +7,10 @@ namespace Ninja.Game.Assets.Cache;
 /// <summary>
 /// Drawn sprites kept as PNG atlases: every sprite's texture packed in rows onto pages "sprites-N.png", and an index
 /// "sprites.index" that names each sprite's page, place, rectangle, pivot, scale and a digest of its pixels, ending
-/// in a digest of the index itself; it also counts the pages of the first group, which a start reads ahead. The index is written last, so it only ever names pages that were written whole;
-/// a sprite whose pixels do not match its digest is left out (and drawn again). Pages are PNG with quick settings:
-/// reading them is what a start waits for, and they are written once, behind the menu.
+/// in a digest of the index itself; it also counts the pages of the first group, which a start reads ahead. The
+/// index is written last, so it only ever names pages that were written whole; a sprite whose pixels do not match
+/// its digest is left out (and drawn again). Pages are PNG with quick settings: reading them is what a start waits
+/// for, and they are written once, behind the menu.
 /// </summary>
 public static class SpriteAtlasFile
 {
