@@ -270,8 +270,13 @@ public static class GameWindow
     {
         var loadingEngine = new Engine();
         window.Attach(loadingEngine);
-        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible(), new GeneratedAssets(GameManager.DataDirectory));
+        var cache = new GeneratedAssets(GameManager.DataDirectory);
+        var load = MainSceneLoad.Register(engine, window.Audio.IsAudible(), cache);
         LoadingScene.Build(loadingEngine, activationDelay: 0f);
+
+        // Once the first frame is up, so that it shares the cores with nothing: the kept sprites the menu shows first
+        // are then read before the scene's build asks for them.
+        StartupTimes.FirstFrameShown.ContinueWith(_ => cache.ReadAhead(), TaskScheduler.Default);
         window.RunLoop(loadingEngine, () =>
         {
             startup.AfterFrame(loadingEngine.Clock.FrameCount, null);

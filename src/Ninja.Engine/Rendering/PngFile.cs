@@ -5,7 +5,7 @@ using System.Text;
 namespace Ninja.Engine;
 
 /// <summary>
-/// Minimal PNG support for textures: writes 8-bit RGBA (each row with the filter that packs it best), reads 8-bit
+/// Minimal PNG support for textures: writes 8-bit RGBA (small, each row with the filter that packs it best, or quick), reads 8-bit
 /// RGB or RGBA without interlacing (all five row filters). Enough for screenshots, contact sheets and test fixtures
 /// without an imaging package.
 /// </summary>
@@ -26,10 +26,18 @@ public static class PngFile
         Write(texture, file);
     }
 
-    public static void Write(Texture2D texture, Stream stream)
+    /// <summary>Small files: the best row filter of five for each row, and the strongest compression.</summary>
+    public static readonly PngPacking Small = new(CompressionLevel.Optimal, ChooseFilters: true);
+
+    /// <summary>Quick to write and to read: rows unfiltered, the fastest compression; the files come out larger.</summary>
+    public static readonly PngPacking Quick = new(CompressionLevel.Fastest, ChooseFilters: false);
+
+    public static void Write(Texture2D texture, Stream stream) => Write(texture, stream, Small);
+
+    public static void Write(Texture2D texture, Stream stream, PngPacking packing)
     {
         var stride = texture.Width * 4;
-        Write(texture.Width, texture.Height, (y, row) => texture.Pixels.AsSpan(y * stride, stride).CopyTo(row), stream);
+        Write(texture.Width, texture.Height, (y, row) => texture.Pixels.AsSpan(y * stride, stride).CopyTo(row), stream, packing);
     }
 
     /// <summary>Fills one row of RGBA pixels (4 bytes each), row 0 at the top.</summary>
@@ -39,7 +47,7 @@ public static class PngFile
     /// Writes an image whose rows come one at a time from <paramref name="rows"/>: nothing the size of the whole
     /// image is held, neither its pixels nor its compressed data (which goes out in bounded chunks).
     /// </summary>
-    public static void Write(int width, int height, RowSource rows, Stream stream)
+    public static void Write(int width, int height, RowSource rows, Stream stream, PngPacking packing)
     {
         stream.Write(Signature);
         var header = new byte[13];
@@ -50,20 +58,32 @@ public static class PngFile
         WriteChunk(stream, "IHDR", header);
 
         using (var data = new DataChunks(stream))
-        using (var z = new ZLibStream(data, CompressionLevel.Optimal, leaveOpen: true))
+        using (var z = new ZLibStream(data, packing.Level, leaveOpen: true))
         {
             var stride = width * 4;
-            var prev = new byte[stride];
             var cur = new byte[stride];
-            var best = new byte[stride];
-            var trial = new byte[stride];
-            for (var y = 0; y < height; y++)
+            if (packing.ChooseFilters)
             {
-                rows(y, cur);
-                var bestFilter = ChooseFilter(cur, prev, best, trial);
-                z.WriteByte(bestFilter);
-                z.Write(best, 0, stride);
-                (prev, cur) = (cur, prev);
+                var prev = new byte[stride];
+                var best = new byte[stride];
+                var trial = new byte[stride];
+                for (var y = 0; y < height; y++)
+                {
+                    rows(y, cur);
+                    var bestFilter = ChooseFilter(cur, prev, best, trial);
+                    z.WriteByte(bestFilter);
+                    z.Write(best, 0, stride);
+                    (prev, cur) = (cur, prev);
+                }
+            }
+            else
+            {
+                for (var y = 0; y < height; y++)
+                {
+                    rows(y, cur);
+                    z.WriteByte(0);
+                    z.Write(cur, 0, stride);
+                }
             }
         }
 
@@ -179,6 +199,13 @@ public static class PngFile
             }
 
             Unfilter(filter[0], cur, prev, channels);
+            if (channels == 4)
+            {
+                Buffer.BlockCopy(cur, 0, texture.Pixels, y * stride, stride);
+                (prev, cur) = (cur, prev);
+                continue;
+            }
+
             for (var x = 0; x < width; x++)
             {
                 var o = (y * width + x) * 4;
@@ -395,3 +422,6 @@ public static class PngFile
         public override void SetLength(long value) => throw new NotSupportedException();
     }
 }
+
+/// <summary>How <see cref="PngFile"/> packs the rows: the compression level, and whether each row gets its best filter.</summary>
+public sealed record PngPacking(CompressionLevel Level, bool ChooseFilters);

@@ -24,14 +24,20 @@ public class PngFileTests
         return t;
     }
 
-    [Fact]
-    public void WrittenFileReadsBackIdentically()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WrittenFileReadsBackIdentically(bool quick)
     {
         var t = Pattern(13, 7);
         var path = Path.Combine(Path.GetTempPath(), $"png-{Guid.NewGuid():N}.png");
         try
         {
-            PngFile.Save(t, path);
+            using (var file = File.Create(path))
+            {
+                PngFile.Write(t, file, quick ? PngFile.Quick : PngFile.Small);
+            }
+
             var back = PngFile.Read(path);
             Assert.Equal(13, back.Width);
             Assert.Equal(7, back.Height);

@@ -41,13 +41,21 @@ public class AssetPreparationTests
     public void EverySpriteIsMadeInTheBackgroundAndALevelSetUpWaitsForThem()
     {
         var store = new Ninja.Engine.Engine().Resources;
-        IReadOnlyList<(string Path, Sprite Sprite)>? made = null;
+        IReadOnlyList<IReadOnlyList<(string Path, Sprite Sprite)>>? made = null;
         var preparation = GameArt.RegisterInBackground(store, allMade: all => made = all);
         GameArt.FinishBackground();
 
         Assert.Equal(GameArt.AllPaths.Count, preparation.Done);
         Assert.True(store.Load<Sprite>(EquipmentArt.Weapons[0].Path) is not null);
         SpinWait.SpinUntil(() => made != null, TimeSpan.FromSeconds(10));
-        Assert.Equal(GameArt.AllPaths, made!.Select(m => m.Path));
+        Assert.Equal(GameArt.AllPaths.Order(StringComparer.Ordinal), made!.SelectMany(g => g).Select(m => m.Path).Order(StringComparer.Ordinal));
+
+        // Handed on in the order the menu asks for them: the backdrop, the rest of the menu's, the equipment.
+        Assert.Equal(3, made!.Count);
+        Assert.Contains(made[0], m => m.Path == ArtPaths.Sky);
+        Assert.DoesNotContain(made[0], m => m.Path == ArtPaths.Body);
+        Assert.Contains(made[1], m => m.Path == ArtPaths.Body);
+        Assert.DoesNotContain(made[1], m => m.Path == EquipmentArt.Weapons[0].Path);
+        Assert.Contains(made[2], m => m.Path == EquipmentArt.Weapons[0].Path);
     }
 }

@@ -54,6 +54,29 @@ public sealed class GeneratedAssetsTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task ASpriteIsHandedOutOnceItsOwnPageIsReadAndTheFirstGroupIsReadAhead()
+    {
+        // The backdrop as the first group, then other sprites: the first group gets pages of its own.
+        string[] first = [ArtPaths.Sky, ArtPaths.Sun, ArtPaths.Ground];
+        var drawn = first.Concat(GameArt.AllPaths.Where((_, i) => i % 4 == 0)).Distinct().ToDictionary(p => p, GameArt.Build);
+        var rest = drawn.Keys.Except(first).ToList();
+        await Opened().KeepSprites([[.. first.Select(p => (p, drawn[p]))], [.. rest.Select(p => (p, drawn[p]))]]);
+
+        var folder = Opened().Folder;
+        var kept = KeptSprites.Open(folder, Key);
+        await kept.ReadAhead();
+        var readAhead = kept.PagesDecoded;
+        Assert.InRange(readAhead, 1, 2);
+        Assert.All(first, p => Assert.Equal(drawn[p].Texture.Pixels, kept.Read(p)!.Texture.Pixels));
+        Assert.Equal(readAhead, kept.PagesDecoded);
+
+        // One sprite of the rest reads just its own page, not all of them.
+        Assert.Equal(drawn[rest[0]].Texture.Pixels, kept.Read(rest[0])!.Texture.Pixels);
+        Assert.Equal(readAhead + 1, kept.PagesDecoded);
+        Assert.True(Directory.GetFiles(folder, "sprites-*.png").Length > readAhead + 1, "the rest fills more than one page");
+    }
+
     public enum Damage
     {
         IndexCutShort,

@@ -14,6 +14,10 @@ public static partial class GameArt
     /// </summary>
     public const int EquipmentWorkers = 2;
 
+    private const int BackdropGroup = 0;
+    private const int MenuGroup = 1;
+    private const int EquipmentGroup = 2;
+
     private static readonly Lazy<ArtCatalog> Recipes = new(BuildCatalog);
     private static AssetPreparation background = AssetPreparation.None;
 
@@ -61,49 +65,50 @@ public static partial class GameArt
     }
 
     /// <summary>
-    /// Registers every sprite path and starts drawing them on worker threads in <see cref="AllPaths"/> order: first
-    /// the ones the main menu and the loading of a level show, on all spare cores, then the equipment (shown by the
-    /// shop, the character screens and the fights) on <see cref="EquipmentWorkers"/>, behind the menu. A load of a
-    /// sprite not drawn yet draws it (or waits for the worker drawing it). <paramref name="cached"/> gives a sprite
-    /// kept from an earlier run, or null to draw it; <paramref name="allMade"/> gets every sprite made, on a worker,
-    /// once they all are.
+    /// Registers every sprite path and starts drawing them on worker threads: first the ones the main menu and the
+    /// loading of a level show (the stage's backdrop, which the menu asks for first, ahead), on all spare cores, then
+    /// the equipment (shown by the shop, the character screens and the fights) on <see cref="EquipmentWorkers"/>,
+    /// behind the menu. A load of a sprite not made yet makes it (or waits for the worker making it).
+    /// <paramref name="cached"/> gives a sprite kept from an earlier run, or null to draw it; <paramref name="allMade"/>
+    /// gets every sprite made, on a worker, once they all are, in the groups they were made in: the backdrop, the
+    /// rest the menu shows, the equipment.
     /// </summary>
     public static AssetPreparation RegisterInBackground(ResourceStore store, Func<string, Sprite?>? cached = null,
-        Action<IReadOnlyList<(string Path, Sprite Sprite)>>? allMade = null)
+        Action<IReadOnlyList<IReadOnlyList<(string Path, Sprite Sprite)>>>? allMade = null)
     {
         var paths = AllPaths;
         var sprites = new Lazy<Sprite>[paths.Count];
-        var first = new List<Lazy<Sprite>>(paths.Count);
-        var equipment = new List<Lazy<Sprite>>();
+        var group = new int[paths.Count];
+        var lists = new[] { new List<Lazy<Sprite>>(), new List<Lazy<Sprite>>(), new List<Lazy<Sprite>>() };
         for (var i = 0; i < paths.Count; i++)
         {
             var p = paths[i];
             var sprite = new Lazy<Sprite>(() => cached?.Invoke(p) ?? Build(p), LazyThreadSafetyMode.ExecutionAndPublication);
             sprites[i] = sprite;
             store.RegisterAsset<Sprite>(p, () => sprite.Value);
-            (Recipes.Value.Equipment.Contains(p) ? equipment : first).Add(sprite);
+            group[i] = GroupOf(p);
+            lists[group[i]].Add(sprite);
         }
 
-        // The first stage's scratch, drawn on every core, is collected before the equipment and the kept atlases
-        // follow, so that they reuse its memory instead of growing the heap beside it.
-        var preparation = AssetPreparation.Start<Sprite>([(first, AssetPreparation.SpareCores), (equipment, EquipmentWorkers)],
-            PixelCanvas.ReleaseBuffersAndCollect);
+        // The backdrop goes ahead of the rest the menu shows, on the same workers, so none of them waits idle. That
+        // stage's scratch, drawn on every core, is collected before the equipment and the kept atlases follow, so
+        // that they reuse its memory instead of growing the heap beside it.
+        var preparation = AssetPreparation.Start<Sprite>([([.. lists[BackdropGroup], .. lists[MenuGroup]], AssetPreparation.SpareCores),
+            (lists[EquipmentGroup], EquipmentWorkers)], PixelCanvas.ReleaseBuffersAndCollect);
         background = preparation;
         preparation.Completion.ContinueWith(_ => PixelCanvas.ReleaseBuffers(), TaskScheduler.Default);
         if (allMade != null)
         {
             preparation.Completion.ContinueWith(_ =>
             {
-                var made = new List<(string, Sprite)>(paths.Count);
+                var made = new[] { new List<(string, Sprite)>(), new List<(string, Sprite)>(), new List<(string, Sprite)>() };
                 for (var i = 0; i < paths.Count; i++)
                 {
                     // A failed recipe was logged where it ran and has nothing to hand on.
-                    if (!sprites[i].IsValueCreated)
+                    if (sprites[i].IsValueCreated)
                     {
-                        continue;
+                        made[group[i]].Add((paths[i], sprites[i].Value));
                     }
-
-                    made.Add((paths[i], sprites[i].Value));
                 }
 
                 allMade(made);
@@ -119,6 +124,9 @@ public static partial class GameArt
     /// </summary>
     public static void FinishBackground() => Volatile.Read(ref background).Completion.Wait();
 
+    private static int GroupOf(string path) =>
+        Recipes.Value.Backdrop.Contains(path) ? BackdropGroup : Recipes.Value.Equipment.Contains(path) ? EquipmentGroup : MenuGroup;
+
     private static ArtCatalog BuildCatalog()
     {
         var c = new ArtCatalog();
@@ -127,7 +135,9 @@ public static partial class GameArt
         ItemIconArt.AddTo(c);
         EffectArt.AddTo(c);
         StanceMarkArt.AddTo(c);
+        var stage = c.Order.Count;
         StageArt.AddTo(c);
+        c.Backdrop.UnionWith(c.Order.Skip(stage));
         MenuArt.AddTo(c);
         GuideArt.AddTo(c);
         UiFrameArt.AddTo(c);
@@ -193,6 +203,9 @@ internal sealed class ArtCatalog
     public List<string> Order { get; } = new();
 
     public Dictionary<string, Func<Sprite>> Builders { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Paths of the stage's scenery: the first sprites the menu shows, behind everything else.</summary>
+    public HashSet<string> Backdrop { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Paths of the weapons, scarves and headbands: none is shown by the main menu but the worn ones.</summary>
     public HashSet<string> Equipment { get; } = new(StringComparer.Ordinal);

@@ -14,7 +14,7 @@ namespace Ninja.Game.Assets.Cache;
 public static class CacheKey
 {
     /// <summary>The cache's own file form; raised when the files change shape.</summary>
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
 
     private static readonly Lazy<string> Current = new(() => Of(typeof(CacheKey).Assembly, typeof(Sprite).Assembly));
 

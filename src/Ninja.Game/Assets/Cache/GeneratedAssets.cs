@@ -19,9 +19,8 @@ public sealed partial class GeneratedAssets
 
     private readonly string root;
     private readonly string key;
-    private readonly Lazy<Dictionary<string, Sprite>> sprites;
+    private readonly Lazy<KeptSprites?> sprites;
     private readonly Lazy<bool> opened;
-    private int spritesRefused;
     private int spritesMissed;
     private volatile bool writable = true;
     private int writeFailures;
@@ -31,7 +30,7 @@ public sealed partial class GeneratedAssets
         this.key = key ?? CacheKey.Value;
         root = Path.Combine(dataDirectory, FolderName);
         Folder = Path.Combine(root, this.key);
-        sprites = new Lazy<Dictionary<string, Sprite>>(ReadSprites, LazyThreadSafetyMode.ExecutionAndPublication);
+        sprites = new Lazy<KeptSprites?>(ReadSprites, LazyThreadSafetyMode.ExecutionAndPublication);
         opened = new Lazy<bool>(OpenNow, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
@@ -72,10 +71,32 @@ public sealed partial class GeneratedAssets
         return true;
     }
 
-    /// <summary>The kept sprite at a path, or null to draw it.</summary>
+    /// <summary>
+    /// Starts opening the folder, reading the sprites' index and decoding the pages of the sprites wanted first, on
+    /// workers, so that they are there when asked for; returns at once. Everything read ahead is checked as when asked.
+    /// </summary>
+    public Task ReadAhead() => Task.Run(async () =>
+    {
+        try
+        {
+            if (sprites.Value is { } kept)
+            {
+                await kept.ReadAhead();
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogWarning($"Reading the kept sprites ahead failed ({e.Message}); they are read when asked for.");
+        }
+    });
+
+    /// <summary>
+    /// The kept sprite at a path, or null to draw it. Only the index and the sprite's own page are read: threads
+    /// asking for sprites of different pages decode them side by side.
+    /// </summary>
     public Sprite? ReadSprite(string path)
     {
-        if (sprites.Value.TryGetValue(path, out var sprite))
+        if (sprites.Value?.Read(path) is { } sprite)
         {
             return sprite;
         }
@@ -121,19 +142,26 @@ public sealed partial class GeneratedAssets
     /// <summary>
     /// Once every sprite is made: keeps them all as atlases (on a worker) unless every one was read from the cache.
     /// </summary>
-    public Task KeepSprites(IReadOnlyList<(string Path, Sprite Sprite)> all)
+    public Task KeepSprites(IReadOnlyList<(string Path, Sprite Sprite)> all) => KeepSprites([all]);
+
+    /// <summary>
+    /// As <see cref="KeepSprites(IReadOnlyList{ValueTuple{string, Sprite}})"/>, each group on pages of its own in
+    /// the order given: the sprites wanted first go first, so the next start decodes their pages before the rest.
+    /// </summary>
+    public Task KeepSprites(IReadOnlyList<IReadOnlyList<(string Path, Sprite Sprite)>> groups)
     {
         Open();
-        if (!writable || (sprites.IsValueCreated && spritesMissed == 0 && spritesRefused == 0 && sprites.Value.Count == all.Count))
+        var count = groups.Sum(g => g.Count);
+        if (!writable || (sprites.IsValueCreated && sprites.Value is { Refused: 0 } kept && spritesMissed == 0 && kept.Count == count))
         {
-            KeepRecipes(all);
+            KeepRecipes(groups);
             return Task.CompletedTask;
         }
 
         return Track(Task.Run(() =>
         {
-            Write(() => SpriteAtlasFile.Write(Folder, key, all));
-            KeepRecipes(all);
+            Write(() => SpriteAtlasFile.Write(Folder, key, groups));
+            KeepRecipes(groups);
         }));
     }
 
@@ -141,9 +169,9 @@ public sealed partial class GeneratedAssets
     /// Once nothing here reads the sprites' pixels any more, each texture learns its recipe, so that the window may
     /// drop the CPU copy of what it has uploaded.
     /// </summary>
-    private static void KeepRecipes(IReadOnlyList<(string Path, Sprite Sprite)> all)
+    private static void KeepRecipes(IReadOnlyList<IReadOnlyList<(string Path, Sprite Sprite)>> groups)
     {
-        foreach (var (path, sprite) in all)
+        foreach (var (path, sprite) in groups.SelectMany(g => g))
         {
             sprite.Texture.KeepRecipe(() => GameArt.Build(path).Texture.Pixels);
         }
@@ -179,25 +207,22 @@ public sealed partial class GeneratedAssets
         return task;
     }
 
-    private Dictionary<string, Sprite> ReadSprites()
+    private KeptSprites? ReadSprites()
     {
         Open();
         if (!File.Exists(Path.Combine(Folder, SpriteAtlasFile.IndexName)))
         {
-            return new Dictionary<string, Sprite>();
+            return null;
         }
 
         try
         {
-            var read = SpriteAtlasFile.Read(Folder, key, out spritesRefused);
-            Debug.LogDebug($"{read.Count} sprites read from the generated assets ({spritesRefused} refused).");
-            return read;
+            return KeptSprites.Open(Folder, key);
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"The kept sprites are not used ({e.Message}); they are drawn again.");
-            spritesRefused = 1;
-            return new Dictionary<string, Sprite>();
+            return null;
         }
     }
 

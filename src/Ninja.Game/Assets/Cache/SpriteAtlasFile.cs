@@ -7,8 +7,10 @@ namespace Ninja.Game.Assets.Cache;
 /// <summary>
 /// Drawn sprites kept as PNG atlases: every sprite's texture packed in rows onto pages "sprites-N.png", and an index
 /// "sprites.index" that names each sprite's page, place, rectangle, pivot, scale and a digest of its pixels, ending
-/// in a digest of the index itself. The index is written last, so it only ever names pages that were written whole;
-/// a sprite whose pixels do not match its digest is left out (and drawn again).
+/// in a digest of the index itself; it also counts the pages of the first group, which a start reads ahead. The
+/// index is written last, so it only ever names pages that were written whole; a sprite whose pixels do not match
+/// its digest is left out (and drawn again). Pages are PNG with quick settings: reading them is what a start waits
+/// for, and they are written once, behind the menu.
 /// </summary>
 public static class SpriteAtlasFile
 {
@@ -26,10 +28,15 @@ public static class SpriteAtlasFile
 
     public static string PageName(int page) => $"sprites-{page}.png";
 
-    /// <summary>Writes the pages and then the index into <paramref name="folder"/>.</summary>
-    public static void Write(string folder, string key, IReadOnlyList<(string Path, Sprite Sprite)> sprites)
+    /// <summary>
+    /// Writes the pages and then the index into <paramref name="folder"/>. Each group gets pages of its own, in the
+    /// order given, so a reader that wants the first group first decodes only its pages before the rest.
+    /// </summary>
+    public static void Write(string folder, string key, IReadOnlyList<IReadOnlyList<(string Path, Sprite Sprite)>> groups)
     {
-        var places = Pack(sprites.Select(s => (s.Sprite.Texture.Width, s.Sprite.Texture.Height)).ToList(), out var pageSizes);
+        var sprites = groups.SelectMany(g => g).ToList();
+        var group = groups.SelectMany((g, i) => g.Select(_ => i)).ToList();
+        var places = Pack(sprites.Select(s => (s.Sprite.Texture.Width, s.Sprite.Texture.Height)).ToList(), group, out var pageSizes);
         var sizes = pageSizes;
         Parallel.For(0, sizes.Count, page =>
         {
@@ -50,7 +57,7 @@ public static class SpriteAtlasFile
                         t.Pixels.AsSpan((y - top) * stride, stride).CopyTo(row[(x * 4)..]);
                     }
                 }
-            }, stream));
+            }, stream, PngFile.Quick));
         });
 
         var index = new MemoryStream();
@@ -58,6 +65,7 @@ public static class SpriteAtlasFile
         {
             w.Write(Mark);
             w.Write(key);
+            w.Write(groups.Count == 0 || groups[0].Count == 0 ? 0 : places.Where((_, i) => group[i] == 0).Max(p => p.Page) + 1);
             w.Write(sprites.Count);
             for (var i = 0; i < sprites.Count; i++)
             {
@@ -92,10 +100,10 @@ public static class SpriteAtlasFile
     }
 
     /// <summary>
-    /// The sprites kept in <paramref name="folder"/> by path. Throws <see cref="InvalidDataException"/> (or an I/O
-    /// error) when the index cannot be used at all; <paramref name="refused"/> counts sprites left out.
+    /// The index kept in <paramref name="folder"/>: every sprite's entry by path, and how many pages (from the first)
+    /// hold the first group. Throws <see cref="InvalidDataException"/> (or an I/O error) when it cannot be used at all.
     /// </summary>
-    public static Dictionary<string, Sprite> Read(string folder, string key, out int refused)
+    public static Dictionary<string, Entry> ReadIndex(string folder, string key, out int firstGroupPages)
     {
         var bytes = File.ReadAllBytes(Path.Combine(folder, IndexName));
         if (bytes.Length < Mark.Length + 8
@@ -104,56 +112,35 @@ public static class SpriteAtlasFile
             throw new InvalidDataException("the index is cut short or damaged");
         }
 
-        var entries = new List<Entry>();
-        using (var r = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - 8), Encoding.UTF8))
+        using var r = new BinaryReader(new MemoryStream(bytes, 0, bytes.Length - 8), Encoding.UTF8);
+        if (!r.ReadBytes(Mark.Length).AsSpan().SequenceEqual(Mark) || r.ReadString() != key)
         {
-            if (!r.ReadBytes(Mark.Length).AsSpan().SequenceEqual(Mark) || r.ReadString() != key)
-            {
-                throw new InvalidDataException("the index was made by another version of the game");
-            }
-
-            var count = r.ReadInt32();
-            for (var i = 0; i < count; i++)
-            {
-                entries.Add(new Entry(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
-                    r.ReadString(), r.ReadBoolean(), new RectF(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
-                    new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadSingle(), r.ReadString(), r.ReadUInt64()));
-            }
+            throw new InvalidDataException("the index was made by another version of the game");
         }
 
-        // Pages decode in parallel; a page that cannot be read leaves its sprites out.
-        var pageNumbers = entries.Select(e => e.Page).Distinct().ToArray();
-        var pages = new Texture2D?[pageNumbers.Length == 0 ? 0 : pageNumbers.Max() + 1];
-        Parallel.ForEach(pageNumbers, page =>
+        firstGroupPages = r.ReadInt32();
+        var count = r.ReadInt32();
+        var entries = new Dictionary<string, Entry>(Math.Clamp(count, 0, 1 << 16), StringComparer.Ordinal);
+        for (var i = 0; i < count; i++)
         {
-            try
+            var e = new Entry(r.ReadString(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32(),
+                r.ReadString(), r.ReadBoolean(), new RectF(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle()),
+                new Vector2(r.ReadSingle(), r.ReadSingle()), r.ReadSingle(), r.ReadString(), r.ReadUInt64());
+            if (e.Page < 0 || e.Page > count)
             {
-                pages[page] = PngFile.Read(Path.Combine(folder, PageName(page)));
+                throw new InvalidDataException($"the index names page {e.Page}");
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-            {
-                Debug.LogWarning($"The kept sprite page {PageName(page)} cannot be read ({e.Message}); its sprites are drawn again.");
-            }
-        });
 
-        var extracted = new Sprite?[entries.Count];
-        Parallel.For(0, entries.Count, i => extracted[i] = Extract(entries[i], entries[i].Page < pages.Length ? pages[entries[i].Page] : null));
-        var result = new Dictionary<string, Sprite>(entries.Count, StringComparer.Ordinal);
-        for (var i = 0; i < entries.Count; i++)
-        {
-            if (extracted[i] is { } sprite)
-            {
-                result[entries[i].Path] = sprite;
-            }
+            entries[e.Path] = e;
         }
 
-        refused = entries.Count - result.Count;
-        return result;
+        return entries;
     }
 
-    private static Sprite? Extract(Entry e, Texture2D? page)
+    /// <summary>The sprite of an entry cut from its decoded page, or null when it lies outside or fails its digest.</summary>
+    public static Sprite? Extract(Entry e, Texture2D page)
     {
-        if (page == null || e.Width <= 0 || e.Height <= 0 || e.X < 0 || e.Y < 0 || e.X + e.Width > page.Width || e.Y + e.Height > page.Height)
+        if (e.Width <= 0 || e.Height <= 0 || e.X < 0 || e.Y < 0 || e.X + e.Width > page.Width || e.Y + e.Height > page.Height)
         {
             return null;
         }
@@ -167,22 +154,28 @@ public static class SpriteAtlasFile
 
         if (CacheKey.Digest(texture.Pixels) != e.Digest)
         {
-            Debug.LogWarning($"The kept sprite \"{e.Path}\" is damaged; it is drawn again.");
             return null;
         }
 
         return new Sprite(texture, e.Rect, e.Pivot, e.PixelsPerUnit, e.SpriteName);
     }
 
-    /// <summary>Shelf packing: rows of textures left to right, a new page when one is full.</summary>
-    private static List<(int Page, int X, int Y)> Pack(List<(int Width, int Height)> sizes, out List<(int Width, int Height)> pages)
+    /// <summary>Shelf packing: rows of textures left to right, a new page when one is full or a new group begins.</summary>
+    private static List<(int Page, int X, int Y)> Pack(List<(int Width, int Height)> sizes, List<int> group, out List<(int Width, int Height)> pages)
     {
         var places = new (int Page, int X, int Y)[sizes.Count];
         pages = new List<(int Width, int Height)>();
-        int page = -1, x = 0, y = 0, rowHeight = 0, used = 0;
-        foreach (var i in Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].Height))
+        int page = -1, x = 0, y = 0, rowHeight = 0, used = 0, pageGroup = -1;
+        foreach (var i in Enumerable.Range(0, sizes.Count).OrderBy(i => group[i]).ThenByDescending(i => sizes[i].Height))
         {
             var (w, h) = sizes[i];
+            if (group[i] != pageGroup)
+            {
+                // Pages of a group hold nothing of another: the next sprite starts a fresh page.
+                pageGroup = group[i];
+                page = -1;
+            }
+
             if (w > PageWidth || h > MaxPageHeight)
             {
                 pages.Add((w, h));
@@ -199,11 +192,6 @@ public static class SpriteAtlasFile
 
             if (page < 0 || y + h > MaxPageHeight)
             {
-                if (page >= 0)
-                {
-                    pages[page] = (PageWidth, used);
-                }
-
                 pages.Add((PageWidth, 1));
                 page = pages.Count - 1;
                 x = y = rowHeight = used = 0;
@@ -219,6 +207,7 @@ public static class SpriteAtlasFile
         return places.ToList();
     }
 
-    private sealed record Entry(string Path, int Page, int X, int Y, int Width, int Height, string TextureName, bool Filtered,
+    /// <summary>Where a kept sprite lies on its page, what it is, and the digest of its pixels.</summary>
+    public sealed record Entry(string Path, int Page, int X, int Y, int Width, int Height, string TextureName, bool Filtered,
         RectF Rect, Vector2 Pivot, float PixelsPerUnit, string SpriteName, ulong Digest);
 }
