@@ -5,9 +5,9 @@ using System.Text;
 namespace Ninja.Engine;
 
 /// <summary>
-/// Minimal PNG support for textures: writes 8-bit RGBA (small, each row with the filter that packs it best, or quick), reads 8-bit
-/// RGB or RGBA without interlacing (all five row filters). Enough for screenshots, contact sheets and test fixtures
-/// without an imaging package.
+/// Minimal PNG support for textures: writes 8-bit RGBA (small, each row with the filter that packs it best, or
+/// quick, rows unfiltered), reads 8-bit RGB or RGBA without interlacing (all five row filters). Enough for
+/// screenshots, contact sheets, the asset cache and test fixtures without an imaging package.
 /// </summary>
 public static class PngFile
 {

@@ -152,7 +152,7 @@ public sealed class TransportTests : OnlineFixture, IDisposable
     public void RequestsWaitForTheServerToComeUp()
     {
         var up = new TaskCompletionSource();
-        GameManager.Transport.WaitFor(up.Task);
+        GameManager.Transport.WaitFor(() => up.Task);
         var exchange = Send();
         RunAWhile(0.3);
         Assert.Empty(server.Requests);
@@ -161,7 +161,7 @@ public sealed class TransportTests : OnlineFixture, IDisposable
         RunUntilDone(exchange);
         Assert.Single(calls);
 
-        GameManager.Transport.WaitFor(Task.FromException(new IOException("address in use")));
+        GameManager.Transport.WaitFor(() => Task.FromException(new IOException("address in use")));
         calls.Clear();
         RunUntilDone(Send());
         Assert.True(NetworkErrorShown);

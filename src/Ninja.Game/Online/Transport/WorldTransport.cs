@@ -36,14 +36,9 @@ public sealed class WorldTransport : IDisposable
     public TimeSpan Timeout { get; }
 
     /// <summary>
-    /// Makes requests wait for <paramref name="serverReady"/> (the server being started beside the game) before
-    /// they are sent. A task that fails or does not end within the timeout fails the request as a network failure.
-    /// </summary>
-    public void WaitFor(Task serverReady) => ready = () => serverReady;
-
-    /// <summary>
-    /// Makes each request ask <paramref name="serverNeeded"/> for the server first and wait for the task it gives: a
-    /// server started on demand starts with the first request.
+    /// Makes each request ask <paramref name="serverNeeded"/> for the server first and wait for the task it gives (the
+    /// server being started beside the game, or on demand with the first request). A task that fails or does not end
+    /// within the timeout fails the request as a network failure.
     /// </summary>
     public void WaitFor(Func<Task> serverNeeded) => ready = serverNeeded;
 
